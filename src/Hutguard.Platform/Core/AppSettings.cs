@@ -1,0 +1,31 @@
+namespace Hutguard.Platform;
+
+/// <summary>Host-facing settings that game code may change: frame rate, sleep, data folder, quitting.</summary>
+public sealed class AppSettings
+{
+    /// <summary>The private data folder where saves and the preference store live.</summary>
+    public string PersistentDataPath { get; set; } = DefaultDataPath();
+
+    /// <summary>Frames per second the host should aim for; -1 lets the host choose.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>When true the host keeps the screen from sleeping.</summary>
+    public bool NeverSleep { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>$XDG_DATA_HOME/Hutguard, else ~/.local/share/Hutguard.</summary>
+    public static string DefaultDataPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, "Hutguard");
+        }
+
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "Hutguard");
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Hutguard.Platform;
+
+/// <summary>An RGBA colour with components in 0..1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static Color White => new(1, 1, 1);
+    public static Color Black => new(0, 0, 0);
+    public static Color Clear => new(0, 0, 0, 0);
+    public static Color Red => new(1, 0, 0);
+    public static Color Green => new(0, 1, 0);
+    public static Color Blue => new(0, 0, 1);
+    public static Color Yellow => new(1, 0.92f, 0.016f);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f);
+
+    public Color WithAlpha(float a) => this with { A = a };
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Mathf.Clamp01(t);
+        return LerpUnclamped(a, b, t);
+    }
+
+    public static Color LerpUnclamped(Color a, Color b, float t) =>
+        new(a.R + ((b.R - a.R) * t), a.G + ((b.G - a.G) * t), a.B + ((b.B - a.B) * t), a.A + ((b.A - a.A) * t));
+
+    /// <summary>Builds a colour from 0..255 components.</summary>
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static bool TryParseHex(string text, out Color color)
+    {
+        color = White;
+        if (string.IsNullOrEmpty(text) || text[0] != '#')
+        {
+            return false;
+        }
+
+        var hex = text.AsSpan(1);
+        if (hex.Length == 3)
+        {
+            Span<char> wide = stackalloc char[6];
+            for (var i = 0; i < 3; i++)
+            {
+                wide[i * 2] = hex[i];
+                wide[(i * 2) + 1] = hex[i];
+            }
+
+            return TryParseHex("#" + new string(wide), out color);
+        }
+
+        if (hex.Length != 6 && hex.Length != 8)
+        {
+            return false;
+        }
+
+        if (!uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        {
+            return false;
+        }
+
+        if (hex.Length == 6)
+        {
+            value = (value << 8) | 0xFF;
+        }
+
+        color = FromBytes((byte)(value >> 24), (byte)(value >> 16), (byte)(value >> 8), (byte)value);
+        return true;
+    }
+
+    /// <summary>The colour names understood by rich-text colour tags.</summary>
+    public static bool TryParseName(string name, out Color color)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "black": color = Black; return true;
+            case "blue": color = Blue; return true;
+            case "green": color = Green; return true;
+            case "orange": color = new Color(1f, 0.647f, 0f); return true;
+            case "purple": color = new Color(0.5f, 0f, 0.5f); return true;
+            case "red": color = Red; return true;
+            case "white": color = White; return true;
+            case "yellow": color = Yellow; return true;
+            case "grey":
+            case "gray": color = Gray; return true;
+            case "cyan": color = new Color(0f, 1f, 1f); return true;
+            case "magenta": color = new Color(1f, 0f, 1f); return true;
+            case "lime": color = new Color(0f, 1f, 0f); return true;
+            default: color = White; return false;
+        }
+    }
+}

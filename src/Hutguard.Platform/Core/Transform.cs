@@ -1,0 +1,302 @@
+using System.Numerics;
+
+namespace Hutguard.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object in a parent-child hierarchy.
+/// The world is 2D: a transform is the affine map translate · rotate-about-z · scale(x, y);
+/// z positions are carried through (for depth) and x/y rotations are kept but do not turn the plane.
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Vector3 _localEulerAngles;
+    private Vector3 _localScale = Vector3.One;
+
+    public Transform Parent => ParentOrNull!;
+
+    public Transform? ParentOrNull { get; private set; }
+
+    public bool HasParent => ParentOrNull is not null;
+
+    public int ChildCount => _children.Count;
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.ParentOrNull is not null)
+            {
+                t = t.ParentOrNull;
+            }
+
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => _localEulerAngles;
+        set => _localEulerAngles = value;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    /// <summary>Rotation about z in degrees, relative to the parent.</summary>
+    public float LocalRotationZ
+    {
+        get => _localEulerAngles.Z;
+        set => _localEulerAngles = _localEulerAngles with { Z = value };
+    }
+
+    public Vector3 Position
+    {
+        get => ParentOrNull is null ? _localPosition : ParentOrNull.TransformPoint(_localPosition);
+        set => _localPosition = ParentOrNull is null ? value : ParentOrNull.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float RotationZ
+    {
+        get => ParentOrNull is null ? _localEulerAngles.Z : ParentOrNull.RotationZ + _localEulerAngles.Z;
+        set => LocalRotationZ = ParentOrNull is null ? value : value - ParentOrNull.RotationZ;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => _localEulerAngles with { Z = RotationZ };
+        set
+        {
+            _localEulerAngles = value;
+            RotationZ = value.Z;
+        }
+    }
+
+    /// <summary>The product of the scales up the hierarchy.</summary>
+    public Vector3 LossyScale => ParentOrNull is null ? _localScale : ParentOrNull.LossyScale * _localScale;
+
+    public Vector3 Right
+    {
+        get
+        {
+            var r = RotationZ * Mathf.Deg2Rad;
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        }
+    }
+
+    public Vector3 Up
+    {
+        get
+        {
+            var r = RotationZ * Mathf.Deg2Rad;
+            return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f);
+        }
+    }
+
+    /// <summary>Maps a point from this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = LocalToParent(local);
+        return ParentOrNull is null ? p : ParentOrNull.TransformPoint(p);
+    }
+
+    /// <summary>Maps a world point into this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = ParentOrNull is null ? world : ParentOrNull.InverseTransformPoint(world);
+        return ParentToLocal(p);
+    }
+
+    /// <summary>Maps a direction (no translation) from local to world space.</summary>
+    public Vector3 TransformDirection(Vector3 local)
+    {
+        var r = RotationZ * Mathf.Deg2Rad;
+        var (s, c) = MathF.SinCos(r);
+        return new Vector3((local.X * c) - (local.Y * s), (local.X * s) + (local.Y * c), local.Z);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public void Rotate(float degreesZ) => LocalRotationZ += degreesZ;
+
+    public void SetPositionAndRotation(Vector3 position, float rotationZ)
+    {
+        Position = position;
+        RotationZ = rotationZ;
+    }
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>The first direct child with this name, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    public int GetSiblingIndex() => ParentOrNull?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (ParentOrNull is null)
+        {
+            GameObject.Scene?.SetRootIndex(GameObject, index);
+            return;
+        }
+
+        var list = ParentOrNull._children;
+        list.Remove(this);
+        list.Insert(Mathf.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.ParentOrNull)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Re-parents the transform; with <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == ParentOrNull || IsDestroyed)
+        {
+            return;
+        }
+
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            Debug.LogError("Cannot parent " + GameObject.Name + " under its own descendant " + parent.GameObject.Name);
+            return;
+        }
+
+        var worldPos = Position;
+        var worldRot = RotationZ;
+        var worldScale = LossyScale;
+
+        var wasActive = GameObject.ActiveInHierarchy;
+        if (ParentOrNull is null)
+        {
+            GameObject.Scene?.RemoveRoot(GameObject);
+        }
+        else
+        {
+            ParentOrNull._children.Remove(this);
+        }
+
+        ParentOrNull = parent;
+        if (parent is null)
+        {
+            Engine.Scenes.AdoptRoot(GameObject);
+        }
+        else
+        {
+            parent._children.Add(this);
+            GameObject.SetSceneRecursive(parent.GameObject.Scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            RotationZ = worldRot;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                SafeDivide(worldScale.X, parentScale.X),
+                SafeDivide(worldScale.Y, parentScale.Y),
+                SafeDivide(worldScale.Z, parentScale.Z));
+        }
+
+        GameObject.OnHierarchyActiveMaybeChanged(wasActive);
+        OnParentChanged();
+    }
+
+    /// <summary>Called after the parent changed; UI elements recompute their layout here.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    internal void SetParentInitial(Transform parent)
+    {
+        ParentOrNull = parent;
+        parent._children.Add(this);
+    }
+
+    internal void CopyFrom(Transform other)
+    {
+        _localPosition = other._localPosition;
+        _localEulerAngles = other._localEulerAngles;
+        _localScale = other._localScale;
+        ParentOrNull = other.ParentOrNull;
+        _children.AddRange(other._children);
+        foreach (var c in _children)
+        {
+            c.ParentOrNull = this;
+        }
+
+        if (ParentOrNull is not null)
+        {
+            var i = ParentOrNull._children.IndexOf(other);
+            ParentOrNull._children[i] = this;
+        }
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (ParentOrNull is not null)
+        {
+            ParentOrNull._children.Remove(this);
+            ParentOrNull = null;
+        }
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
+
+    private Vector3 LocalToParent(Vector3 p)
+    {
+        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
+        var x = p.X * _localScale.X;
+        var y = p.Y * _localScale.Y;
+        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, (p.Z * _localScale.Z) + _localPosition.Z);
+    }
+
+    private Vector3 ParentToLocal(Vector3 p)
+    {
+        var (s, c) = MathF.SinCos(-_localEulerAngles.Z * Mathf.Deg2Rad);
+        var dx = p.X - _localPosition.X;
+        var dy = p.Y - _localPosition.Y;
+        var x = (dx * c) - (dy * s);
+        var y = (dx * s) + (dy * c);
+        return new Vector3(SafeDivide(x, _localScale.X), SafeDivide(y, _localScale.Y), SafeDivide(p.Z - _localPosition.Z, _localScale.Z));
+    }
+}

@@ -1,0 +1,66 @@
+namespace Hutguard.Platform;
+
+/// <summary>A loaded scene: its build index, name and root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+
+    internal Scene(int buildIndex, string name)
+    {
+        BuildIndex = buildIndex;
+        Name = name;
+        IsLoaded = true;
+    }
+
+    public int BuildIndex { get; }
+
+    public string Name { get; }
+
+    public bool IsLoaded { get; internal set; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public GameObject[] GetRootGameObjects() => [.. _roots];
+
+    internal void AddRoot(GameObject go)
+    {
+        _roots.Add(go);
+        go.SetSceneRecursive(this);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        if (!_roots.Remove(go))
+        {
+            return;
+        }
+
+        _roots.Insert(Mathf.Clamp(index, 0, _roots.Count), go);
+    }
+
+    public override string ToString() => Name + " (" + BuildIndex + ")";
+}
+
+/// <summary>Progress of an asynchronous scene load.</summary>
+public sealed class AsyncOperation
+{
+    internal AsyncOperation(int buildIndex) => BuildIndex = buildIndex;
+
+    public int BuildIndex { get; }
+
+    /// <summary>0 to 0.9 while loading; a held-back load stays at 0.9 until activation is allowed; 1 when done.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>When false, the load stops at 0.9 and the scene is not activated.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
+
+    public event Action<AsyncOperation>? Completed;
+
+    internal void RaiseCompleted() => Completed?.Invoke(this);
+}
