@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 
 namespace Hutguard.Platform.Tests.Tweening;
@@ -242,6 +243,37 @@ public sealed class TweenerTests
         tween.Kill(complete: true);
         Assert.False(tween.IsActive());
         Assert.Equal(0, completed);
+    }
+
+    private sealed class Waiter : MonoBehaviour
+    {
+        public List<(string Name, float Time)> Log { get; } = [];
+
+        public void Wait(string name, YieldInstruction wait) => StartCoroutine(Run(name, wait));
+
+        private IEnumerator Run(string name, YieldInstruction wait)
+        {
+            yield return wait;
+            Log.Add((name, Time.Time));
+        }
+    }
+
+    [Fact]
+    public void RoutinesCanWaitForATweenToCompleteOrDie()
+    {
+        var engine = new Engine();
+        var waiter = new GameObject("w").AddComponent<Waiter>();
+        var finishing = new Box().To(1f, 0.5f);
+        var endless = new Box().To(1f, 0.25f).SetLoops(-1);
+        waiter.Wait("completed", finishing.WaitForCompletion());
+        waiter.Wait("killed", endless.WaitForKill());
+
+        engine.StepFrames(6, Frame);
+        endless.Kill();
+        engine.StepFrames(2, Frame);
+
+        // Routines run before tweens in a frame, so a wait ends on the frame after the tween's.
+        Assert.Equal([("completed", 0.625f), ("killed", 0.875f)], waiter.Log);
     }
 
     [Fact]
