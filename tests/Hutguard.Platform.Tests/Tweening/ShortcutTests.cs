@@ -331,6 +331,56 @@ public sealed class ShortcutTests
         Assert.Equal(new Color(1f, 1f, 0f, 0f), widget.Color);
     }
 
+    public enum AxisShortcut
+    {
+        MoveX,
+        MoveY,
+        MoveZ,
+        LocalMoveX,
+        LocalMoveY,
+        LocalMoveZ,
+        ScaleX,
+        ScaleY,
+        ScaleZ,
+    }
+
+    [Theory]
+    [InlineData(AxisShortcut.MoveX, 4f, 2f, 2f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.MoveY, 12f, 4f, 2f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.MoveZ, 12f, 2f, 4f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.LocalMoveX, 18f, 2f, 2f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.LocalMoveY, 12f, 8f, 2f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.LocalMoveZ, 12f, 2f, 8f, 1f, 1f, 1f)]
+    [InlineData(AxisShortcut.ScaleX, 12f, 2f, 2f, 4f, 1f, 1f)]
+    [InlineData(AxisShortcut.ScaleY, 12f, 2f, 2f, 1f, 4f, 1f)]
+    [InlineData(AxisShortcut.ScaleZ, 12f, 2f, 2f, 1f, 1f, 4f)]
+    public void SingleAxisShortcutsChangeOnlyTheirAxisInTheirSpace(AxisShortcut shortcut, float x, float y, float z, float sx, float sy, float sz)
+    {
+        var engine = new Engine();
+        var parent = new GameObject("parent").Transform;
+        parent.Position = new Vector3(10f, 0f, 0f);
+        parent.LocalScale = new Vector3(2f, 2f, 2f);
+        var t = new GameObject("child", parent).Transform;
+        t.LocalPosition = Vector3.One;
+        _ = shortcut switch
+        {
+            AxisShortcut.MoveX => t.DOMoveX(4f, 0.5f),
+            AxisShortcut.MoveY => t.DOMoveY(4f, 0.5f),
+            AxisShortcut.MoveZ => t.DOMoveZ(4f, 0.5f),
+            AxisShortcut.LocalMoveX => t.DOLocalMoveX(4f, 0.5f),
+            AxisShortcut.LocalMoveY => t.DOLocalMoveY(4f, 0.5f),
+            AxisShortcut.LocalMoveZ => t.DOLocalMoveZ(4f, 0.5f),
+            AxisShortcut.ScaleX => t.DOScaleX(4f, 0.5f),
+            AxisShortcut.ScaleY => t.DOScaleY(4f, 0.5f),
+            _ => t.DOScaleZ(4f, 0.5f),
+        };
+
+        engine.StepFrames(40, Fine);
+
+        Assert.Equal(new Vector3(x, y, z), t.Position);
+        Assert.Equal(new Vector3(sx, sy, sz), t.LocalScale);
+    }
+
     [Fact]
     public void SnappingWritesWholeNumbers()
     {
