@@ -29,7 +29,13 @@ internal static class JobWorkers
 
             work.Queued = true;
             Queue.Add(work);
-            Monitor.PulseAll(Gate);
+
+            // The completing thread takes batches too; wake only as many workers as there are batches beside its own.
+            var helpers = Math.Min(Count, work.BatchCount - 1);
+            for (var i = 0; i < helpers; i++)
+            {
+                Monitor.Pulse(Gate);
+            }
         }
     }
 
