@@ -133,23 +133,8 @@ public sealed partial class GameManager : MonoBehaviour
 
     private void InitializeSavedData()
     {
-        var preferences = SaveLoadManager.LoadPreferenceData();
-        if (preferences is null)
-        {
-            preferences = new PreferenceData(true, true, true);
-            SaveLoadManager.SavePreference(preferences);
-        }
-
-        preferenceData = preferences;
-
-        var wallet = SaveLoadManager.LoadEconomyDataData();
-        if (wallet is null)
-        {
-            wallet = NewWallet();
-            SaveLoadManager.SaveEconomyData(wallet);
-        }
-
-        economyData = wallet;
+        preferenceData = LoadOrCreate(SaveLoadManager.LoadPreferenceData, () => new PreferenceData(true, true, true), SaveLoadManager.SavePreference);
+        economyData = LoadOrCreate(SaveLoadManager.LoadEconomyDataData, NewWallet, SaveLoadManager.SaveEconomyData);
         economyData.economyData[ECONOMY_TYPE.GEM] = GemsAtStart;
 
         var progress = SaveLoadManager.LoadPlayerDataData();
@@ -165,32 +150,23 @@ public sealed partial class GameManager : MonoBehaviour
             CheckAutoEquipTroops();
         }
 
-        var skills = SaveLoadManager.LoadSkillTreeData();
-        if (skills is null)
+        skillTreeSavedData = LoadOrCreate(SaveLoadManager.LoadSkillTreeData, () => new SkillTreeSavedData(), SaveLoadManager.SaveSkillTreeData);
+        gameMetaData = LoadOrCreate(SaveLoadManager.LoadGameMetaData, () => new GameMetaData(), SaveLoadManager.SaveGameMetaData);
+        hutSavedData = LoadOrCreate(SaveLoadManager.LoadHutSavedData, () => new HutSavedData(), SaveLoadManager.SaveHutSavedData);
+    }
+
+    /// <summary>The saved record, or a new one written at once when there is none (or it could not be read).</summary>
+    private static T LoadOrCreate<T>(Func<T?> load, Func<T> create, Action<T> save)
+        where T : class
+    {
+        var record = load();
+        if (record is null)
         {
-            skills = new SkillTreeSavedData();
-            SaveLoadManager.SaveSkillTreeData(skills);
+            record = create();
+            save(record);
         }
 
-        skillTreeSavedData = skills;
-
-        var meta = SaveLoadManager.LoadGameMetaData();
-        if (meta is null)
-        {
-            meta = new GameMetaData();
-            SaveLoadManager.SaveGameMetaData(meta);
-        }
-
-        gameMetaData = meta;
-
-        var hut = SaveLoadManager.LoadHutSavedData();
-        if (hut is null)
-        {
-            hut = new HutSavedData();
-            SaveLoadManager.SaveHutSavedData(hut);
-        }
-
-        hutSavedData = hut;
+        return record;
     }
 
     private EconomyData NewWallet()
@@ -269,41 +245,30 @@ public sealed partial class GameManager : MonoBehaviour
     // Records.
     public PreferenceData GetPreferenceData() => preferenceData;
 
-    public void UpdatePreferenceData(PreferenceData pData)
-    {
-        ArgumentNullException.ThrowIfNull(pData);
-        preferenceData = pData;
-        SaveLoadManager.SavePreference(preferenceData);
-    }
+    public void UpdatePreferenceData(PreferenceData pData) => Replace(ref preferenceData, pData, SaveLoadManager.SavePreference);
 
     public SkillTreeSavedData GetSkillTreeSavedData() => skillTreeSavedData;
 
-    public void UpdateSkillTreeSavedData(SkillTreeSavedData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        skillTreeSavedData = data;
-        SaveLoadManager.SaveSkillTreeData(skillTreeSavedData);
-    }
+    public void UpdateSkillTreeSavedData(SkillTreeSavedData data) => Replace(ref skillTreeSavedData, data, SaveLoadManager.SaveSkillTreeData);
 
     public HutSavedData GetHutSavedData() => hutSavedData;
 
-    public void UpdateHutSavedData(HutSavedData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        hutSavedData = data;
-        SaveLoadManager.SaveHutSavedData(hutSavedData);
-    }
+    public void UpdateHutSavedData(HutSavedData data) => Replace(ref hutSavedData, data, SaveLoadManager.SaveHutSavedData);
 
     public GameMetaData GetGameMetaData() => gameMetaData;
 
-    public void UpdateGameMetadata(GameMetaData metaData)
-    {
-        ArgumentNullException.ThrowIfNull(metaData);
-        gameMetaData = metaData;
-        SaveLoadManager.SaveGameMetaData(gameMetaData);
-    }
+    public void UpdateGameMetadata(GameMetaData metaData) => Replace(ref gameMetaData, metaData, SaveLoadManager.SaveGameMetaData);
 
     public PlayerData GetPlayerData() => playerData;
+
+    /// <summary>Puts a whole new record in place of the old one and saves it.</summary>
+    private static void Replace<T>(ref T record, T replacement, Action<T> save)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        record = replacement;
+        save(record);
+    }
 
     public DateTime GetFreeGiftCollectionTime() => gameMetaData.freeGiftsCollectionTime;
 
@@ -343,57 +308,13 @@ public sealed partial class GameManager : MonoBehaviour
     }
 
     // Catalogue look-ups: the first match in authored order, or null.
-    public TroopDataSO? GetTroopData(int troopId)
-    {
-        foreach (var troop in allTroopData)
-        {
-            if (troop.TroopId == troopId)
-            {
-                return troop;
-            }
-        }
+    public TroopDataSO? GetTroopData(int troopId) => allTroopData.Find(t => t.TroopId == troopId);
 
-        return null;
-    }
+    public PowerupsDataSO? GetPowerupData(int powerupId) => allPowerupsData.Find(p => p.powerupId == powerupId);
 
-    public PowerupsDataSO? GetPowerupData(int powerupId)
-    {
-        foreach (var powerup in allPowerupsData)
-        {
-            if (powerup.powerupId == powerupId)
-            {
-                return powerup;
-            }
-        }
+    public ItemDataSO? GetItemData(int itemId) => allItemData.Find(i => i.itemId == itemId);
 
-        return null;
-    }
-
-    public ItemDataSO? GetItemData(int itemId)
-    {
-        foreach (var item in allItemData)
-        {
-            if (item.itemId == itemId)
-            {
-                return item;
-            }
-        }
-
-        return null;
-    }
-
-    public ItemTemplate? GetItemPrefab(ITEM_TYPE itemType)
-    {
-        foreach (var prefab in itemPrefabs)
-        {
-            if (prefab.ItemData.itemType == itemType)
-            {
-                return prefab;
-            }
-        }
-
-        return null;
-    }
+    public ItemTemplate? GetItemPrefab(ITEM_TYPE itemType) => itemPrefabs.Find(p => p.ItemData.itemType == itemType);
 
     public bool IsLiftAddOnUnlocked(int itemId) => GetItemData(itemId) is not null;
 
@@ -431,29 +352,11 @@ public sealed partial class GameManager : MonoBehaviour
         SetDeckSlot(playerData.troopDeckSlots, Statics.maxTroopDeckSlots, slotIndex, troopId, "Invalid troop deck slot index: ");
 
     /// <summary>One entry per troop slot, in slot order: the troop in the slot, or null for an empty slot or an unknown id.</summary>
-    public List<TroopDataSO?> GetEquippedTroops()
-    {
-        var equipped = new List<TroopDataSO?>(Statics.maxTroopDeckSlots);
-        for (var slot = 0; slot < Statics.maxTroopDeckSlots; slot++)
-        {
-            var id = SlotValue(playerData.troopDeckSlots, slot);
-            equipped.Add(id == -1 ? null : GetTroopData(id));
-        }
-
-        return equipped;
-    }
+    public List<TroopDataSO?> GetEquippedTroops() => Equipped(playerData.troopDeckSlots, Statics.maxTroopDeckSlots, GetTroopData);
 
     /// <summary>Fills each empty troop slot, in slot order, with the first unlocked troop of the catalogue not yet in the deck.</summary>
-    public void CheckAutoEquipTroops()
-    {
-        var candidates = new List<int>();
-        foreach (var troop in GetUnlockedTroops())
-        {
-            candidates.Add(troop.TroopId);
-        }
-
-        FillEmptySlots(playerData.troopDeckSlots, Statics.maxTroopDeckSlots, candidates, SetTroopDeckSlot);
-    }
+    public void CheckAutoEquipTroops() =>
+        FillEmptySlots(playerData.troopDeckSlots, Statics.maxTroopDeckSlots, GetUnlockedTroops().ConvertAll(t => t.TroopId), SetTroopDeckSlot);
 
     // Lift add-on deck (ids are item ids).
     public int GetLiftAddOnDeckSlot(int liftAddOnId) => Array.IndexOf(playerData.liftAddOnDeckSlots, liftAddOnId);
@@ -464,35 +367,29 @@ public sealed partial class GameManager : MonoBehaviour
         SetDeckSlot(playerData.liftAddOnDeckSlots, Statics.maxLiftAddOnDeckSlots, slotIndex, liftAddOnId, "Invalid lift add on deck slot index: ");
 
     /// <summary>One entry per add-on slot, in slot order: the item in the slot, or null.</summary>
-    public List<ItemDataSO?> GetEquippedLiftAddOns()
+    public List<ItemDataSO?> GetEquippedLiftAddOns() => Equipped(playerData.liftAddOnDeckSlots, Statics.maxLiftAddOnDeckSlots, GetItemData);
+
+    /// <summary>Fills each empty add-on slot with the first lift add-on of the item catalogue not yet in the deck; add-ons have no unlock condition.</summary>
+    public void CheckForAutoEquipLiftAddOns() =>
+        FillEmptySlots(
+            playerData.liftAddOnDeckSlots,
+            Statics.maxLiftAddOnDeckSlots,
+            allItemData.FindAll(i => i.itemType == ITEM_TYPE.LIFT_ADD_ON).ConvertAll(i => i.itemId),
+            SetLiftAddOnDeckSlot);
+
+    /// <summary>The definition in each slot, or null; a loaded deck array shorter than its slot count reads as empty beyond its end.</summary>
+    private static List<T?> Equipped<T>(int[] deck, int slotCount, Func<int, T?> lookUp)
+        where T : class
     {
-        var equipped = new List<ItemDataSO?>(Statics.maxLiftAddOnDeckSlots);
-        for (var slot = 0; slot < Statics.maxLiftAddOnDeckSlots; slot++)
+        var equipped = new List<T?>(slotCount);
+        for (var slot = 0; slot < slotCount; slot++)
         {
-            var id = SlotValue(playerData.liftAddOnDeckSlots, slot);
-            equipped.Add(id == -1 ? null : GetItemData(id));
+            var id = slot < deck.Length ? deck[slot] : -1;
+            equipped.Add(id == -1 ? null : lookUp(id));
         }
 
         return equipped;
     }
-
-    /// <summary>Fills each empty add-on slot with the first lift add-on of the item catalogue not yet in the deck; add-ons have no unlock condition.</summary>
-    public void CheckForAutoEquipLiftAddOns()
-    {
-        var candidates = new List<int>();
-        foreach (var item in allItemData)
-        {
-            if (item.itemType == ITEM_TYPE.LIFT_ADD_ON)
-            {
-                candidates.Add(item.itemId);
-            }
-        }
-
-        FillEmptySlots(playerData.liftAddOnDeckSlots, Statics.maxLiftAddOnDeckSlots, candidates, SetLiftAddOnDeckSlot);
-    }
-
-    /// <summary>A slot of a loaded deck; a deck array shorter than its slot count reads as empty beyond its end.</summary>
-    private static int SlotValue(int[] deck, int slot) => slot < deck.Length ? deck[slot] : -1;
 
     private static void FillEmptySlots(int[] deck, int slotCount, List<int> candidates, Action<int, int> setSlot)
     {

@@ -1,4 +1,4 @@
-namespace Hutguard.Game.Tests.Data;
+namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The data files shipped beside the binaries load, validate and hold a playable, balanced game.</summary>
 public class ShippedDesignDataTests

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Hutguard.Game.Tests.Data;
+namespace Hutguard.Game.Tests.Core;
 
 /// <summary>A copy of the shipped data with one fault fails to load with a message naming the file, the entry and the field.</summary>
 public sealed class BrokenDesignDataTests : IDisposable

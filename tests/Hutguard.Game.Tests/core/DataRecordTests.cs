@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hutguard.Platform;
 
-namespace Hutguard.Game.Tests.Data;
+namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The small operations of the design data records.</summary>
 public class DataRecordTests
