@@ -15,10 +15,10 @@ public sealed class ObjectPool : MonoBehaviour
     /// <summary>The most instances kept per name; a further one given back is destroyed.</summary>
     public const int maxPoolSize = 30;
 
-    private static ObjectPool? _instance;
+    private static readonly RunInstance<ObjectPool> Instances = new();
 
-    /// <summary>The live pool, or null.</summary>
-    public static ObjectPool? instance => LiveInstance.Is(_instance) ? _instance : null;
+    /// <summary>The live pool of the current game run, or null.</summary>
+    public static ObjectPool? instance => Instances.Current;
 
     internal Dictionary<string, Queue<GameObject>> objectsPool { get; } = [];
 
@@ -70,13 +70,14 @@ public sealed class ObjectPool : MonoBehaviour
 
     protected override void Awake()
     {
-        if (instance is not null && !ReferenceEquals(instance, this))
+        var registered = Instances.Of(Engine);
+        if (registered is not null && !ReferenceEquals(registered, this))
         {
             Destroy(this);
             return;
         }
 
-        _instance = this;
+        Instances.Register(this);
     }
 
     private IEnumerator StoreAfter(GameObject obj, float delay)

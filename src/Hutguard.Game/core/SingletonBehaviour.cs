@@ -3,38 +3,46 @@ using Hutguard.Platform;
 namespace Quillfern;
 
 /// <summary>
-/// Gives the component class <typeparamref name="T"/> a single instance. The first copy created
-/// registers itself and runs <see cref="Init"/>; a later copy, while the first still lives, destroys
-/// its whole scene object at once. Subclasses put their set-up in <see cref="Init"/>.
+/// Gives the component class <typeparamref name="T"/> a single instance per game run. The first copy
+/// created registers itself and runs <see cref="Init"/>; a later copy, while the first still lives,
+/// destroys its whole scene object at once. Subclasses put their set-up in <see cref="Init"/>.
 /// </summary>
 public abstract class SingletonBehaviour<T> : CommonBehaviour
     where T : SingletonBehaviour<T>
 {
-    private static T? instance;
+    private static readonly RunInstance<T> instance = new();
 
     /// <summary>The registered instance; when none is alive, the first one found in the loaded scenes (or null).</summary>
     public static T? Instance
     {
         get
         {
-            if (!LiveInstance.Is(instance))
+            var current = instance.Current;
+            if (current is not null || !Engine.HasCurrent)
             {
-                instance = Engine.HasCurrent ? Engine.Current.FindObjectOfType<T>() : null;
+                return current;
             }
 
-            return instance;
+            var found = Engine.Current.FindObjectOfType<T>();
+            if (found is not null)
+            {
+                instance.Register(found);
+            }
+
+            return found;
         }
     }
 
     protected sealed override void Awake()
     {
-        if (LiveInstance.Is(instance) && !ReferenceEquals(instance, this))
+        var registered = instance.Of(Engine);
+        if (registered is not null && !ReferenceEquals(registered, this))
         {
             DestroyImmediate(GameObject);
             return;
         }
 
-        instance = (T)this;
+        instance.Register((T)this);
         Init();
     }
 

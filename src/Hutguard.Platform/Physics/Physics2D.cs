@@ -176,15 +176,7 @@ public sealed class Physics2D
             return;
         }
 
-        var last = _colliders.Count - 1;
-        if (index != last)
-        {
-            var moved = _colliders[last];
-            _colliders[index] = moved;
-            moved.RegistryIndex = index;
-        }
-
-        _colliders.RemoveAt(last);
+        SwapRemove(_colliders, index, static (c, i) => c.RegistryIndex = i);
         collider.RegistryIndex = -1;
         if (collider.ContactCount > 0)
         {
@@ -355,16 +347,7 @@ public sealed class Physics2D
 
     private void RemoveContact(Contact contact)
     {
-        var index = contact.Index;
-        var last = _contacts.Count - 1;
-        if (index != last)
-        {
-            var moved = _contacts[last];
-            _contacts[index] = moved;
-            moved.Index = index;
-        }
-
-        _contacts.RemoveAt(last);
+        SwapRemove(_contacts, contact.Index, static (c, i) => c.Index = i);
         _contactsByKey.Remove(contact.Key);
         contact.A!.ContactCount--;
         contact.B!.ContactCount--;
@@ -373,6 +356,20 @@ public sealed class Physics2D
         contact.Index = -1;
         contact.Version++;
         _freeContacts.Push(contact);
+    }
+
+    /// <summary>Removes the item at <paramref name="index"/> by moving the last item into its place.</summary>
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            setIndex(moved, index);
+        }
+
+        list.RemoveAt(last);
     }
 
     private void DeliverPair(TriggerKind kind, Collider2D a, Collider2D b)
