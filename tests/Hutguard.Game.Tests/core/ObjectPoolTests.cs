@@ -150,7 +150,11 @@ public sealed class ObjectPoolTests
         Assert.False(EngineObject.IsAlive(second));
         Assert.True(EngineObject.IsAlive(second.GameObject));
 
-        var (_, next) = NewScene();
+        var (nextEngine, next) = NewScene();
+        Assert.Same(next, ObjectPool.instance);
+        engine.MakeCurrent();
+        Assert.Same(pool, ObjectPool.instance);
+        nextEngine.MakeCurrent();
         Assert.Same(next, ObjectPool.instance);
     }
 }
