@@ -246,23 +246,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void Register()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.ParticleSystems.Add(this);
-        }
-    }
+    private void Register() => Engine.Media.ParticleSystems.Add(this, ref _registered);
 
-    private void Unregister()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.ParticleSystems.Remove(this);
-        }
-    }
+    private void Unregister() => Engine.Media.ParticleSystems.Remove(this, ref _registered);
 
     private void Age(float dt)
     {

@@ -132,23 +132,9 @@ public sealed class TrailRenderer : Renderer, IColorTarget
         }
     }
 
-    private protected override void OnBecameEnabled()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.Trails.Add(this);
-        }
-    }
+    private protected override void OnBecameEnabled() => Engine.Media.Trails.Add(this, ref _registered);
 
-    private protected override void OnBecameDisabled()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.Trails.Remove(this);
-        }
-    }
+    private protected override void OnBecameDisabled() => Engine.Media.Trails.Remove(this, ref _registered);
 
     private void Follow(Vector3 position, double now)
     {
