@@ -116,6 +116,9 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget, ISizeTar
         set => SizeDelta = value;
     }
 
+    /// <summary>Sets both anchors at once, keeping the anchored position and size delta.</summary>
+    public void SetAnchors(Vector2 anchorMin, Vector2 anchorMax) => Reshape(anchorMin, anchorMax, _pivot, _sizeDelta);
+
     /// <summary>Sets the size on one axis, keeping the anchors.</summary>
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
