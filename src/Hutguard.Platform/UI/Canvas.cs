@@ -133,6 +133,7 @@ public sealed class Canvas : UiBehaviour, IPointerRaycaster
             return null;
         }
 
+        PlaceOnScreen();
         _raycastBuffer.Clear();
         UiWalker.Collect(this, _raycastBuffer, forDrawing: false);
         for (var i = _raycastBuffer.Count - 1; i >= 0; i--)

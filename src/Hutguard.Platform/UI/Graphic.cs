@@ -28,4 +28,10 @@ public abstract class Graphic : UiBehaviour, IColorTarget
     internal Color Tint => _tintOwner is { IsDestroyed: false } owner && owner.TargetGraphic == this ? owner.CurrentTint : Color.White;
 
     internal void SetTintOwner(Selectable? owner) => _tintOwner = owner;
+
+    internal override void InvokeAwake()
+    {
+        base.InvokeAwake();
+        GetComponent<Selectable>()?.OfferTarget(this);
+    }
 }

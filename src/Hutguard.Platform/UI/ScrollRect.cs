@@ -78,28 +78,17 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IDragHandler,
 
     public bool IsDragging => _dragging;
 
+    /// <summary>The bar kept in step with the vertical position; moving it scrolls the content.</summary>
     public Scrollbar? VerticalScrollbar
     {
         get => _verticalScrollbar;
-        set
-        {
-            _setVertical ??= SetVerticalNormalizedPosition;
-            _verticalScrollbar?.OnValueChanged.RemoveListener(_setVertical);
-            _verticalScrollbar = value;
-            value?.OnValueChanged.AddListener(_setVertical);
-        }
+        set => Bind(ref _verticalScrollbar, value, _setVertical ??= SetVerticalNormalizedPosition);
     }
 
     public Scrollbar? HorizontalScrollbar
     {
         get => _horizontalScrollbar;
-        set
-        {
-            _setHorizontal ??= SetHorizontalNormalizedPosition;
-            _horizontalScrollbar?.OnValueChanged.RemoveListener(_setHorizontal);
-            _horizontalScrollbar = value;
-            value?.OnValueChanged.AddListener(_setHorizontal);
-        }
+        set => Bind(ref _horizontalScrollbar, value, _setHorizontal ??= SetHorizontalNormalizedPosition);
     }
 
     /// <summary>0 with the content's bottom at the viewport's bottom, 1 with its top at the viewport's top.</summary>
@@ -219,6 +208,13 @@ public sealed class ScrollRect : UiBehaviour, IPointerDownHandler, IDragHandler,
             _previousContentBounds = _contentBounds;
             _previousPosition = content.AnchoredPosition;
         }
+    }
+
+    private static void Bind(ref Scrollbar? field, Scrollbar? value, Action<float> listener)
+    {
+        field?.OnValueChanged.RemoveListener(listener);
+        field = value;
+        value?.OnValueChanged.AddListener(listener);
     }
 
     /// <summary>How far a pull of <paramref name="overStretch"/> past the end actually moves the content: less and less.</summary>

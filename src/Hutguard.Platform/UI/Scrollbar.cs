@@ -4,14 +4,15 @@ namespace Hutguard.Platform;
 /// A handle that shows, and lets the player set, a position from 0 to 1; a scroll view keeps it in step
 /// with its content. <see cref="Size"/> is the handle's share of the bar.
 /// </summary>
-public sealed class Scrollbar : Selectable, IDragHandler
+public sealed class Scrollbar : SliderBase
 {
-    private float _value;
     private float _size = 0.2f;
-    private UiDirection _direction = UiDirection.BottomToTop;
     private RectTransform? _handleRect;
 
-    public UiEvent<float> OnValueChanged { get; } = new();
+    public Scrollbar()
+        : base(UiDirection.BottomToTop)
+    {
+    }
 
     public RectTransform? HandleRect
     {
@@ -21,23 +22,6 @@ public sealed class Scrollbar : Selectable, IDragHandler
             _handleRect = value;
             UpdateVisuals();
         }
-    }
-
-    public UiDirection Direction
-    {
-        get => _direction;
-        set
-        {
-            _direction = value;
-            UpdateVisuals();
-        }
-    }
-
-    /// <summary>The position, 0..1 (for a bottom-to-top bar, 0 is the bottom).</summary>
-    public float Value
-    {
-        get => _value;
-        set => Set(value, true);
     }
 
     /// <summary>The handle's share of the bar, 0..1.</summary>
@@ -54,66 +38,26 @@ public sealed class Scrollbar : Selectable, IDragHandler
         }
     }
 
-    public void SetValueWithoutNotify(float value) => Set(value, false);
+    private protected override float Clamp(float value) => Mathf.Clamp01(value);
 
-    public override void OnPointerDown(PointerEventData eventData)
+    private protected override void SetFromPointer(PointerEventData eventData)
     {
-        ArgumentNullException.ThrowIfNull(eventData);
-        base.OnPointerDown(eventData);
-        SetFromPointer(eventData);
-    }
-
-    public void OnDrag(PointerEventData eventData)
-    {
-        ArgumentNullException.ThrowIfNull(eventData);
-        SetFromPointer(eventData);
-    }
-
-    protected override void Awake()
-    {
-        base.Awake();
-        UpdateVisuals();
-    }
-
-    private void SetFromPointer(PointerEventData eventData)
-    {
-        if (IsInteractable() && UiDirections.PointerFraction(UiDirections.DragArea(_handleRect, RectTransform), eventData.Position, _direction, _size, out var fraction))
+        if (IsInteractable() && UiDirections.PointerFraction(UiDirections.DragArea(_handleRect, RectTransform), eventData.Position, Direction, _size, out var fraction))
         {
             Value = fraction;
         }
     }
 
-    private void Set(float input, bool notify)
-    {
-        if (float.IsNaN(input))
-        {
-            return;
-        }
-
-        var value = Mathf.Clamp01(input);
-        if (value == _value)
-        {
-            return;
-        }
-
-        _value = value;
-        UpdateVisuals();
-        if (notify)
-        {
-            OnValueChanged.Invoke(value);
-        }
-    }
-
-    private void UpdateVisuals()
+    private protected override void UpdateVisuals()
     {
         if (_handleRect is not { IsDestroyed: false } handle)
         {
             return;
         }
 
-        var movement = _value * (1f - _size);
-        var axis = _direction.Axis();
-        if (_direction.IsReversed())
+        var movement = Value * (1f - _size);
+        var axis = Direction.Axis();
+        if (Direction.IsReversed())
         {
             UiDirections.SetSpan(handle, axis, 1f - movement - _size, 1f - movement);
         }

@@ -35,9 +35,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     {
         get
         {
-            if (!_targetAssigned)
+            if (!_targetAssigned && GetComponent<Graphic>() is { } own)
             {
-                TargetGraphic = GetComponent<Graphic>();
+                TargetGraphic = own;
             }
 
             return _targetGraphic;
@@ -78,6 +78,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     /// <summary>True when the control reacts to the pointer now.</summary>
     public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupState.Above(Transform).Interactable;
+
+    /// <summary>A graphic added to the object after the control becomes its target, unless one was chosen.</summary>
+    internal void OfferTarget(Graphic graphic)
+    {
+        if (!_targetAssigned)
+        {
+            TargetGraphic = graphic;
+        }
+    }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -141,6 +141,22 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void AnImageAddedAfterTheButtonBecomesItsTarget()
+    {
+        var ui = new UiFixture();
+        var rect = UiFixture.Element(ui.Canvas.Transform, "b", new Vector2(200, 100));
+        var button = rect.GameObject.AddComponent<Button>();
+        var image = rect.GameObject.AddComponent<Image>();
+        button.Interactable = false;
+        var list = new UiDrawList();
+
+        list.Build(ui.Engine);
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(ColorBlock.Default.DisabledColor, list[0].Color);
+    }
+
+    [Fact]
     public void TheTargetGraphicIsTintedWhilePressedAndWhenDisabled()
     {
         var ui = new UiFixture();

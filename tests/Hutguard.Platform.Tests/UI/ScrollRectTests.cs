@@ -146,16 +146,20 @@ public sealed class ScrollRectTests
         Assert.Equal(600, content.AnchoredPosition.Y, 3);
     }
 
-    [Fact]
-    public void NormalizedPositionPlacesTheContentBetweenItsEnds()
+    [Theory]
+    [InlineData(0f, 600f)]
+    [InlineData(0.25f, 450f)]
+    [InlineData(1f, 0f)]
+    public void NormalizedPositionPlacesTheContentBetweenItsEnds(float normalized, float anchoredY)
     {
         var ui = new UiFixture();
         var scroll = NewScroll(ui, 1000, out var content);
+        content.AnchoredPosition = new Vector2(0, 300);
 
-        scroll.VerticalNormalizedPosition = 0f;
-        Assert.Equal(600, content.AnchoredPosition.Y, 3);
-        scroll.VerticalNormalizedPosition = 0.25f;
-        Assert.Equal(450, content.AnchoredPosition.Y, 3);
+        scroll.VerticalNormalizedPosition = normalized;
+
+        Assert.Equal(anchoredY, content.AnchoredPosition.Y, 3);
+        Assert.Equal(normalized, scroll.VerticalNormalizedPosition, 3);
     }
 
     [Fact]
