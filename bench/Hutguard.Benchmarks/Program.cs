@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Hutguard.Benchmarks.MediaFrameBenchmarks).Assembly).Run(args);
