@@ -42,9 +42,10 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     private IWebRequest? _request;
     private string? _refusedPage;
 
-    public static InternetConnectionChecker? instance { get; private set; }
+    /// <summary>The single instance of the running game, or null.</summary>
+    public static InternetConnectionChecker? instance => SingleInstance<InternetConnectionChecker>.Current;
 
-    public static InternetConnectionChecker? GetInstance() => SingleInstance.Live(instance);
+    public static InternetConnectionChecker? GetInstance() => instance;
 
     public bool IsInternetAvailable() => isInternetAvailable;
 
@@ -52,14 +53,13 @@ public sealed class InternetConnectionChecker : MonoBehaviour
 
     protected override void Awake()
     {
-        if (SingleInstance.HeldByAnother(instance, this))
+        if (!SingleInstance<InternetConnectionChecker>.TryRegister(this))
         {
             Enabled = false;
             Destroy(GameObject);
             return;
         }
 
-        instance = this;
         DontDestroyOnLoad(GameObject);
     }
 
@@ -86,10 +86,7 @@ public sealed class InternetConnectionChecker : MonoBehaviour
     protected override void OnDestroy()
     {
         ReleaseRequest();
-        if (ReferenceEquals(instance, this))
-        {
-            instance = null;
-        }
+        SingleInstance<InternetConnectionChecker>.Unregister(this);
     }
 
     private IEnumerator FetchLoop()

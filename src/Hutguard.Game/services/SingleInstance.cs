@@ -1,23 +1,45 @@
+using System.Runtime.CompilerServices;
 using Hutguard.Platform;
 
 namespace Hutguard.Game;
 
 /// <summary>
-/// Rules shared by the services that keep one instance in a class-level reference. A registered
-/// instance that was destroyed, or that belongs to another engine (an earlier game run in the same
-/// process), counts as absent.
+/// The class-level single instance of a service, kept per engine: an engine stands for one run of
+/// the application, so an instance left over from an earlier run in the same process never answers
+/// for the current one. A destroyed instance counts as absent.
 /// </summary>
-internal static class SingleInstance
+internal static class SingleInstance<T>
+    where T : Component
 {
-    /// <summary>True when <paramref name="current"/> is a live instance other than <paramref name="candidate"/> in the same engine.</summary>
-    public static bool HeldByAnother<T>(T? current, T candidate)
-        where T : Component =>
-        current is not null && !ReferenceEquals(current, candidate) && IsLive(current, candidate.Engine);
+    private static readonly ConditionalWeakTable<Engine, T> Instances = new();
 
-    /// <summary><paramref name="current"/> when it is live in the calling thread's engine; otherwise null.</summary>
-    public static T? Live<T>(T? current)
-        where T : Component =>
-        current is not null && Engine.HasCurrent && IsLive(current, Engine.Current) ? current : null;
+    /// <summary>The live instance of the calling thread's engine, or null.</summary>
+    public static T? Current => Engine.HasCurrent ? Of(Engine.Current) : null;
 
-    private static bool IsLive(Component current, Engine engine) => EngineObject.IsAlive(current) && ReferenceEquals(current.Engine, engine);
+    public static T? Of(Engine engine) => Instances.TryGetValue(engine, out var found) && EngineObject.IsAlive(found) ? found : null;
+
+    /// <summary>Makes <paramref name="candidate"/> the instance unless another live one holds its engine.</summary>
+    /// <returns>False when another instance was there first.</returns>
+    public static bool TryRegister(T candidate)
+    {
+        var existing = Of(candidate.Engine);
+        if (existing is not null && !ReferenceEquals(existing, candidate))
+        {
+            return false;
+        }
+
+        Instances.AddOrUpdate(candidate.Engine, candidate);
+        return true;
+    }
+
+    public static bool IsRegistered(T candidate) => Instances.TryGetValue(candidate.Engine, out var found) && ReferenceEquals(found, candidate);
+
+    /// <summary>Forgets <paramref name="candidate"/> when it is the registered instance.</summary>
+    public static void Unregister(T candidate)
+    {
+        if (IsRegistered(candidate))
+        {
+            Instances.Remove(candidate.Engine);
+        }
+    }
 }
