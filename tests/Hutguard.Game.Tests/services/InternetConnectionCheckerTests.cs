@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using Hutguard.Game.Tests.Core;
 using Hutguard.Platform;
 using Debug = Hutguard.Platform.Debug;
 
 namespace Hutguard.Game.Tests.Services;
 
-[Collection(SingletonsCollection.Name)]
+[Collection(SingleInstanceCollection.Name)]
 public sealed class InternetConnectionCheckerTests
 {
     private const float Frame = 0.1f;

@@ -1,8 +1,9 @@
+using Hutguard.Game.Tests.Core;
 using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Services;
 
-[Collection(SingletonsCollection.Name)]
+[Collection(SingleInstanceCollection.Name)]
 public sealed class VibrationManagerTests
 {
     private sealed class RecordingHaptics : IHapticsBackend
