@@ -29,6 +29,7 @@ public sealed class Engine
         Invoker = new Invoker(this);
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
+        Media = new MediaSystem(this, seed);
         Input = new InputSystem(this);
         _current = this;
     }
@@ -55,6 +56,9 @@ public sealed class Engine
     public Physics2D Physics { get; }
 
     public InputSystem Input { get; }
+
+    /// <summary>Cameras, sorting layers, audio output and the per-frame stepping of animators, effects, trails and sounds.</summary>
+    public MediaSystem Media { get; }
 
     public EngineRandom Random { get; }
 
@@ -84,6 +88,7 @@ public sealed class Engine
             Invoker.Tick();
             RunLateUpdates();
             Tweens.Tick();
+            Media.Tick();
             Physics.Step();
             RunDestroys();
             Scenes.EndOfFrame();
