@@ -55,6 +55,71 @@ public sealed class Pixmap
         Data[i + 3] = ToByte(outA);
     }
 
+    /// <summary>
+    /// Gives fully transparent pixels the colour of their nearest painted neighbours. They stay
+    /// invisible, but filtering and mipmaps no longer pull black into the edges of shapes.
+    /// </summary>
+    public void BleedIntoTransparency()
+    {
+        var filled = new bool[Width * Height];
+        for (var i = 0; i < filled.Length; i++)
+        {
+            filled[i] = Data[(i * 4) + 3] > 0;
+        }
+
+        var next = new List<(int Index, int R, int G, int B)>();
+        bool changed;
+        do
+        {
+            next.Clear();
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    var i = (y * Width) + x;
+                    if (filled[i])
+                    {
+                        continue;
+                    }
+
+                    int r = 0, g = 0, b = 0, n = 0;
+                    Accumulate(x - 1, y);
+                    Accumulate(x + 1, y);
+                    Accumulate(x, y - 1);
+                    Accumulate(x, y + 1);
+                    if (n > 0)
+                    {
+                        next.Add((i, r / n, g / n, b / n));
+                    }
+
+                    void Accumulate(int nx, int ny)
+                    {
+                        if ((uint)nx < (uint)Width && (uint)ny < (uint)Height && filled[(ny * Width) + nx])
+                        {
+                            var j = ((ny * Width) + nx) * 4;
+                            r += Data[j];
+                            g += Data[j + 1];
+                            b += Data[j + 2];
+                            n++;
+                        }
+                    }
+                }
+            }
+
+            foreach (var (index, r, g, b) in next)
+            {
+                Data[index * 4] = (byte)r;
+                Data[(index * 4) + 1] = (byte)g;
+                Data[(index * 4) + 2] = (byte)b;
+                filled[index] = true;
+            }
+
+            changed = next.Count > 0;
+        }
+        while (changed);
+
+    }
+
     private int Index(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

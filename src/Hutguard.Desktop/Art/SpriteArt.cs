@@ -20,6 +20,7 @@ public sealed record SpriteArt(string Name, int Width, int Height, Action<Raster
     {
         var pixmap = new Pixmap(Width, Height);
         Paint(new Rasterizer(pixmap));
+        pixmap.BleedIntoTransparency();
         return pixmap;
     }
 }

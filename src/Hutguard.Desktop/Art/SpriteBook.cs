@@ -24,6 +24,7 @@ public static partial class SpriteBook
         r.Stroke(Shape.Rect(3f, 3f, width - 6f, height - 6f), Palette.Placeholder, 6f);
         r.Fill(Shape.Capsule(new Vector2(6f, 6f), new Vector2(width - 6f, height - 6f), 4f), Palette.Placeholder);
         r.Fill(Shape.Capsule(new Vector2(width - 6f, 6f), new Vector2(6f, height - 6f), 4f), Palette.Placeholder);
+        pixmap.BleedIntoTransparency();
         return pixmap;
     }
 

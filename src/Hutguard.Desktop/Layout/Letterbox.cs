@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Layout;
 
@@ -12,19 +13,18 @@ public readonly record struct WindowRect(float X, float Y, float Width, float He
 }
 
 /// <summary>
-/// Fits the portrait reference space (1080 × 1920, origin bottom-left, y up) into a window of any
-/// size: uniformly scaled, centred, with black bars on the two sides that are left over.
+/// Fits the reference space (1080 × 1920 unless the screen says otherwise; origin bottom-left, y up)
+/// into a window of any size: uniformly scaled, centred, with black bars on the two sides left over.
 /// </summary>
 public readonly record struct Letterbox
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
-    public Letterbox(float windowWidth, float windowHeight)
+    public Letterbox(float windowWidth, float windowHeight, float referenceWidth = Screen.ReferenceWidth, float referenceHeight = Screen.ReferenceHeight)
     {
         // A minimised window reports 0 × 0; keep the mapping invertible rather than dividing by zero.
         WindowWidth = MathF.Max(1f, windowWidth);
         WindowHeight = MathF.Max(1f, windowHeight);
+        ReferenceWidth = MathF.Max(1f, referenceWidth);
+        ReferenceHeight = MathF.Max(1f, referenceHeight);
         Scale = MathF.Min(WindowWidth / ReferenceWidth, WindowHeight / ReferenceHeight);
         var width = ReferenceWidth * Scale;
         var height = ReferenceHeight * Scale;
@@ -32,6 +32,10 @@ public readonly record struct Letterbox
     }
 
     public float WindowWidth { get; }
+
+    public float ReferenceWidth { get; }
+
+    public float ReferenceHeight { get; }
 
     public float WindowHeight { get; }
 

@@ -138,5 +138,19 @@ public sealed class RasterizerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => pixmap.GetPixel(8, 0));
     }
 
+    [Fact]
+    public void BleedingColoursTheTransparentPixelsWithoutShowingThem()
+    {
+        var pixmap = new Pixmap(9, 3);
+        pixmap.SetPixel(0, 1, new Color(1f, 0f, 0f, 0.5f));
+        pixmap.SetPixel(8, 1, new Color(0f, 0f, 1f));
+
+        pixmap.BleedIntoTransparency();
+
+        Assert.Equal(Color.FromBytes(255, 0, 0, 0), pixmap.GetPixel(2, 1));
+        Assert.Equal(Color.FromBytes(0, 0, 255, 0), pixmap.GetPixel(7, 0));
+        Assert.Equal(Color.FromBytes(255, 0, 0, 128), pixmap.GetPixel(0, 1));
+    }
+
     private static int Alpha(Pixmap pixmap, int x, int y) => pixmap.Data[(((y * pixmap.Width) + x) * 4) + 3];
 }
