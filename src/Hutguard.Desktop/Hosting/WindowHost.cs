@@ -110,8 +110,7 @@ internal sealed class WindowHost : IDisposable
 
     private Letterbox CurrentLetterbox()
     {
-        var screen = _engine.Media.Screen;
-        return new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), screen.Width, screen.Height);
+        return new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     private void ApplyFrameRate()

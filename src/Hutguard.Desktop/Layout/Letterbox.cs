@@ -13,34 +13,33 @@ public readonly record struct WindowRect(float X, float Y, float Width, float He
 }
 
 /// <summary>
-/// Fits the reference space (1080 × 1920 unless the screen says otherwise; origin bottom-left, y up)
-/// into a window of any size: uniformly scaled, centred, with black bars on the two sides left over.
+/// The UI reference space (1080 × 1920, origin bottom-left, y up) fitted into a window of any size:
+/// uniformly scaled, centred, with black bars on the two sides that are left over.
 /// </summary>
 public readonly record struct Letterbox
 {
-    public Letterbox(float windowWidth, float windowHeight, float referenceWidth = Screen.ReferenceWidth, float referenceHeight = Screen.ReferenceHeight)
+    public Letterbox(float windowWidth, float windowHeight)
     {
         // A minimised window reports 0 × 0; keep the mapping invertible rather than dividing by zero.
         WindowWidth = MathF.Max(1f, windowWidth);
         WindowHeight = MathF.Max(1f, windowHeight);
-        ReferenceWidth = MathF.Max(1f, referenceWidth);
-        ReferenceHeight = MathF.Max(1f, referenceHeight);
-        Scale = MathF.Min(WindowWidth / ReferenceWidth, WindowHeight / ReferenceHeight);
-        var width = ReferenceWidth * Scale;
-        var height = ReferenceHeight * Scale;
-        Viewport = new WindowRect((WindowWidth - width) * 0.5f, (WindowHeight - height) * 0.5f, width, height);
+        Fit = UiScreen.Fit(WindowWidth, WindowHeight);
+        Viewport = new WindowRect(Fit.OffsetX, Fit.OffsetY, ReferenceWidth * Fit.Scale, ReferenceHeight * Fit.Scale);
     }
 
     public float WindowWidth { get; }
 
-    public float ReferenceWidth { get; }
-
-    public float ReferenceHeight { get; }
-
     public float WindowHeight { get; }
 
+    public float ReferenceWidth => UiScreen.ReferenceWidth;
+
+    public float ReferenceHeight => UiScreen.ReferenceHeight;
+
+    /// <summary>The placement the UI layer defines; the letterbox adds the bars and the viewport rectangle.</summary>
+    public UiViewport Fit { get; }
+
     /// <summary>Window pixels per reference unit.</summary>
-    public float Scale { get; }
+    public float Scale => Fit.Scale;
 
     /// <summary>Where the reference space lands in the window.</summary>
     public WindowRect Viewport { get; }
@@ -56,11 +55,9 @@ public readonly record struct Letterbox
         : new WindowRect(0f, Viewport.Y + Viewport.Height, WindowWidth, WindowHeight - Viewport.Y - Viewport.Height);
 
     /// <summary>A window pixel position as a reference-space position (may lie outside 0..1080 × 0..1920 over a bar).</summary>
-    public Vector2 WindowToReference(Vector2 window) =>
-        new((window.X - Viewport.X) / Scale, ReferenceHeight - ((window.Y - Viewport.Y) / Scale));
+    public Vector2 WindowToReference(Vector2 window) => Fit.WindowToReference(window);
 
-    public Vector2 ReferenceToWindow(Vector2 reference) =>
-        new(Viewport.X + (reference.X * Scale), Viewport.Y + ((ReferenceHeight - reference.Y) * Scale));
+    public Vector2 ReferenceToWindow(Vector2 reference) => Fit.ReferenceToWindow(reference);
 
     /// <summary>True when the window position lies on the reference space rather than on a bar.</summary>
     public bool IsOnViewport(Vector2 window) => Viewport.Contains(window);

@@ -43,16 +43,17 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
-    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top, 0f, 0f)]
-    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Top, 40f, 0f)]
-    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Top, 80f, 0f)]
-    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Middle, 0f, 24f)]
-    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle, 40f, 24f)]
-    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom, 80f, 48f)]
-    public void AlignsTheTextInsideTheBox(HorizontalAlignment h, VerticalAlignment v, float x, float y)
+    [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
+    [InlineData(TextAnchor.UpperCenter, 40f, 0f)]
+    [InlineData(TextAnchor.UpperRight, 80f, 0f)]
+    [InlineData(TextAnchor.MiddleLeft, 0f, 24f)]
+    [InlineData(TextAnchor.MiddleCenter, 40f, 24f)]
+    [InlineData(TextAnchor.LowerRight, 80f, 48f)]
+    [InlineData(TextAnchor.LowerLeft, 0f, 48f)]
+    public void AlignsTheTextInsideTheBox(TextAnchor alignment, float x, float y)
     {
         // "abcd" at size 10: 20 wide, one line 12 high, in a 100 × 60 box.
-        var layout = TextLayout.Build([Span("abcd")], new TextBox(100f, 60f, h, v), Measurer);
+        var layout = TextLayout.Build([Span("abcd")], new TextBox(100f, 60f, alignment), Measurer);
 
         var run = Assert.Single(layout.Runs);
         Assert.Equal(x, run.X, 3);
@@ -62,7 +63,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void EachLineIsAlignedByItsOwnWidthIgnoringTrailingSpaces()
     {
-        var layout = TextLayout.Build([Span("abcdef ab ")], new TextBox(40f, 100f, HorizontalAlignment.Right), Measurer);
+        var layout = TextLayout.Build([Span("abcdef ab ")], new TextBox(40f, 100f, TextAnchor.UpperRight), Measurer);
 
         Assert.Equal(["abcdef", "ab"], LineTexts(layout));
         Assert.Equal(10f, layout.Runs[0].X, 3);
@@ -135,11 +136,101 @@ public sealed class TextLayoutTests
     [Fact]
     public void EmptyTextHasNoLines()
     {
-        var layout = TextLayout.Build([Span(string.Empty)], new TextBox(100f, 100f, Vertical: VerticalAlignment.Middle), Measurer);
+        var layout = TextLayout.Build([Span(string.Empty)], new TextBox(100f, 100f, TextAnchor.MiddleCenter), Measurer);
 
         Assert.Equal(0, layout.LineCount);
         Assert.Empty(layout.Runs);
         Assert.Equal(0f, layout.Height);
+    }
+
+    [Theory]
+    [InlineData("overflow keeps every line", TextOverflow.Overflow, new[] { "one", "two", "three" })]
+    [InlineData("truncate keeps the lines that fit", TextOverflow.Truncate, new[] { "one", "two" })]
+    [InlineData("ellipsis marks where the text was cut", TextOverflow.Ellipsis, new[] { "one", "two…" })]
+    public void TextTallerThanTheBox(string why, TextOverflow overflow, string[] lines)
+    {
+        // Three lines of 12 in a box 30 high.
+        var layout = TextLayout.Build([Span("one\ntwo\nthree")], new TextBox(100f, 30f, Overflow: overflow), Measurer);
+
+        Assert.True(lines.SequenceEqual(LineTexts(layout)), why + ": " + string.Join("|", LineTexts(layout)));
+    }
+
+    [Fact]
+    public void AnEllipsisTakesCharactersOffSoThatTheMarkStillFits()
+    {
+        // A line that does not wrap, cut at 28: "abcde" (25) leaves no room for the mark (5), so "abcd…".
+        var layout = TextLayout.Build([Span("abcdefghij")], new TextBox(28f, 20f, Wrap: false, Overflow: TextOverflow.Ellipsis), Measurer);
+
+        Assert.Equal(["abcd…"], LineTexts(layout));
+        Assert.Equal(25f, layout.LineWidths[0], 3);
+    }
+
+    [Fact]
+    public void TruncatingALineThatDoesNotWrapCutsItAtTheBox()
+    {
+        var layout = TextLayout.Build([Span("abcdefghij")], new TextBox(32f, 20f, Wrap: false, Overflow: TextOverflow.Truncate), Measurer);
+
+        Assert.Equal(["abcdef"], LineTexts(layout));
+    }
+
+    [Fact]
+    public void AnEllipsisOnAStyledRunUsesThatRunsStyle()
+    {
+        StyledSpan[] spans = [Span("aa "), Span("bbbbbbbb", bold: true)];
+
+        var layout = TextLayout.Build(spans, new TextBox(40f, 12f, Wrap: false, Overflow: TextOverflow.Ellipsis), Measurer);
+
+        var mark = layout.Runs[^1];
+        Assert.Equal(TextLayout.EllipsisMark, mark.Text);
+        Assert.True(mark.Bold);
+        Assert.True(layout.LineWidths[0] <= 40f);
+    }
+
+    [Fact]
+    public void ShrinkLowersTheSizeUntilTheTextFits()
+    {
+        // "abcdefghij" at 10 is 50 wide; in a 30 × 20 box without wrapping it fits at 6.
+        var layout = TextLayout.Build([Span("abcdefghij")], new TextBox(30f, 20f, Wrap: false, Overflow: TextOverflow.Shrink, MinSize: 2f), Measurer);
+
+        Assert.InRange(layout.SizeScale, 0.59f, 0.6f);
+        Assert.InRange(layout.Runs[0].Size, 5.9f, 6f);
+        Assert.True(layout.LineWidths[0] <= 30f);
+    }
+
+    [Fact]
+    public void ShrinkKeepsWordsWholeWhenItCan()
+    {
+        // Wrapping would cut "abcdefgh" (40) in a 30-wide box; shrinking keeps it whole.
+        var layout = TextLayout.Build([Span("ab abcdefgh")], new TextBox(30f, 40f, Overflow: TextOverflow.Shrink), Measurer);
+
+        Assert.False(layout.BrokeWords);
+        Assert.Equal(["ab", "abcdefgh"], LineTexts(layout));
+    }
+
+    [Fact]
+    public void ShrinkStopsAtTheSmallestSize()
+    {
+        var layout = TextLayout.Build([Span("abcdefghij")], new TextBox(5f, 5f, Wrap: false, Overflow: TextOverflow.Shrink, MinSize: 4f), Measurer);
+
+        Assert.Equal(4f, layout.Runs[0].Size, 3);
+    }
+
+    [Fact]
+    public void TextThatFitsIsNotShrunk()
+    {
+        var layout = TextLayout.Build([Span("abc")], new TextBox(100f, 100f, Overflow: TextOverflow.Shrink), Measurer);
+
+        Assert.Equal(1f, layout.SizeScale);
+    }
+
+    [Fact]
+    public void RunsRememberTheSpanTheyCameFrom()
+    {
+        StyledSpan[] spans = [Span("one "), Span("two "), Span("three")];
+
+        var layout = TextLayout.Build(spans, new TextBox(1000f, 100f), Measurer);
+
+        Assert.Equal([0, 1, 2], layout.Runs.Select(r => r.Span));
     }
 
     private static StyledSpan Span(string text, float size = 10f, bool bold = false) => new(text, Color.White, size, bold);
