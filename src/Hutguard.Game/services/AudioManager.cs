@@ -158,14 +158,7 @@ public sealed class AudioManager : MonoBehaviour
 
     public float GetBGMVolume() => bgmVolume;
 
-    protected override void Awake()
-    {
-        if (!SingleInstance<AudioManager>.TryRegister(this))
-        {
-            Enabled = false;
-            Destroy(GameObject);
-        }
-    }
+    protected override void Awake() => SingleInstance<AudioManager>.ClaimOrRemove(this);
 
     protected override void OnDestroy() => SingleInstance<AudioManager>.Unregister(this);
 

@@ -53,14 +53,10 @@ public sealed class InternetConnectionChecker : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance<InternetConnectionChecker>.TryRegister(this))
+        if (SingleInstance<InternetConnectionChecker>.ClaimOrRemove(this))
         {
-            Enabled = false;
-            Destroy(GameObject);
-            return;
+            DontDestroyOnLoad(GameObject);
         }
-
-        DontDestroyOnLoad(GameObject);
     }
 
     protected override void Start()

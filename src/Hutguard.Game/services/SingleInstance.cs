@@ -9,7 +9,7 @@ namespace Hutguard.Game;
 /// for the current one. A destroyed instance counts as absent.
 /// </summary>
 internal static class SingleInstance<T>
-    where T : Component
+    where T : Behaviour
 {
     private static readonly ConditionalWeakTable<Engine, T> Instances = new();
 
@@ -30,6 +30,23 @@ internal static class SingleInstance<T>
 
         Instances.AddOrUpdate(candidate.Engine, candidate);
         return true;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="candidate"/> the instance; when another one was there first, switches the
+    /// candidate off (so it never starts) and removes its scene object at the end of the frame.
+    /// </summary>
+    /// <returns>True when the candidate became the instance.</returns>
+    public static bool ClaimOrRemove(T candidate)
+    {
+        if (TryRegister(candidate))
+        {
+            return true;
+        }
+
+        candidate.Enabled = false;
+        EngineObject.Destroy(candidate.GameObject);
+        return false;
     }
 
     public static bool IsRegistered(T candidate) => Instances.TryGetValue(candidate.Engine, out var found) && ReferenceEquals(found, candidate);

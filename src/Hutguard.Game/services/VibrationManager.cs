@@ -49,14 +49,10 @@ public sealed class VibrationManager : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance<VibrationManager>.TryRegister(this))
+        if (SingleInstance<VibrationManager>.ClaimOrRemove(this))
         {
-            Enabled = false;
-            Destroy(GameObject);
-            return;
+            DontDestroyOnLoad(GameObject);
         }
-
-        DontDestroyOnLoad(GameObject);
     }
 
     protected override void OnDestroy() => SingleInstance<VibrationManager>.Unregister(this);
