@@ -1,0 +1,163 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// Assembles the battle part of the game scene: the main camera, the level controller with the world
+/// templates, the wave manager with its spawner, enemy templates and waves, the wave line, the object pool
+/// when the scene has none, and on the overlay canvas the wave counter and the fight button.
+/// </summary>
+public static class BattleSceneBuilder
+{
+    /// <summary>Where enemies appear: off the right edge of the battlefield, around the fighters' height.</summary>
+    public static readonly Vector3 SpawnerPosition = new(3.4f, 2.1f, 0f);
+
+    /// <summary>The wave line, just inside the right edge of the view.</summary>
+    public const float WaveLineX = 2.35f;
+
+    private const float CameraDepth = -10f;
+
+    /// <summary>Builds the battle from the shipped design data.</summary>
+    public static LevelController Build(Scene scene, Transform overlayCanvas) => Build(scene, overlayCanvas, BattleDesignData.Shipped);
+
+    /// <summary>Builds the battle from <paramref name="data"/> into the scene being built.</summary>
+    public static LevelController Build(Scene scene, Transform overlayCanvas, BattleDesignData data)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(overlayCanvas);
+        ArgumentNullException.ThrowIfNull(data);
+        var templates = new BattleTemplates(data);
+        if (!HasPool(scene))
+        {
+            new GameObject("ObjectPool").AddComponent<ObjectPool>();
+        }
+
+        BuildCamera();
+        var level = BuildLevel(templates, overlayCanvas);
+        BuildWaves(templates, data);
+        BuildWaveLine();
+        BuildWaveCounter(overlayCanvas);
+        BuildFightButton(overlayCanvas);
+        return level;
+    }
+
+    private static bool HasPool(Scene scene)
+    {
+        if (ObjectPool.instance is not null)
+        {
+            return true;
+        }
+
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponentInChildren<ObjectPool>(includeInactive: true) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static void BuildCamera()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.Position = new Vector3(0f, LevelController.simStateCameraY, CameraDepth);
+        var camera = go.AddComponent<Camera>();
+        camera.BackgroundColor = new Color(0.53f, 0.75f, 0.86f);
+        go.AddComponent<DynamicCamera>();
+    }
+
+    private static LevelController BuildLevel(BattleTemplates templates, Transform overlayCanvas)
+    {
+        var go = new GameObject("LevelController");
+        var level = go.AddComponent<LevelController>();
+        level.worldPrefabs = [.. templates.Worlds];
+        level.overlayCanvas = overlayCanvas;
+        level.troopSpawnParent = new GameObject("TroopSpawnParent", go.Transform).Transform;
+        var spawnPoint = new GameObject("TroopSpawnPoint", go.Transform).Transform;
+        spawnPoint.Position = new Vector3(-2.3f, -2.6f, 0f);
+        level.troopSpawnPoint = spawnPoint;
+        return level;
+    }
+
+    private static void BuildWaves(BattleTemplates templates, BattleDesignData data)
+    {
+        var go = new GameObject("WaveManager");
+        var waves = go.AddComponent<WaveManager>();
+        waves.enemyPrefabPairs = templates.EnemyPairs();
+        waves.waves = [.. data.Waves];
+        var spawnerObject = new GameObject("EnemySpawner", go.Transform);
+        spawnerObject.Transform.Position = SpawnerPosition;
+        var spawner = spawnerObject.AddComponent<SpawnController>();
+        spawner.minRangeX = 0f;
+        spawner.maxRangeX = 0.4f;
+        spawner.minRangeY = -0.3f;
+        spawner.maxRangeY = 0.25f;
+        waves.enemySpawnControllers = [spawner];
+    }
+
+    private static void BuildWaveLine()
+    {
+        var go = new GameObject("WaveLine");
+        go.Transform.Position = new Vector3(WaveLineX, 2f, 0f);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 6f);
+        go.AddComponent<WaveLineDetector>();
+    }
+
+    private static void BuildWaveCounter(Transform overlayCanvas)
+    {
+        var panel = new GameObject("WaveCounter", overlayCanvas).AddComponent<RectTransform>();
+        panel.AnchorMin = new Vector2(0.5f, 1f);
+        panel.AnchorMax = new Vector2(0.5f, 1f);
+        panel.SizeDelta = new Vector2(360f, 84f);
+        panel.AnchoredPosition = new Vector2(0f, -150f);
+        var background = panel.GameObject.AddComponent<Image>();
+        background.SpriteName = BattleArt.WavePanel;
+        background.Type = ImageType.Sliced;
+        background.RaycastTarget = false;
+
+        var text = new GameObject("Label", panel).AddComponent<RectTransform>();
+        text.AnchorMin = Vector2.Zero;
+        text.AnchorMax = Vector2.One;
+        text.SizeDelta = Vector2.Zero;
+        var label = text.GameObject.AddComponent<TextLabel>();
+        label.FontSize = 44f;
+        label.Bold = true;
+        label.RichText = false;
+        label.RaycastTarget = false;
+        panel.GameObject.AddComponent<WaveCounter>().label = label;
+    }
+
+    private static void BuildFightButton(Transform overlayCanvas)
+    {
+        var holder = new GameObject("TemporaryFightButton", overlayCanvas).AddComponent<RectTransform>();
+        holder.AnchorMin = new Vector2(0.5f, 0f);
+        holder.AnchorMax = new Vector2(0.5f, 0f);
+        holder.SizeDelta = new Vector2(420f, 150f);
+        holder.AnchoredPosition = new Vector2(0f, 230f);
+
+        var face = new GameObject("Button", holder).AddComponent<RectTransform>();
+        face.AnchorMin = Vector2.Zero;
+        face.AnchorMax = Vector2.One;
+        face.SizeDelta = Vector2.Zero;
+        var image = face.GameObject.AddComponent<Image>();
+        image.SpriteName = BattleArt.FightButton;
+        image.Type = ImageType.Sliced;
+        var button = face.GameObject.AddComponent<Button>();
+
+        var text = new GameObject("Label", face).AddComponent<RectTransform>();
+        text.AnchorMin = Vector2.Zero;
+        text.AnchorMax = Vector2.One;
+        text.SizeDelta = Vector2.Zero;
+        var label = text.GameObject.AddComponent<TextLabel>();
+        label.Text = "Fight";
+        label.FontSize = 64f;
+        label.Bold = true;
+        label.RaycastTarget = false;
+
+        face.GameObject.SetActive(false);
+        holder.GameObject.AddComponent<TemporaryFightButton>().button = button;
+    }
+}
