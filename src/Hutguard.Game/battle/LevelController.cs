@@ -57,7 +57,11 @@ public sealed class LevelController : MonoBehaviour
 
     public Transform? TroopSpawnPoint => troopSpawnPoint;
 
-    public Transform? OverlayCanvas => overlayCanvas;
+    /// <summary>
+    /// The battle overlay's current transform. A canvas takes its rect transform when it awakes, so the
+    /// transform handed over while the scene was being built may have been replaced since.
+    /// </summary>
+    public Transform? OverlayCanvas => overlayCanvas?.GameObject.Transform;
 
     /// <summary>
     /// True once preparation has been fully entered, when the camera has come down over the board (where the

@@ -35,7 +35,9 @@ internal sealed class BattleRun : IDisposable
             Level = BattleSceneBuilder.Build(Engine.Scenes.ActiveScene, Overlay, data);
         });
         Engine.Scenes.LoadScene(GameScene);
-        Engine.Step(Step);
+
+        // The level's first frame builds the world; the world's own first frame sets up the hut and scenery.
+        Engine.StepFrames(2, Step);
     }
 
     public BattleDesignData Data { get; }
