@@ -9,7 +9,6 @@ public static class BattleArt
 {
     public const string Shadow = "fx/shadow";
     public const string Dust = "fx/dust";
-    public const string Spark = "fx/spark";
     public const string Impact = "fx/impact";
     public const string Heal = "fx/heal";
     public const string HealthBarBack = "ui/healthbar";
@@ -20,5 +19,5 @@ public static class BattleArt
     public const string FightButton = "ui/button_fight";
 
     public static IReadOnlyList<string> Required { get; } =
-        [Shadow, Dust, Spark, Impact, Heal, HealthBarBack, HealthBarFill, HutPanel, HutPanelIcon, WavePanel, FightButton];
+        [Shadow, Dust, Impact, Heal, HealthBarBack, HealthBarFill, HutPanel, HutPanelIcon, WavePanel, FightButton];
 }

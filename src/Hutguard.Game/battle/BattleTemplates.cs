@@ -17,7 +17,7 @@ public sealed class BattleTemplates
     public const int ProjectileOrder = 100;
     public const int EffectOrder = 110;
 
-    private const float EnemyColliderRadius = 0.3f;
+    private const float EnemyColliderRadius = 0.22f;
 
     /// <summary>How far a body's top stands above its character's position: the health bar floats just over it.</summary>
     private const float BodyTopAboveRoot = 0.12f;
@@ -32,13 +32,14 @@ public sealed class BattleTemplates
         _data = data ?? throw new ArgumentNullException(nameof(data));
         HealthBar = new Template("EnemyHealthBar", BuildHealthBar) { StartsActive = false };
         HitNumber = new Template("DamageNumber", BuildDamageNumber) { StartsActive = false };
-        Impact = new Template("ProjectileImpact", BuildImpact) { StartsActive = false };
         HutHealthPanel = new Template("HutHealthPanel", BuildHutHealthPanel);
         foreach (var enemy in data.Enemies)
         {
             if (enemy.IsArcher)
             {
-                _projectiles[enemy.enemyIdentity] = new Template("Projectile_" + enemy.enemyIdentity, go => BuildProjectile(go, enemy));
+                // Each archer kind has its own impact, so that every kind's shots draw on a pool queue of their own.
+                var impact = new Template("ProjectileImpact_" + enemy.enemyIdentity, BuildImpact) { StartsActive = false };
+                _projectiles[enemy.enemyIdentity] = new Template("Projectile_" + enemy.enemyIdentity, go => BuildProjectile(go, enemy, impact));
             }
 
             _enemies[enemy.enemyIdentity] = new Template("Enemy_" + enemy.enemyIdentity, go => BuildEnemy(go, enemy));
@@ -53,8 +54,6 @@ public sealed class BattleTemplates
     public Template HealthBar { get; }
 
     public Template HitNumber { get; }
-
-    public Template Impact { get; }
 
     public Template HutHealthPanel { get; }
 
@@ -98,7 +97,7 @@ public sealed class BattleTemplates
         burst.Sprite = sprite;
         burst.Loop = false;
         burst.PlayOnAwake = false;
-        burst.Duration = 0.5f;
+        burst.Duration = 0.2f;
         burst.RateOverTime = 0f;
         burst.Bursts.Add(new ParticleBurst(0f, count));
         burst.StartLifetime = new ParticleRange(0.25f, 0.45f);
@@ -150,8 +149,6 @@ public sealed class BattleTemplates
         var front = new Vector3(-0.3f, bodyCentreY, 0f);
         var attackFx = new GameObject("AttackFx", go.Transform);
         attackFx.Transform.LocalPosition = front;
-        var hitFx = new GameObject("HitFx", go.Transform);
-        hitFx.Transform.LocalPosition = front;
 
         enemy.enemyData = definition.data;
         enemy.yOffset = definition.yOffset;
@@ -163,7 +160,6 @@ public sealed class BattleTemplates
         enemy.healthBar = HealthBar;
         enemy.hitNumber = HitNumber;
         enemy.attackParticle = AddBurst(attackFx, Art(BattleArt.Dust), 6, new ParticleRange(0.3f, 0.8f), new ParticleRange(0.12f, 0.22f), new Color(0.85f, 0.8f, 0.7f), new Color(0.65f, 0.6f, 0.5f), 1);
-        enemy.hitParticle = AddBurst(hitFx, Art(BattleArt.Spark), 5, new ParticleRange(0.6f, 1.2f), new ParticleRange(0.08f, 0.16f), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.6f, 0.2f), 2);
 
         if (enemy is Archer archer)
         {
@@ -174,13 +170,13 @@ public sealed class BattleTemplates
         }
     }
 
-    private void BuildProjectile(GameObject go, EnemyDefinition definition)
+    private void BuildProjectile(GameObject go, EnemyDefinition definition, Template impact)
     {
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Sprite = Art(definition.projectileSprite!);
         sprite.SortingOrder = ProjectileOrder;
         var projectile = go.AddComponent<Projectile>();
-        projectile.impactParticle = Impact;
+        projectile.impactParticle = impact;
         projectile.yOffset = 0.1f;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Hutguard.Platform;
 
@@ -6,12 +7,15 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// A floating damage number: shown on the battle overlay over the point that was hit, it rises and fades
-/// out, then goes back to the pool. Each instance keeps one tween that it replays, so a hit allocates nothing.
+/// out, then waits hidden for the next hit. Numbers keep their own reserve of idle labels per template, as
+/// many as were ever on screen at once (a busy fight shows far more than the scene pool keeps of one
+/// kind), and each label replays one tween of its own, so a hit allocates nothing.
 /// </summary>
 public sealed class DamageNumber : MonoBehaviour
 {
     private const int CachedNumbers = 10000;
     private static readonly string?[] NumberTexts = new string?[CachedNumbers];
+    private static readonly ConditionalWeakTable<Engine, Dictionary<Template, Stack<DamageNumber>>> Idle = new();
 
     public TextLabel? label;
 
@@ -23,6 +27,7 @@ public sealed class DamageNumber : MonoBehaviour
     public Color color = new(1f, 0.93f, 0.6f);
 
     private Tweener? _tween;
+    private Template? _template;
     private Vector2 _start;
     private float _progress;
 
@@ -36,10 +41,32 @@ public sealed class DamageNumber : MonoBehaviour
             return;
         }
 
-        var instance = Pooling.Get(template, false, Vector3.Zero, level.OverlayCanvas);
-        instance.Transform.LocalScale = Vector3.One;
-        instance.SetActive(true);
-        instance.GetComponent<DamageNumber>()?.Show(ScreenPlacement.WorldToCanvas(camera, worldPosition), number);
+        var idle = IdleOf(level.Engine, template);
+        DamageNumber? shown = null;
+        while (shown is null && idle.Count > 0)
+        {
+            var candidate = idle.Pop();
+            shown = IsAlive(candidate) ? candidate : null;
+        }
+
+        if (shown is null)
+        {
+            shown = Instantiate(template, level.OverlayCanvas).GetComponent<DamageNumber>();
+            if (shown is null)
+            {
+                return;
+            }
+
+            shown._template = template;
+        }
+        else if (shown.Transform.ParentOrNull != level.OverlayCanvas)
+        {
+            shown.Transform.SetParent(level.OverlayCanvas, worldPositionStays: false);
+        }
+
+        shown.Transform.LocalScale = Vector3.One;
+        shown.GameObject.SetActive(true);
+        shown.Show(ScreenPlacement.WorldToCanvas(camera, worldPosition), number);
     }
 
     /// <summary>The shown text of a hit: the damage rounded to a whole number.</summary>
@@ -88,5 +115,24 @@ public sealed class DamageNumber : MonoBehaviour
         }
     }
 
-    private void Finish() => Pooling.Return(GameObject);
+    private static Stack<DamageNumber> IdleOf(Engine engine, Template template)
+    {
+        var byTemplate = Idle.GetValue(engine, static _ => new Dictionary<Template, Stack<DamageNumber>>());
+        if (!byTemplate.TryGetValue(template, out var idle))
+        {
+            idle = new Stack<DamageNumber>();
+            byTemplate.Add(template, idle);
+        }
+
+        return idle;
+    }
+
+    private void Finish()
+    {
+        GameObject.SetActive(false);
+        if (_template is not null)
+        {
+            IdleOf(Engine, _template).Push(this);
+        }
+    }
 }

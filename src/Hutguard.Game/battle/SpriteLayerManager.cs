@@ -4,7 +4,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The colours of a character's sprites: a short hit flash, the frozen and poisoned tints, and the
-/// return to their authored colours. The flash shows over whatever tint is on and ends by itself.
+/// return to their authored colours. The flash shows over whatever tint is on and ends by itself; the
+/// component runs per frame only while a flash lasts.
 /// </summary>
 public sealed class SpriteLayerManager : MonoBehaviour
 {
@@ -33,6 +34,7 @@ public sealed class SpriteLayerManager : MonoBehaviour
     {
         _flashLeft = hitFlashDuration;
         Apply();
+        Enabled = true;
     }
 
     public void FrozenColor() => SetTint(Tint.Frozen);
@@ -48,23 +50,20 @@ public sealed class SpriteLayerManager : MonoBehaviour
         {
             _normalColors[i] = layers[i].Color;
         }
+
+        Enabled = false;
     }
 
     protected override void Update()
     {
-        if (_flashLeft <= 0f)
-        {
-            return;
-        }
-
         _flashLeft -= Time.DeltaTime;
         if (_flashLeft <= 0f)
         {
-            _flashLeft = 0f;
-            Apply();
+            Enabled = false;
         }
     }
 
+    /// <summary>Switched off (or taken away with its object) the flash is over.</summary>
     protected override void OnDisable()
     {
         _flashLeft = 0f;

@@ -11,12 +11,21 @@ public sealed class UIHealthBar : MonoBehaviour
 {
     private const float FollowRate = 10f;
 
+    /// <summary>Closer than this the bar shows the health exactly rather than easing on by ever smaller steps.</summary>
+    private const float SettledGap = 1e-4f;
+
     public Transform? _transform;
     public Vector3 _offset;
     public Slider? _healthSlider;
     public Image? icon;
     public Camera? _uiCamera;
     public IDamageable? _damagable;
+
+    // Where the bar was last placed from: a bar over a standing target under a still camera stays put.
+    private Vector3 _placedFrom;
+    private Vector3 _placedCamera;
+    private Vector2 _placedScreen;
+    private bool _placed;
 
     /// <summary>
     /// A hidden bar from the pool that follows <paramref name="follow"/> at <paramref name="offset"/>, parented to
@@ -76,6 +85,7 @@ public sealed class UIHealthBar : MonoBehaviour
 
         _transform = transform;
         _uiCamera = uiCamera;
+        _placed = false;
         _offset = offset;
         _damagable = transform?.GameObject.GetComponent<IDamageable>();
         Follow();
@@ -83,10 +93,22 @@ public sealed class UIHealthBar : MonoBehaviour
 
     public void SetPos()
     {
-        if (EngineObject.IsAlive(_transform) && EngineObject.IsAlive(_uiCamera))
+        if (!EngineObject.IsAlive(_transform) || !EngineObject.IsAlive(_uiCamera))
         {
-            ScreenPlacement.Place(Transform, _uiCamera!, _transform!.Position + _offset);
+            return;
         }
+
+        var world = _transform!.Position + _offset;
+        var camera = _uiCamera!.Transform.Position;
+        var screen = Engine.Media.Screen;
+        var screenSize = new Vector2(screen.Width, screen.Height);
+        if (_placed && world == _placedFrom && camera == _placedCamera && screenSize == _placedScreen)
+        {
+            return;
+        }
+
+        ScreenPlacement.Place(Transform, _uiCamera, world);
+        (_placedFrom, _placedCamera, _placedScreen, _placed) = (world, camera, screenSize, true);
     }
 
     public void OnDeath()
@@ -111,7 +133,10 @@ public sealed class UIHealthBar : MonoBehaviour
         }
 
         var ratio = _damagable.MaxHealth > 0f ? _damagable.CurrentHealth / _damagable.MaxHealth : 0f;
-        var value = ratio == 1f ? 1f : _healthSlider.Value + ((ratio - _healthSlider.Value) * Mathf.Clamp01(Time.DeltaTime * FollowRate));
+        var current = _healthSlider.Value;
+        var value = ratio == 1f || MathF.Abs(ratio - current) < SettledGap
+            ? ratio
+            : current + ((ratio - current) * Mathf.Clamp01(Time.DeltaTime * FollowRate));
         _healthSlider.SetValueWithoutNotify(value);
     }
 }
