@@ -172,7 +172,7 @@ internal static class SavedRecordReader
         or InvalidDataException
         or InvalidOperationException
         or KeyNotFoundException
-        or EndOfStreamException
+        or IOException
         or ArgumentException
         or OverflowException
         or FormatException;
