@@ -8,11 +8,13 @@ namespace Hutguard.Desktop.Drawing;
 internal static class Draw2D
 {
     /// <summary>Draws the texture part <paramref name="slice"/> names, its corners mapped to the window by <paramref name="toWindow"/>.</summary>
-    public static void Quad(Texture2D texture, Slice slice, Matrix3x2 toWindow, RlColor color)
+    public static void Quad(Texture2D texture, Slice slice, Matrix3x2 toWindow, RlColor color) => Quad(texture.Id, slice, toWindow, color);
+
+    public static void Quad(uint textureId, Slice slice, Matrix3x2 toWindow, RlColor color)
     {
         var min = slice.LocalMin;
         var max = slice.LocalMax;
-        Quad(texture.Id,
+        Quad(textureId,
             Vector2.Transform(new Vector2(min.X, max.Y), toWindow), new Vector2(slice.UvMin.X, slice.UvMax.Y),
             Vector2.Transform(min, toWindow), slice.UvMin,
             Vector2.Transform(new Vector2(max.X, min.Y), toWindow), new Vector2(slice.UvMax.X, slice.UvMin.Y),
@@ -57,13 +59,17 @@ internal static class Draw2D
             return;
         }
 
+        // Each triangle goes in as a quad with its last corner repeated: switching raylib's batch to
+        // triangle mode would drop the texture of the draw call.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         for (var i = 1; i < points.Length - 1; i++)
         {
             Vertex(points[0], uvs[0]);
             Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
             Vertex(points[i + 1], uvs[i + 1]);
         }
 

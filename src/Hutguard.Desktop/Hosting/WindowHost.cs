@@ -23,6 +23,7 @@ internal sealed class WindowHost : IDisposable
     private readonly SpriteFactory _sprites;
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
     private int _appliedFrameRate;
 
@@ -33,6 +34,7 @@ internal sealed class WindowHost : IDisposable
         _sprites = SpriteFactory.Create();
         _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
         _world = new WorldRenderer(_sprites);
+        _ui = new UiRenderer(_sprites, _fonts);
     }
 
     public static int Run(Engine engine, HostOptions options, TextWriter error)
@@ -105,6 +107,7 @@ internal sealed class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Ceiling(v.Width), (int)MathF.Ceiling(v.Height));
         _world.Draw(_engine, box);
+        _ui.Draw(_engine, box);
         Raylib.EndScissorMode();
     }
 

@@ -76,8 +76,11 @@ internal sealed unsafe class FontFace : IDisposable
         return (width * scale) + (_syntheticBold && text.Length > 0 ? size * BoldOffset : 0f);
     }
 
-    /// <summary>Draws <paramref name="text"/> with its glyph cell's top-left at <paramref name="position"/> (window pixels).</summary>
-    public void Draw(string text, Vector2 position, float size, RlColor tint)
+    /// <summary>
+    /// Draws <paramref name="text"/> with its glyph cell's top-left at <paramref name="position"/>
+    /// (window pixels), turned by <paramref name="rotation"/> degrees clockwise about that corner.
+    /// </summary>
+    public void Draw(string text, Vector2 position, float size, float rotation, RlColor tint)
     {
         if (_syntheticItalic)
         {
@@ -86,13 +89,13 @@ internal sealed unsafe class FontFace : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(new Matrix4x4(1f, 0f, 0f, 0f, -Shear, 1f, 0f, 0f, 0f, 0f, 1f, 0f, Shear * baseline, 0f, 0f, 1f));
-            DrawPlain(text, position, size, tint);
+            DrawPlain(text, position, size, rotation, tint);
             Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
             return;
         }
 
-        DrawPlain(text, position, size, tint);
+        DrawPlain(text, position, size, rotation, tint);
     }
 
     public void Dispose()
@@ -105,12 +108,13 @@ internal sealed unsafe class FontFace : IDisposable
         _font = default;
     }
 
-    private void DrawPlain(string text, Vector2 position, float size, RlColor tint)
+    private void DrawPlain(string text, Vector2 position, float size, float rotation, RlColor tint)
     {
-        Raylib.DrawTextEx(_font, text, position, size, 0f, tint);
+        Raylib.DrawTextPro(_font, text, position, Vector2.Zero, rotation, size, 0f, tint);
         if (_syntheticBold)
         {
-            Raylib.DrawTextEx(_font, text, position + new Vector2(size * BoldOffset, 0f), size, 0f, tint);
+            var (s, c) = MathF.SinCos(rotation * Mathf.Deg2Rad);
+            Raylib.DrawTextPro(_font, text, position + (new Vector2(c, s) * (size * BoldOffset)), Vector2.Zero, rotation, size, 0f, tint);
         }
     }
 
@@ -146,9 +150,6 @@ internal sealed unsafe class FontFace : IDisposable
 /// <summary>The four faces of the interface font, measured for layout and drawn in the window.</summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    /// <summary>Line height as a share of the drawn size: a little air between lines.</summary>
-    private const float LineHeightRatio = 1.15f;
-
     private readonly FontFace _regular;
     private readonly FontFace _bold;
     private readonly FontFace _italic;
@@ -186,12 +187,10 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold, bool italic) => Face(bold, italic).Measure(text, size);
 
-    public float LineHeight(float size) => size * LineHeightRatio;
+    /// <summary>A line is as high as the font size: the glyph cell of the loaded fonts.</summary>
+    public float LineHeight(float size) => size;
 
-    public float Baseline(float size) => CellOffset(size) + (_regular.BaselineRatio * size);
-
-    /// <summary>How far below a run's top its glyph cell starts: the cell is centred in the line.</summary>
-    public static float CellOffset(float size) => size * (LineHeightRatio - 1f) * 0.5f;
+    public float Baseline(float size) => _regular.BaselineRatio * size;
 
     public void Dispose()
     {
