@@ -33,9 +33,9 @@ public sealed class ToastMessageManager : MonoBehaviour
         var canvas = UiFactory.Canvas("Toast Canvas", UiStyle.ToastOrder);
         var holder = UiFactory.Element(canvas.Transform, "Toast", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(800f, 120f));
         holder.Pivot = new Vector2(0.5f);
-        UiFactory.AddImage(holder, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.92f), sliced: true);
-        var text = UiFactory.Stretch(holder, "Message", 36f, 36f, 8f, 8f);
-        var label = UiFactory.AddLabel(text, string.Empty, 50f, UiStyle.White);
+        UiFactory.AddImage(holder, UiStyle.PanelSprite, UiStyle.White, sliced: true);
+        var text = UiFactory.Stretch(holder, "Message", 30f, 30f, 10f, 16f);
+        var label = UiFactory.AddLabel(text, string.Empty, 40f, UiStyle.Ink);
         holder.GameObject.SetActive(false);
 
         var manager = canvas.GameObject.AddComponent<ToastMessageManager>();

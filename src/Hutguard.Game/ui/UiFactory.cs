@@ -95,7 +95,8 @@ public static class UiFactory
         {
             // Lifted a little: the button's darker lip sits under its face.
             var text = Stretch(rect, "Text", 24f, 24f, 10f, 22f);
-            var label = AddLabel(text, caption, textSize, UiStyle.White);
+            // White reads poorly on the pale yellow face; ink does.
+            var label = AddLabel(text, caption, textSize, sprite == UiStyle.YellowButton ? UiStyle.Ink : UiStyle.White);
             label.Wrap = false;
         }
 

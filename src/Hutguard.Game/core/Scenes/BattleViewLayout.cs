@@ -20,10 +20,10 @@ public static class BattleViewLayout
 
         var emblem = UiFactory.Element(view, "World Emblem", centre, Vector2.Zero, new Vector2(620f));
         emblem.Pivot = new Vector2(0.5f);
-        var emblemImage = UiFactory.AddImage(emblem, UiStyle.Circle, UiStyle.Grass);
-        UiFactory.AddImage(UiFactory.Stretch(emblem, "Rim"), UiStyle.Ring, UiStyle.White.WithAlpha(0.75f));
-        var hill = UiFactory.Element(emblem, "Hill", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(420f, 180f));
-        UiFactory.AddImage(hill, UiStyle.Rounded, UiStyle.White.WithAlpha(0.25f), sliced: true);
+        UiFactory.AddImage(emblem, UiStyle.Circle, UiStyle.White);
+        var face = UiFactory.Stretch(emblem, "Face", 22f, 22f, 22f, 22f);
+        var emblemImage = UiFactory.AddImage(face, UiStyle.Circle, UiStyle.Grass);
+        UiFactory.AddImage(UiFactory.Element(face, "Shine", new Vector2(0.3f, 0.72f), Vector2.Zero, new Vector2(120f, 70f)), UiStyle.Circle, UiStyle.White.WithAlpha(0.35f));
         var number = UiFactory.AddLabel(UiFactory.Stretch(emblem, "Number", 60f, 60f, 60f, 80f), "1", 300f, UiStyle.White);
         number.Wrap = false;
 

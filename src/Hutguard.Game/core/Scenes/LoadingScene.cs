@@ -11,9 +11,9 @@ public static class LoadingScene
         new GameObject("Object Pool").AddComponent<ObjectPool>();
         var canvas = UiFactory.Canvas("Loading Canvas", UiStyle.HudOrder);
         var root = canvas.Transform;
-        UiFactory.AddImage(UiFactory.Stretch(root, "Background"), null, UiStyle.Ink);
-        StartUpScene.TitleArt(root);
-        UiFactory.Label(root, "Loading", "Loading...", UiStyle.HeadingSize, UiStyle.Paper, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(900f, 120f));
+        SceneArt.SkyAndHills(root);
+        SceneArt.Title(root);
+        UiFactory.Label(root, "Loading", "Loading...", UiStyle.HeadingSize, UiStyle.White, new Vector2(0.5f, 0f), new Vector2(0f, 360f), new Vector2(900f, 120f));
         canvas.GameObject.AddComponent<LoadingSceneControl>();
     }
 }

@@ -20,7 +20,7 @@ public static class MainMenuScene
 
         var canvas = UiFactory.Canvas("Main Menu Canvas", UiStyle.HudOrder);
         var root = canvas.Transform;
-        Backdrop(root);
+        SceneArt.SkyAndHills(root);
 
         var controller = canvas.GameObject.AddComponent<MainMenuUiController>();
         uiManager.uiController = controller;
@@ -37,15 +37,6 @@ public static class MainMenuScene
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
-    }
-
-    /// <summary>Sky, sun and rolling hills behind the menu.</summary>
-    private static void Backdrop(Transform root)
-    {
-        UiFactory.AddImage(UiFactory.Stretch(root, "Sky"), null, UiStyle.SkyTop);
-        UiFactory.AddImage(UiFactory.Element(root, "Sun", new Vector2(1f, 1f), new Vector2(120f, 40f), new Vector2(520f)), UiStyle.Circle, UiStyle.Sun.WithAlpha(0.85f));
-        UiFactory.AddImage(UiFactory.Element(root, "Far Hill", new Vector2(0f, 0f), new Vector2(-300f, -500f), new Vector2(1300f, 1300f)), UiStyle.Circle, UiStyle.Tint(UiStyle.Grass, 0.2f));
-        UiFactory.AddImage(UiFactory.Element(root, "Near Hill", new Vector2(1f, 0f), new Vector2(420f, -700f), new Vector2(1600f, 1500f)), UiStyle.Circle, UiStyle.Grass);
     }
 
     private static void TopHud(Transform root, MainMenuUiController controller)

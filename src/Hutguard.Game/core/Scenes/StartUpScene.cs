@@ -45,22 +45,10 @@ public static class StartUpScene
     {
         var canvas = UiFactory.Canvas("Initial Canvas", UiStyle.HudOrder);
         var root = canvas.Transform;
-        UiFactory.AddImage(UiFactory.Stretch(root, "Background"), null, UiStyle.Ink);
-        TitleArt(root);
+        SceneArt.SkyAndHills(root);
+        SceneArt.Title(root);
 
         canvas.GameObject.AddComponent<InitialSceneControl>().progressSlider = ProgressBar(root, new Vector2(0f, 360f));
-    }
-
-    /// <summary>The game's name over a sun and a hill, shared by the start-up and loading screens.</summary>
-    public static void TitleArt(Transform root)
-    {
-        var centre = new Vector2(0.5f);
-        UiFactory.AddImage(UiFactory.Element(root, "Sun", centre, new Vector2(0f, 330f), new Vector2(560f)), UiStyle.Circle, UiStyle.Sun.WithAlpha(0.9f));
-        UiFactory.AddImage(UiFactory.Element(root, "Hill", centre, new Vector2(0f, -40f), new Vector2(1500f, 900f)), UiStyle.Circle, UiStyle.Grass);
-        UiFactory.AddImage(UiFactory.Element(root, "Hill Shade", centre, new Vector2(0f, -200f), new Vector2(1700f, 900f)), UiStyle.Circle, UiStyle.Shade(UiStyle.Grass, 0.25f));
-        var title = UiFactory.Label(root, "Title", "HUTGUARD", 150f, UiStyle.White, centre, new Vector2(0f, 140f), new Vector2(1000f, 200f));
-        title.Wrap = false;
-        UiFactory.Label(root, "Tagline", "Defend the hut!", UiStyle.HeadingSize * 0.8f, UiStyle.Paper, centre, new Vector2(0f, 10f), new Vector2(900f, 100f), bold: false);
     }
 
     /// <summary>A wide bar filled from the left by its slider's value.</summary>

@@ -124,6 +124,11 @@ public sealed class BattleView : MonoBehaviour
 
         SetText(worldTitleText, "WORLD " + world.ToString(CultureInfo.InvariantCulture));
         SetText(worldNumberText, world.ToString(CultureInfo.InvariantCulture));
+        if (IsAlive(worldNumberText))
+        {
+            worldNumberText!.Enabled = !locked;
+        }
+
         SetText(chapterText, ChapterLabel(chapter, chapters));
         if (IsAlive(worldEmblem))
         {

@@ -89,6 +89,11 @@ public sealed class BottomBar : MonoBehaviour
                 image.SpriteName = selected ? selectedTabSprite : tabSprite;
             }
 
+            if (UiFactory.Caption(tab) is { } caption)
+            {
+                caption.Color = selected ? UiStyle.Ink : UiStyle.White;
+            }
+
             var rest = restingPositions[section];
             tab.RectTransform.AnchoredPosition = selected ? rest + new Vector2(0f, RaisedBy) : rest;
         }
