@@ -20,6 +20,9 @@ public sealed class InitialSceneControl : MonoBehaviour
     /// <summary>The progress the bar shows.</summary>
     public float ShownProgress { get; private set; }
 
+    /// <summary>The main menu's load, once it has begun.</summary>
+    public AsyncOperation? MainMenuLoad { get; private set; }
+
     protected override void Start() => StartCoroutine(LoadMainMenu());
 
     private IEnumerator LoadMainMenu()
@@ -29,6 +32,7 @@ public sealed class InitialSceneControl : MonoBehaviour
 
         var load = Engine.Scenes.LoadSceneAsync((int)SCENE_NUM.MAIN_MENU);
         load.AllowSceneActivation = false;
+        MainMenuLoad = load;
         ShownProgress = 0f;
         while (!load.IsDone)
         {
