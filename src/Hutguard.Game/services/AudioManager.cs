@@ -129,9 +129,10 @@ public sealed class AudioManager : MonoBehaviour
     }
 
     /// <summary>
-    /// Takes one source from the pool as the current effect source and leaves <see cref="PrefilledSources"/>
-    /// more in the pool, ready for effects that overlap, then builds <see cref="SoundToClip"/> from the sound table in order (a later entry for a
-    /// sound replaces an earlier one). Called by the game state service once the saved switches are applied.
+    /// Takes one source from the pool as the current effect source and leaves
+    /// <see cref="PrefilledSources"/> more in the pool, ready for effects that overlap; then builds
+    /// <see cref="SoundToClip"/> from the sound table in order (a later entry for a sound replaces an
+    /// earlier one). Called by the game state service once the saved switches are applied.
     /// </summary>
     public void Init()
     {
@@ -163,21 +164,28 @@ public sealed class AudioManager : MonoBehaviour
     protected override void OnDestroy() => SingleInstance<AudioManager>.Unregister(this);
 
     /// <summary>
-    /// Plays one effect on a pooled source. Silent when effects are off or the sound has no clip in
-    /// the table (no source is taken then); a failing engine call leaves the effect unplayed.
+    /// Plays one effect on a pooled source. Silent, taking no source, when effects are off, the sound has
+    /// no clip in the table, or there is no pool or source template; a failing engine call leaves the
+    /// effect unplayed.
     /// </summary>
     private void TriggerSFX(Sound sound)
     {
-        if (!hearAudibleSFX || !SoundToClip.TryGetValue(sound, out var entry) || entry.audioClip is null)
+        var pool = ObjectPool.instance;
+        if (!hearAudibleSFX || !SoundToClip.TryGetValue(sound, out var entry) || entry.audioClip is null || pool is null || sfxSourcePrefab is null)
         {
             return;
         }
 
         try
         {
-            var pool = ObjectPool.instance ?? throw new InvalidOperationException("no object pool in the scene");
-            var instance = pool.GetObject(sfxSourcePrefab ?? throw new InvalidOperationException("no effect source template"), true, Transform.Position, 0f, Transform);
-            var source = instance.GetComponent<AudioSource>() ?? throw new InvalidOperationException("the effect source template has no sound source");
+            var instance = pool.GetObject(sfxSourcePrefab, true, Transform.Position, 0f, Transform);
+            var source = instance.GetComponent<AudioSource>();
+            if (source is null)
+            {
+                pool.ReturnToPool(instance);
+                return;
+            }
+
             sfxSource = source;
             source.Volume = entry.volumeRange;
             source.PlayOneShot(entry.audioClip);

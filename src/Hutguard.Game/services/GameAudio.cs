@@ -27,6 +27,7 @@ public static class GameAudio
     /// <summary>An audio manager with the full sound table, the music loop and a looping music source as its child.</summary>
     public static Template AudioManagerTemplate { get; } = new("AudioManager", static go =>
     {
+        SynthesizedAudio.Prepare();
         var bgm = new GameObject(BgmSourceName, go.Transform).AddComponent<AudioSource>();
         bgm.Loop = true;
         var manager = go.AddComponent<AudioManager>();

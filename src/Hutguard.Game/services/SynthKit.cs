@@ -103,8 +103,6 @@ internal sealed class MixBuffer
         _wrap = wrap;
     }
 
-    public int Length => _samples.Length;
-
     public static MixBuffer ForSeconds(float seconds) => new((int)MathF.Ceiling(seconds * SampleRate), false);
 
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);

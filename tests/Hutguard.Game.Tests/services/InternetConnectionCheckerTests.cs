@@ -159,6 +159,21 @@ public sealed class InternetConnectionCheckerTests
     }
 
     [Fact]
+    public void ARedirectIsNotFollowed()
+    {
+        using var elsewhere = new LoopbackHttpServer();
+        using var server = new LoopbackHttpServer { Status = 302, Location = elsewhere.Url };
+        var engine = new Engine();
+        var checker = Create(server.Url, HttpWebRequestService.Shared);
+
+        StepUntil(engine, () => server.Requests > 0 && checker.CheckInternet?.IsFinished == true);
+        Thread.Sleep(100);
+
+        Assert.True(checker.isInternetAvailable);
+        Assert.Equal(0, elsewhere.Requests);
+    }
+
+    [Fact]
     public void ALoopbackPortWithNoServerReportsNotAvailable()
     {
         string url;

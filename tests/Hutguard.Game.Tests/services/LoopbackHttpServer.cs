@@ -29,6 +29,9 @@ internal sealed class LoopbackHttpServer : IDisposable
 
     public bool Hang { get; set; }
 
+    /// <summary>When set, sent as the Location header (a redirect with a 3xx status).</summary>
+    public string? Location { get; set; }
+
     public int Requests => Volatile.Read(ref _requests);
 
     public void Dispose()
@@ -102,7 +105,8 @@ internal sealed class LoopbackHttpServer : IDisposable
             }
 
             var body = "ok"u8.ToArray();
-            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {Status} Status\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n");
+            var location = Location is null ? string.Empty : "Location: " + Location + "\r\n";
+            var head = Encoding.ASCII.GetBytes($"HTTP/1.1 {Status} Status\r\n{location}Content-Length: {body.Length}\r\nConnection: close\r\n\r\n");
             await stream.WriteAsync(head, _stop.Token);
             await stream.WriteAsync(body, _stop.Token);
             client.Dispose();
