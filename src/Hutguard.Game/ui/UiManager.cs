@@ -1,5 +1,4 @@
 using Hutguard.Platform;
-using Quillfern;
 
 namespace Hutguard.Game;
 
@@ -11,8 +10,6 @@ namespace Hutguard.Game;
 /// </summary>
 public sealed class UiManager : MonoBehaviour
 {
-    private static readonly RunInstance<UiManager> Instances = new();
-
     private readonly Stack<IOverlayUI> overlayUI = new();
 
     /// <summary>Icons handed out by <see cref="GetFlyObjectIcon"/> (design data).</summary>
@@ -25,7 +22,7 @@ public sealed class UiManager : MonoBehaviour
     /// <summary>The scene's UI controller (design data).</summary>
     public UiController? uiController;
 
-    public static UiManager? instance => Instances.Current;
+    public static UiManager? instance => SingleInstance<UiManager>.Current;
 
     /// <summary>How many overlays are open.</summary>
     public int OverlayCount => overlayUI.Count;
@@ -122,17 +119,9 @@ public sealed class UiManager : MonoBehaviour
     {
     }
 
-    protected override void Awake()
-    {
-        var registered = Instances.Of(Engine);
-        if (registered is not null && !ReferenceEquals(registered, this))
-        {
-            Destroy(GameObject);
-            return;
-        }
+    protected override void Awake() => SingleInstance<UiManager>.ClaimOrRemove(this);
 
-        Instances.Register(this);
-    }
+    protected override void OnDestroy() => SingleInstance<UiManager>.Unregister(this);
 
     protected override void Update()
     {
