@@ -174,35 +174,32 @@ public sealed class SettingsPopup : PopupBase
         show(read(preferences));
     }
 
-    private void SetSwitch(Image? track, Slider? knob, bool on)
+    private void SetSwitch(Image? track, Slider? knob, bool on) => ShowSwitch(track, knob, on, animate: false);
+
+    /// <summary>The track shows the on or off sprite; the knob slides to its end (or jumps there without <paramref name="animate"/>).</summary>
+    private void ShowSwitch(Image? track, Slider? knob, bool on, bool animate = true)
     {
         if (IsAlive(track))
         {
             track!.SpriteName = on ? toggleOnSprite : toggleOffSprite;
         }
 
-        if (IsAlive(knob))
+        if (!IsAlive(knob))
         {
-            var slider = knob!;
-            slider.DOKill();
-            slider.SetValueWithoutNotify(on ? 1f : 0f);
-        }
-    }
-
-    private void ShowSwitch(Image? track, Slider? knob, bool on)
-    {
-        if (IsAlive(track))
-        {
-            track!.SpriteName = on ? toggleOnSprite : toggleOffSprite;
+            return;
         }
 
-        if (IsAlive(knob))
+        var slider = knob!;
+        var value = on ? 1f : 0f;
+        slider.DOKill();
+        if (!animate)
         {
-            var slider = knob!;
-            slider.DOKill();
-            Engine.Tweens.To(() => slider.Value, v => slider.Value = v, on ? 1f : 0f, SwitchTime)
-                .SetEase(Ease.InQuint).SetUpdate(true).SetTarget(slider);
+            slider.SetValueWithoutNotify(value);
+            return;
         }
+
+        Engine.Tweens.To(() => slider.Value, v => slider.Value = v, value, SwitchTime)
+            .SetEase(Ease.InQuint).SetUpdate(true).SetTarget(slider);
     }
 
     /// <summary>A labelled switch row: the track is the button, the slider inside it only moves the knob.</summary>
