@@ -112,7 +112,9 @@ public sealed class UiManager : MonoBehaviour
     };
 
     /// <summary>Does nothing: the controller is design data of the scene.</summary>
-    public void AttachUIController(UiController controller) => _ = controller;
+    public void AttachUIController(UiController controller)
+    {
+    }
 
     /// <summary>Does nothing: the counters refresh through <see cref="UpdateCoinInUI"/>.</summary>
     public void UpdateTopHudCoins()
