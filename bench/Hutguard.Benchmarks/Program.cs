@@ -1,8 +1,3 @@
 using BenchmarkDotNet.Running;
 
-namespace Hutguard.Benchmarks;
-
-public static class Program
-{
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-}
+BenchmarkSwitcher.FromAssembly(typeof(Hutguard.Benchmarks.EngineFrameBenchmarks).Assembly).Run(args);

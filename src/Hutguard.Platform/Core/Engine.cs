@@ -19,6 +19,7 @@ public sealed class Engine
     private readonly List<(EngineObject Obj, double Due)> _delayedDestroys = [];
     private int _constructionDepth;
     private bool _behavioursDirty;
+    private PlayerPrefs? _prefs;
 
     public Engine(int seed = 0)
     {
@@ -29,6 +30,7 @@ public sealed class Engine
         Invoker = new Invoker(this);
         Tweens = new TweenManager(this);
         Physics = new Physics2D(this);
+        Media = new MediaSystem(this, seed);
         Input = new InputSystem(this);
         _current = this;
     }
@@ -56,9 +58,14 @@ public sealed class Engine
 
     public InputSystem Input { get; }
 
+    /// <summary>Cameras, sorting layers, audio output and the per-frame stepping of animators, effects, trails and sounds.</summary>
+    public MediaSystem Media { get; }
+
     public EngineRandom Random { get; }
 
     public AppSettings Application { get; } = new();
+
+    public PlayerPrefs Prefs => _prefs ??= new PlayerPrefs(Application);
 
     /// <summary>When true an exception thrown by a component propagates out of <see cref="Step"/> (tests); otherwise it is logged.</summary>
     public bool RethrowComponentExceptions { get; set; }
@@ -84,6 +91,7 @@ public sealed class Engine
             Invoker.Tick();
             RunLateUpdates();
             Tweens.Tick();
+            Media.Tick();
             Physics.Step();
             RunDestroys();
             Scenes.EndOfFrame();

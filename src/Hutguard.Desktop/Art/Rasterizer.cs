@@ -1,0 +1,72 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Desktop.Art;
+
+/// <summary>
+/// Paints shapes into a <see cref="Pixmap"/> with anti-aliased edges: each pixel is sampled at its
+/// centre and covered by how far inside the edge it lies (one pixel of ramp).
+/// </summary>
+public sealed class Rasterizer(Pixmap target)
+{
+    public Pixmap Target => target;
+
+    public void Fill(Shape shape, Color color) =>
+        Paint(shape, 1f, (_, d) => Coverage(d), _ => color);
+
+    /// <summary>Fills with a colour blended from <paramref name="top"/> to <paramref name="bottom"/> over the shape's height.</summary>
+    public void FillVerticalGradient(Shape shape, Color top, Color bottom)
+    {
+        var (min, max) = shape.Bounds;
+        var height = MathF.Max(1f, max.Y - min.Y);
+        Paint(shape, 1f, (_, d) => Coverage(d), p => Color.Lerp(top, bottom, (p.Y - min.Y) / height));
+    }
+
+    /// <summary>Fills with an edge blurred over <paramref name="softness"/> pixels on both sides: shadows and glows.</summary>
+    public void FillSoft(Shape shape, Color color, float softness)
+    {
+        if (softness <= 0.5f)
+        {
+            Fill(shape, color);
+            return;
+        }
+
+        Paint(shape, softness, (_, d) => 1f - SmoothStep(-softness, softness, d), _ => color);
+    }
+
+    /// <summary>Paints a band of <paramref name="width"/> pixels centred on the shape's edge.</summary>
+    public void Stroke(Shape shape, Color color, float width)
+    {
+        var half = width * 0.5f;
+        Paint(shape, half + 1f, (_, d) => Coverage(MathF.Abs(d) - half), _ => color);
+    }
+
+    private void Paint(Shape shape, float margin, Func<Vector2, float, float> coverage, Func<Vector2, Color> colorAt)
+    {
+        var (min, max) = shape.Bounds;
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X - margin));
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y - margin));
+        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X + margin));
+        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y + margin));
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var c = coverage(p, shape.Distance(p));
+                if (c > 0f)
+                {
+                    target.Blend(x, y, colorAt(p), c);
+                }
+            }
+        }
+    }
+
+    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static float SmoothStep(float edge0, float edge1, float x)
+    {
+        var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - (2f * t));
+    }
+}

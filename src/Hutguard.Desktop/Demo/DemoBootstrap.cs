@@ -1,0 +1,11 @@
+using Hutguard.Platform;
+
+namespace Hutguard.Desktop.Demo;
+
+/// <summary>Registers the desktop's own scenes until the game's scenes take their build indices.</summary>
+internal static class DemoBootstrap
+{
+    public const string DemoSceneName = "Demo";
+
+    public static void Register(Engine engine) => engine.Scenes.Register(0, DemoSceneName, DemoScene.Build);
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Hutguard.Desktop.Drawing;
+
+/// <summary>Immediate quads and strips in window pixels, batched by raylib.</summary>
+internal static class Draw2D
+{
+    /// <summary>Draws the texture part <paramref name="slice"/> names, its corners mapped to the window by <paramref name="toWindow"/>.</summary>
+    public static void Quad(Texture2D texture, Slice slice, Matrix3x2 toWindow, RlColor color) => Quad(texture.Id, slice, toWindow, color);
+
+    public static void Quad(uint textureId, Slice slice, Matrix3x2 toWindow, RlColor color)
+    {
+        var min = slice.LocalMin;
+        var max = slice.LocalMax;
+        Quad(textureId,
+            Vector2.Transform(new Vector2(min.X, max.Y), toWindow), new Vector2(slice.UvMin.X, slice.UvMax.Y),
+            Vector2.Transform(min, toWindow), slice.UvMin,
+            Vector2.Transform(new Vector2(max.X, min.Y), toWindow), new Vector2(slice.UvMax.X, slice.UvMin.Y),
+            Vector2.Transform(max, toWindow), slice.UvMax,
+            color);
+    }
+
+    /// <summary>A textured quad given corner by corner: top-left, bottom-left, bottom-right, top-right as drawn.</summary>
+    public static void Quad(uint textureId, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD, RlColor color)
+    {
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Vertex(a, uvA);
+        Vertex(b, uvB);
+        Vertex(c, uvC);
+        Vertex(d, uvD);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>An untextured quad with a colour per corner.</summary>
+    public static void ColoredQuad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
+    {
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        ColoredVertex(a, ca);
+        ColoredVertex(b, cb);
+        ColoredVertex(c, cc);
+        ColoredVertex(d, cd);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A textured triangle fan around <paramref name="points"/>[0], for shapes such as radial fills.</summary>
+    public static void Fan(uint textureId, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RlColor color)
+    {
+        if (points.Length < 3)
+        {
+            return;
+        }
+
+        // Each triangle goes in as a quad with its last corner repeated: switching raylib's batch to
+        // triangle mode would drop the texture of the draw call.
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            Vertex(points[0], uvs[0]);
+            Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
+            Vertex(points[i + 1], uvs[i + 1]);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static void ColoredVertex(Vector2 p, RlColor color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

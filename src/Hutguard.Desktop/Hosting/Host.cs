@@ -1,0 +1,78 @@
+using Hutguard.Platform;
+
+namespace Hutguard.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game: makes the engine, points it at the data folder, lets the bootstrap register the
+/// scenes, loads build index 0 and steps frames, in a window or headless, until the frame count is
+/// reached, the game quits or the window is closed.
+/// </summary>
+public static class Host
+{
+    /// <summary>Frame step of headless runs.</summary>
+    public const float HeadlessStep = 1f / 60f;
+
+    /// <summary>Exit code of a run that could not start or finish its work (no window, screenshot not written).</summary>
+    public const int RunFailed = 1;
+
+    public static int Run(HostOptions options, Action<Engine> registerScenes, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(registerScenes);
+        ArgumentNullException.ThrowIfNull(error);
+        if (!PrepareDataDirectory(options.DataDirectory, error))
+        {
+            return RunFailed;
+        }
+
+        var engine = new Engine(options.Seed);
+        engine.Application.PersistentDataPath = options.DataDirectory;
+        registerScenes(engine);
+        Debug.Log("Hutguard: seed " + options.Seed + ", data in " + options.DataDirectory);
+
+        return options.Headless ? RunHeadless(engine, options) : WindowHost.Run(engine, options, error);
+    }
+
+    /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
+    internal static int RunHeadless(Engine engine, HostOptions options)
+    {
+        var interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            engine.Scenes.LoadScene(0);
+            var frames = 0;
+            while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || frames < options.Frames))
+            {
+                engine.Step(HeadlessStep);
+                frames++;
+            }
+
+            Debug.Log("Hutguard: ran " + frames + " frames headless.");
+            return 0;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+    }
+
+    private static bool PrepareDataDirectory(string path, TextWriter error)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine("Cannot use the data folder " + path + ": " + e.Message);
+            return false;
+        }
+    }
+}

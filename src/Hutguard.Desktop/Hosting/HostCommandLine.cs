@@ -1,0 +1,141 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Hutguard.Platform;
+
+namespace Hutguard.Desktop.Hosting;
+
+/// <summary>Reads the executable's arguments. Anything it cannot make sense of ends the run with exit code 2.</summary>
+public static class HostCommandLine
+{
+    public const int UsageError = 2;
+
+    public const string Usage =
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--stress]";
+
+    private const int MinimumWindowSide = 64;
+    private const int MaximumWindowSide = 16384;
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Returns the options to run with, or null with the exit code
+    /// to end with: 0 after help or version, <see cref="UsageError"/> after a bad argument (the
+    /// problem and the usage line are written to <paramref name="error"/>).
+    /// </summary>
+    public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for saves and preferences (default: $XDG_DATA_HOME/Hutguard, else ~/.local/share/Hutguard).",
+            HelpName = "DIR",
+        };
+        dataDir.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+            {
+                r.AddError("--data-dir needs a folder name.");
+            }
+        });
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, at a fixed step of 1/60 s." };
+        var frames = new Option<int?>("--frames") { Description = "Quit after N frames.", HelpName = "N", CustomParser = ParseFrames };
+        var screenshot = new Option<string>("--screenshot") { Description = "Write a PNG of the last frame to FILE, then quit.", HelpName = "FILE" };
+        var window = new Option<(int Width, int Height)?>("--window")
+        {
+            Description = "Window size in pixels, for example 540x960.",
+            HelpName = "WxH",
+            CustomParser = ParseWindow,
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var stress = new Option<bool>("--stress")
+        {
+            Description = "Developer option: the demo scene with 2,000 sprites and 200 labels; prints frames per second.",
+        };
+
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, stress };
+        root.SetAction(_ => 0);
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors)
+            {
+                error.WriteLine(e.Message);
+            }
+
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        // Help and version print and end the run; only the root's own action runs the game.
+        if (!ReferenceEquals(result.Action, root.Action))
+        {
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        var options = new HostOptions
+        {
+            DataDirectory = result.GetValue(dataDir) ?? AppSettings.DefaultDataPath(),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            ScreenshotPath = result.GetValue(screenshot),
+            Seed = result.GetValue(seed) ?? Environment.TickCount,
+            Stress = result.GetValue(stress),
+        };
+        if (result.GetValue(window) is { } size)
+        {
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error.WriteLine("--screenshot needs a window: it cannot be combined with --headless.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        exitCode = 0;
+        return options;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            result.AddError($"--frames takes a whole number, not '{text}'.");
+            return null;
+        }
+
+        if (n < 1)
+        {
+            result.AddError("--frames must be at least 1.");
+            return null;
+        }
+
+        return n;
+    }
+
+    private static (int Width, int Height)? ParseWindow(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        {
+            if (w is >= MinimumWindowSide and <= MaximumWindowSide && h is >= MinimumWindowSide and <= MaximumWindowSide)
+            {
+                return (w, h);
+            }
+
+            result.AddError($"--window sides must lie between {MinimumWindowSide} and {MaximumWindowSide} pixels, not {text}.");
+            return null;
+        }
+
+        result.AddError($"--window takes WIDTHxHEIGHT, for example 540x960, not '{text}'.");
+        return null;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Hutguard.Desktop.Hosting;
+
+/// <summary>How one run of the executable was asked to behave.</summary>
+public sealed record HostOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>The private data folder: saves and the preference store.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>No window: the frame loop runs at a fixed step as fast as it can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game or the player quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write a PNG of the last frame here before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>The engine's random seed.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Developer option: load the demo with thousands of sprites and hundreds of labels and report the frame rate.</summary>
+    public bool Stress { get; init; }
+}

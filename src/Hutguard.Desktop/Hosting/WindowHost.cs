@@ -1,0 +1,134 @@
+using Hutguard.Desktop.Art;
+using Hutguard.Desktop.Drawing;
+using Hutguard.Desktop.Input;
+using Hutguard.Desktop.Layout;
+using Hutguard.Desktop.Text;
+using Hutguard.Platform;
+using Raylib_cs;
+
+namespace Hutguard.Desktop.Hosting;
+
+/// <summary>
+/// The game in a native window. Each frame: window events, the engine's frame, then the world and
+/// the canvases drawn into the letterboxed reference space. Esc is not a quit key: it reaches the
+/// game as <c>KeyCode.Escape</c>, which closes the top popup or opens the settings. F11 toggles
+/// fullscreen.
+/// </summary>
+internal sealed class WindowHost : IDisposable
+{
+    private const int DefaultFrameRate = 60;
+
+    private readonly Engine _engine;
+    private readonly HostOptions _options;
+    private readonly SpriteFactory _sprites;
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly WindowInput _input = new();
+    private int _appliedFrameRate;
+
+    private WindowHost(Engine engine, HostOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _sprites = SpriteFactory.Create();
+        _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
+        _world = new WorldRenderer(_sprites);
+        _ui = new UiRenderer(_sprites, _fonts);
+    }
+
+    public static int Run(Engine engine, HostOptions options, TextWriter error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("Could not open a window (is a display available? Try --headless).");
+            return Host.RunFailed;
+        }
+
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(135, 240);
+            using var host = new WindowHost(engine, options);
+            return host.Loop(error);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    public void Dispose()
+    {
+        _fonts.Dispose();
+        _sprites.Dispose();
+    }
+
+    private int Loop(TextWriter error)
+    {
+        _engine.Scenes.LoadScene(0);
+        var frames = 0;
+        while (true)
+        {
+            ApplyFrameRate();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleFullscreen();
+            }
+
+            _input.Feed(_engine.Input, CurrentLetterbox());
+            _engine.Step(Raylib.GetFrameTime());
+            frames++;
+
+            // The frame after a close request is still drawn, so a screenshot shows the last picture.
+            var last = Raylib.WindowShouldClose() || _engine.Application.QuitRequested
+                       || (_options.Frames is { } limit && frames >= limit);
+
+            Raylib.BeginDrawing();
+            Draw();
+            var saved = !last || _options.ScreenshotPath is null || Screenshot.Save(_options.ScreenshotPath, error);
+            Raylib.EndDrawing();
+
+            if (last)
+            {
+                return saved ? 0 : Host.RunFailed;
+            }
+        }
+    }
+
+    private void Draw()
+    {
+        var box = CurrentLetterbox();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var v = box.Viewport;
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginScissorMode((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Ceiling(v.Width), (int)MathF.Ceiling(v.Height));
+        _world.Draw(_engine, box);
+        _ui.Draw(_engine, box);
+        Raylib.EndScissorMode();
+    }
+
+    private Letterbox CurrentLetterbox()
+    {
+        return new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    private void ApplyFrameRate()
+    {
+        var wanted = _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
+        if (wanted != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            _appliedFrameRate = wanted;
+        }
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless fullscreen keeps the desktop's resolution and switches back cleanly.
+        Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,50 @@
+namespace Hutguard.Platform;
+
+/// <summary>
+/// Where sound sources send their commands: the desktop host plays them through the sound device. A
+/// voice is one playing of one clip, named by an id that is never reused within an engine. A voice
+/// that does not loop gets its Stop when its time is up, as well as when it is stopped early.
+/// </summary>
+public interface IAudioOutput
+{
+    /// <summary>Starts <paramref name="clip"/> on a new voice, <paramref name="startTime"/> seconds in.</summary>
+    void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    void SetPitch(int voice, float pitch);
+
+    void SetLoop(int voice, bool loop);
+}
+
+/// <summary>The silent output of an engine without a sound device (tests, headless runs).</summary>
+public sealed class NullAudioOutput : IAudioOutput
+{
+    private NullAudioOutput()
+    {
+    }
+
+    public static NullAudioOutput Instance { get; } = new();
+
+    public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
+    {
+    }
+
+    public void Stop(int voice)
+    {
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
+    public void SetLoop(int voice, bool loop)
+    {
+    }
+}

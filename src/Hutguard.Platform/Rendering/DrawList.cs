@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Hutguard.Platform;
+
+/// <summary>One renderer to draw, with the matrix from its drawing space to the world.</summary>
+public readonly record struct DrawItem(Renderer Renderer, Matrix3x2 LocalToWorld);
+
+/// <summary>
+/// Every active, enabled renderer of the loaded scenes in drawing order, back to front. Sorting groups
+/// come first: a group's renderers draw as one block placed by the group's layer and order. Then the
+/// sorting layer, then the sorting order, then the order of the hierarchy (depth first, scenes in load
+/// order) decide. The list is rebuilt in place: after the first frames it allocates nothing.
+/// </summary>
+public sealed class DrawList
+{
+    private static readonly Comparison<Entry> ByDrawingOrder = static (x, y) =>
+        x.Layer != y.Layer ? x.Layer.CompareTo(y.Layer)
+        : x.Order != y.Order ? x.Order.CompareTo(y.Order)
+        : x.Sequence.CompareTo(y.Sequence);
+
+    private readonly List<DrawItem> _items = [];
+    private readonly List<List<Entry>> _blocks = [];
+    private int _blocksInUse;
+    private int _sequence;
+    private SortingLayers? _layers;
+
+    public int Count => _items.Count;
+
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    public DrawItem this[int index] => _items[index];
+
+    /// <summary>Collects the engine's renderers in drawing order, replacing the previous contents.</summary>
+    public void Build(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        _items.Clear();
+        _layers = engine.Media.SortingLayers;
+        _sequence = 0;
+        _blocksInUse = 0;
+        var root = RentBlock();
+        var scenes = engine.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var roots = scenes[s].Roots;
+            for (var r = 0; r < roots.Count; r++)
+            {
+                Visit(roots[r], Matrix3x2.Identity, root);
+            }
+        }
+
+        Emit(root);
+        _layers = null;
+    }
+
+    /// <summary>The position of <paramref name="renderer"/> in the list, or -1.</summary>
+    public int IndexOf(Renderer renderer)
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (ReferenceEquals(_items[i].Renderer, renderer))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void Visit(GameObject go, Matrix3x2 parentToWorld, int block)
+    {
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var toWorld = RenderMath.LocalMatrix(go.Transform) * parentToWorld;
+        var components = go.Components;
+        var target = block;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SortingGroup group && group.IsActiveAndEnabled)
+            {
+                target = RentBlock();
+                _blocks[block].Add(new Entry(null, target, _layers!.IndexOf(group.SortingLayerName), group.SortingOrder, _sequence++, default));
+                break;
+            }
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Renderer renderer && renderer.IsActiveAndEnabled)
+            {
+                var layer = _layers!.IndexOf(renderer.SortingLayerName);
+                _blocks[target].Add(new Entry(renderer, -1, layer, renderer.SortingOrder, _sequence++, renderer.DrawMatrix(toWorld)));
+            }
+        }
+
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i].GameObject, toWorld, target);
+        }
+    }
+
+    private void Emit(int block)
+    {
+        var entries = _blocks[block];
+        entries.Sort(ByDrawingOrder);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.Renderer is null)
+            {
+                Emit(entry.Block);
+            }
+            else
+            {
+                _items.Add(new DrawItem(entry.Renderer, entry.Matrix));
+            }
+        }
+    }
+
+    private int RentBlock()
+    {
+        if (_blocksInUse == _blocks.Count)
+        {
+            _blocks.Add([]);
+        }
+
+        _blocks[_blocksInUse].Clear();
+        return _blocksInUse++;
+    }
+
+    /// <summary>A renderer, or (with a null renderer) a sorting group standing for the block of its renderers.</summary>
+    private readonly record struct Entry(Renderer? Renderer, int Block, int Layer, int Order, int Sequence, Matrix3x2 Matrix);
+}

@@ -1,0 +1,6 @@
+namespace Hutguard.Platform;
+
+/// <summary>Clips the elements below it to its own rectangle, for drawing and for the pointer (scroll view viewports).</summary>
+public sealed class RectMask2D : UiBehaviour
+{
+}

@@ -1,0 +1,193 @@
+using System.Globalization;
+using System.Text;
+
+namespace Hutguard.Platform;
+
+/// <summary>
+/// A stretch of text with one style. A missing colour or size means the label's own.
+/// <see cref="Bold"/> and <see cref="Italic"/> come from tags only; the label adds its base style.
+/// </summary>
+public readonly record struct TextRun(string Text, Color? Color, bool Bold, bool Italic, float? Size);
+
+/// <summary>
+/// Reads the rich-text tags of labels: <c>&lt;color=name&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>,
+/// <c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c> and <c>&lt;size=N&gt;</c> with their closing tags.
+/// Tags nest; a tag left open runs to the end of the text; a closing tag with nothing to close is dropped.
+/// Anything else in angle brackets (unknown names, bad values, a '&lt;' without '&gt;') is shown as written.
+/// </summary>
+public static class RichText
+{
+    private enum TagKind
+    {
+        None,
+        Bold,
+        EndBold,
+        Italic,
+        EndItalic,
+        Color,
+        EndColor,
+        Size,
+        EndSize,
+    }
+
+    public static IReadOnlyList<TextRun> Parse(string? text)
+    {
+        var runs = new List<TextRun>();
+        if (string.IsNullOrEmpty(text))
+        {
+            return runs;
+        }
+
+        var buffer = new StringBuilder(text.Length);
+        var colors = new List<Color>();
+        var sizes = new List<float>();
+        var bold = 0;
+        var italic = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && TryReadTag(text, i, out var end, out var kind, out var color, out var size))
+            {
+                Flush(runs, buffer, colors, sizes, bold, italic);
+                switch (kind)
+                {
+                    case TagKind.Bold: bold++; break;
+                    case TagKind.EndBold: bold = Math.Max(0, bold - 1); break;
+                    case TagKind.Italic: italic++; break;
+                    case TagKind.EndItalic: italic = Math.Max(0, italic - 1); break;
+                    case TagKind.Color: colors.Add(color); break;
+                    case TagKind.EndColor: Pop(colors); break;
+                    case TagKind.Size: sizes.Add(size); break;
+                    case TagKind.EndSize: Pop(sizes); break;
+                }
+
+                i = end + 1;
+                continue;
+            }
+
+            buffer.Append(text[i]);
+            i++;
+        }
+
+        Flush(runs, buffer, colors, sizes, bold, italic);
+        return runs;
+    }
+
+    /// <summary>The text with its tags taken out, as it reads on screen.</summary>
+    public static string StripTags(string? text)
+    {
+        var runs = Parse(text);
+        if (runs.Count == 1)
+        {
+            return runs[0].Text;
+        }
+
+        var sb = new StringBuilder();
+        foreach (var run in runs)
+        {
+            sb.Append(run.Text);
+        }
+
+        return sb.ToString();
+    }
+
+    private static void Pop<T>(List<T> stack)
+    {
+        if (stack.Count > 0)
+        {
+            stack.RemoveAt(stack.Count - 1);
+        }
+    }
+
+    private static void Flush(List<TextRun> runs, StringBuilder buffer, List<Color> colors, List<float> sizes, int bold, int italic)
+    {
+        if (buffer.Length == 0)
+        {
+            return;
+        }
+
+        var run = new TextRun(
+            buffer.ToString(),
+            colors.Count > 0 ? colors[^1] : null,
+            bold > 0,
+            italic > 0,
+            sizes.Count > 0 ? sizes[^1] : null);
+        buffer.Clear();
+        if (runs.Count > 0 && runs[^1] with { Text = run.Text } == run)
+        {
+            runs[^1] = run with { Text = runs[^1].Text + run.Text };
+            return;
+        }
+
+        runs.Add(run);
+    }
+
+    /// <summary>Reads a known tag starting at <paramref name="start"/> (a '&lt;'); false leaves the '&lt;' as text.</summary>
+    private static bool TryReadTag(string text, int start, out int end, out TagKind kind, out Color color, out float size)
+    {
+        kind = TagKind.None;
+        color = default;
+        size = 0f;
+        end = text.IndexOf('>', start + 1);
+        var nextOpen = text.IndexOf('<', start + 1);
+        if (end < 0 || (nextOpen >= 0 && nextOpen < end))
+        {
+            return false;
+        }
+
+        var body = text.AsSpan(start + 1, end - start - 1).TrimEnd();
+        if (body.Length == 0 || char.IsWhiteSpace(body[0]))
+        {
+            return false;
+        }
+
+        var eq = body.IndexOf('=');
+        var name = (eq < 0 ? body : body[..eq]).Trim();
+        var value = eq < 0 ? ReadOnlySpan<char>.Empty : Unquote(body[(eq + 1)..].Trim());
+        if (eq < 0)
+        {
+            kind = name switch
+            {
+                _ when name.Equals("b", StringComparison.OrdinalIgnoreCase) => TagKind.Bold,
+                _ when name.Equals("/b", StringComparison.OrdinalIgnoreCase) => TagKind.EndBold,
+                _ when name.Equals("i", StringComparison.OrdinalIgnoreCase) => TagKind.Italic,
+                _ when name.Equals("/i", StringComparison.OrdinalIgnoreCase) => TagKind.EndItalic,
+                _ when name.Equals("/color", StringComparison.OrdinalIgnoreCase) => TagKind.EndColor,
+                _ when name.Equals("/size", StringComparison.OrdinalIgnoreCase) => TagKind.EndSize,
+                _ => TagKind.None,
+            };
+            return kind != TagKind.None;
+        }
+
+        if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
+        {
+            var colorText = value.ToString();
+            if (Color.TryParseHex(colorText, out color) || (colorText.Length > 0 && colorText[0] != '#' && Color.TryParseName(colorText, out color)))
+            {
+                kind = TagKind.Color;
+                return true;
+            }
+
+            return false;
+        }
+
+        if (name.Equals("size", StringComparison.OrdinalIgnoreCase))
+        {
+            if (value.EndsWith("px", StringComparison.OrdinalIgnoreCase))
+            {
+                value = value[..^2];
+            }
+
+            if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out size) && size > 0f && float.IsFinite(size))
+            {
+                kind = TagKind.Size;
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> value) =>
+        value.Length >= 2 && (value[0] == '"' || value[0] == '\'') && value[^1] == value[0] ? value[1..^1] : value;
+}

@@ -1,0 +1,104 @@
+namespace Hutguard.Platform;
+
+public enum SelectableTransition
+{
+    None,
+
+    /// <summary>The target graphic is multiplied by the colour of the current state.</summary>
+    ColorTint,
+}
+
+/// <summary>The tint colours of a selectable's states.</summary>
+public readonly record struct ColorBlock(Color NormalColor, Color PressedColor, Color DisabledColor, float ColorMultiplier = 1f)
+{
+    public static ColorBlock Default => new(Color.White, new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
+}
+
+/// <summary>
+/// Base of the UI controls the player presses (buttons, sliders, scrollbars). A control reacts only while it is
+/// interactable: its own flag on, the component enabled on an active object, and every canvas group above it
+/// interactable. Its target graphic shows the state through a colour tint.
+/// </summary>
+public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler
+{
+    private Graphic? _targetGraphic;
+    private bool _targetAssigned;
+
+    public bool Interactable { get; set; } = true;
+
+    public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    /// <summary>The graphic that shows the control's state; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic
+    {
+        get
+        {
+            if (!_targetAssigned && GetComponent<Graphic>() is { } own)
+            {
+                TargetGraphic = own;
+            }
+
+            return _targetGraphic;
+        }
+
+        set
+        {
+            _targetAssigned = true;
+            if (value == _targetGraphic)
+            {
+                return;
+            }
+
+            _targetGraphic?.SetTintOwner(null);
+            _targetGraphic = value;
+            value?.SetTintOwner(this);
+        }
+    }
+
+    /// <summary>True while the pointer that went down on the control is held.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>The colour the target graphic is multiplied by in the current state.</summary>
+    internal Color CurrentTint
+    {
+        get
+        {
+            if (Transition != SelectableTransition.ColorTint)
+            {
+                return Color.White;
+            }
+
+            var c = !IsInteractable() ? Colors.DisabledColor : IsPressed ? Colors.PressedColor : Colors.NormalColor;
+            var m = Colors.ColorMultiplier;
+            return new Color(Mathf.Clamp01(c.R * m), Mathf.Clamp01(c.G * m), Mathf.Clamp01(c.B * m), Mathf.Clamp01(c.A * m));
+        }
+    }
+
+    /// <summary>True when the control reacts to the pointer now.</summary>
+    public bool IsInteractable() => Interactable && IsActiveAndEnabled && GroupState.Above(Transform).Interactable;
+
+    /// <summary>A graphic added to the object after the control becomes its target, unless one was chosen.</summary>
+    internal void OfferTarget(Graphic graphic)
+    {
+        if (!_targetAssigned)
+        {
+            TargetGraphic = graphic;
+        }
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsInteractable())
+        {
+            IsPressed = true;
+        }
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    protected override void Awake() => _ = TargetGraphic;
+
+    protected override void OnDisable() => IsPressed = false;
+}

@@ -1,0 +1,108 @@
+namespace Hutguard.Platform;
+
+/// <summary>What a label does with text that does not fit its rectangle.</summary>
+public enum TextOverflow
+{
+    /// <summary>Drawn past the rectangle.</summary>
+    Overflow,
+
+    /// <summary>Cut at the rectangle.</summary>
+    Truncate,
+
+    /// <summary>Cut, with "…" at the cut.</summary>
+    Ellipsis,
+
+    /// <summary>The font size goes down (not below <see cref="TextLabel.MinFontSize"/>) until it fits.</summary>
+    Shrink,
+}
+
+/// <summary>
+/// A text label. With <see cref="RichText"/> on, the text's tags are read once per change into
+/// <see cref="Runs"/>; a run without its own colour or size uses the label's, and the label's
+/// <see cref="Bold"/> and <see cref="Italic"/> add to the runs' own styles.
+/// </summary>
+public sealed class TextLabel : Graphic
+{
+    private string _text = string.Empty;
+    private bool _richText = true;
+    private IReadOnlyList<TextRun>? _runs;
+    private string? _plainText;
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= string.Empty;
+            if (value == _text)
+            {
+                return;
+            }
+
+            _text = value;
+            _runs = null;
+            _plainText = null;
+        }
+    }
+
+    /// <summary>Font size in reference units (the height of a line of text).</summary>
+    public float FontSize { get; set; } = 48f;
+
+    /// <summary>The smallest size a <see cref="TextOverflow.Shrink"/> label may take.</summary>
+    public float MinFontSize { get; set; } = 12f;
+
+    public bool Bold { get; set; }
+
+    public bool Italic { get; set; }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>When true, lines break at the rectangle's width.</summary>
+    public bool Wrap { get; set; } = true;
+
+    public TextOverflow Overflow { get; set; }
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (value == _richText)
+            {
+                return;
+            }
+
+            _richText = value;
+            _runs = null;
+            _plainText = null;
+        }
+    }
+
+    /// <summary>The styled pieces of the text, in order.</summary>
+    public IReadOnlyList<TextRun> Runs => _runs ??= Parse();
+
+    /// <summary>The text as it reads on screen, without tags.</summary>
+    public string PlainText => _plainText ??= _richText ? Platform.RichText.StripTags(_text) : _text;
+
+    /// <summary>The colour a run is drawn in (before canvas-group alpha).</summary>
+    public Color ColorOf(TextRun run) => run.Color ?? Color;
+
+    public float SizeOf(TextRun run) => run.Size ?? FontSize;
+
+    public bool IsBold(TextRun run) => Bold || run.Bold;
+
+    public bool IsItalic(TextRun run) => Italic || run.Italic;
+
+    private IReadOnlyList<TextRun> Parse()
+    {
+        if (_richText)
+        {
+            return Platform.RichText.Parse(_text);
+        }
+
+        return _text.Length == 0 ? [] : [new TextRun(_text, null, false, false, null)];
+    }
+}

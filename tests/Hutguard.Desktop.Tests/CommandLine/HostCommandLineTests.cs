@@ -1,0 +1,96 @@
+using Hutguard.Desktop.Hosting;
+using Hutguard.Platform;
+
+namespace Hutguard.Desktop.Tests.CommandLine;
+
+public sealed class HostCommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = Parse(
+            ["--data-dir", "/tmp/hg", "--frames", "120", "--screenshot", "out.png", "--window", "800x600", "--seed", "42", "--stress"],
+            out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.Equal("/tmp/hg", options.DataDirectory);
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("out.png", options.ScreenshotPath);
+        Assert.Equal((800, 600), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal(42, options.Seed);
+        Assert.True(options.Stress);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void WithoutArgumentsTheGameOpensThePortraitWindowOnTheUsersDataFolder()
+    {
+        var options = Parse([], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.Equal(AppSettings.DefaultDataPath(), options.DataDirectory);
+        Assert.Equal((540, 960), (options.WindowWidth, options.WindowHeight));
+        Assert.Null(options.Frames);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("an unknown option", new[] { "--fullscreen" }, "--fullscreen")]
+    [InlineData("a stray argument", new[] { "play" }, "play")]
+    [InlineData("frames not a number", new[] { "--frames", "many" }, "many")]
+    [InlineData("frames zero", new[] { "--frames", "0" }, "at least 1")]
+    [InlineData("frames negative", new[] { "--frames", "-5" }, "")]
+    [InlineData("frames missing its value", new[] { "--frames" }, "--frames")]
+    [InlineData("window without a height", new[] { "--window", "800" }, "WIDTHxHEIGHT")]
+    [InlineData("window with a negative side", new[] { "--window", "-800x600" }, "")]
+    [InlineData("window too small", new[] { "--window", "10x10" }, "between")]
+    [InlineData("window too large", new[] { "--window", "99999x600" }, "between")]
+    [InlineData("seed not a number", new[] { "--seed", "abc" }, "abc")]
+    [InlineData("an empty data folder", new[] { "--data-dir", " " }, "folder")]
+    [InlineData("a screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
+    public void BadArgumentsPrintTheProblemAndTheUsageLineAndExitWithTwo(string why, string[] args, string mentions)
+    {
+        var options = Parse(args, out var code, out var error);
+
+        Assert.True(options is null, why);
+        Assert.Equal(HostCommandLine.UsageError, code);
+        Assert.Contains(HostCommandLine.Usage, error, StringComparison.Ordinal);
+        Assert.Contains(mentions, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpListsTheOptionsAndDoesNotRunTheGame()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var options = HostCommandLine.Parse(["--help"], output, error, out var code);
+
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--window", "--seed", "--stress" })
+        {
+            Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void AnArgumentStartingWithAtIsAFileNameNotAResponseFile()
+    {
+        var options = Parse(["--screenshot", "@shot.png"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal("@shot.png", options?.ScreenshotPath);
+    }
+
+    private static HostOptions? Parse(string[] args, out int code, out string error)
+    {
+        using var output = new StringWriter();
+        using var err = new StringWriter();
+        var options = HostCommandLine.Parse(args, output, err, out code);
+        error = err.ToString();
+        return options;
+    }
+}
