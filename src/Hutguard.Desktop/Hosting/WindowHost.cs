@@ -39,12 +39,18 @@ internal sealed class WindowHost : IDisposable
 
     public static int Run(Engine engine, HostOptions options, TextWriter error)
     {
+        if (!DisplayProbe.CanOpenWindow(out var problem))
+        {
+            error.WriteLine("Could not open a window. " + problem + " Run under xvfb-run, or use --headless.");
+            return Host.RunFailed;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("Could not open a window (is a display available? Try --headless).");
+            error.WriteLine("Could not open a window; use --headless to run without one.");
             return Host.RunFailed;
         }
 
