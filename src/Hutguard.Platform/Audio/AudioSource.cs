@@ -268,23 +268,9 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    private void Register()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.AudioSources.Add(this);
-        }
-    }
+    private void Register() => Engine.Media.AudioSources.Add(this, ref _registered);
 
-    private void Unregister()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.AudioSources.Remove(this);
-        }
-    }
+    private void Unregister() => Engine.Media.AudioSources.Remove(this, ref _registered);
 
     private readonly record struct OneShot(int Voice, AudioClip Clip, float Scale, float Elapsed);
 }

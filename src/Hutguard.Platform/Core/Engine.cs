@@ -19,6 +19,7 @@ public sealed class Engine
     private readonly List<(EngineObject Obj, double Due)> _delayedDestroys = [];
     private int _constructionDepth;
     private bool _behavioursDirty;
+    private PlayerPrefs? _prefs;
 
     public Engine(int seed = 0)
     {
@@ -63,6 +64,8 @@ public sealed class Engine
     public EngineRandom Random { get; }
 
     public AppSettings Application { get; } = new();
+
+    public PlayerPrefs Prefs => _prefs ??= new PlayerPrefs(Application);
 
     /// <summary>When true an exception thrown by a component propagates out of <see cref="Step"/> (tests); otherwise it is logged.</summary>
     public bool RethrowComponentExceptions { get; set; }

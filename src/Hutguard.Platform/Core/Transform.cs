@@ -252,7 +252,7 @@ public class Transform : Component
         parent._children.Add(this);
     }
 
-    internal void CopyFrom(Transform other)
+    internal virtual void CopyFrom(Transform other)
     {
         _localPosition = other._localPosition;
         _localEulerAngles = other._localEulerAngles;

@@ -156,13 +156,16 @@ public sealed class InputSystem
     /// <summary>True during the frame the primary pointer (button 0) was released.</summary>
     public bool GetMouseButtonUp(int button) => button == 0 && _buttonReleased;
 
-    /// <summary>Adds something that gets the pointer before the world (a UI canvas).</summary>
+    /// <summary>
+    /// Adds something that gets the pointer before the world (a UI canvas). Among equal priorities the
+    /// one registered last is asked first, as the canvas enabled last draws on top.
+    /// </summary>
     public void RegisterRaycaster(IPointerRaycaster raycaster)
     {
         ArgumentNullException.ThrowIfNull(raycaster);
         if (!_raycasters.Contains(raycaster))
         {
-            _raycasters.Add(raycaster);
+            _raycasters.Insert(0, raycaster);
         }
     }
 
@@ -423,7 +426,7 @@ public sealed class InputSystem
         return HitWorld(screen);
     }
 
-    /// <summary>Highest priority first; equal priorities keep their registration order.</summary>
+    /// <summary>Highest priority first; equal priorities keep their order (latest registered first).</summary>
     private void SortRaycasters()
     {
         for (var i = 1; i < _raycasters.Count; i++)

@@ -197,15 +197,11 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private protected override void OnBecameEnabled() => Register();
+    private protected override void OnBecameEnabled() => Engine.Media.Animators.Add(this, ref _registered);
 
     private protected override void OnBecameDisabled()
     {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.Animators.Remove(this);
-        }
+        Engine.Media.Animators.Remove(this, ref _registered);
 
         if (!KeepStateOnDisable && !GameObject.ActiveInHierarchy && _default is not null)
         {
@@ -238,15 +234,6 @@ public sealed class Animator : Behaviour
 
         Debug.LogWarning("Animator on " + GameObject.Name + ": state " + hash + " could not be found");
         return null;
-    }
-
-    private void Register()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.Animators.Add(this);
-        }
     }
 
     private sealed record State(string Name, int Hash, float Length, bool Loop, AnimationSample? Sample);

@@ -14,10 +14,25 @@ internal sealed class ComponentRegistry<T>
 
     public T? this[int index] => _items[index];
 
-    public void Add(T item) => _items.Add(item);
-
-    public void Remove(T item)
+    /// <summary>Adds the item unless <paramref name="registered"/> says it is in already, and marks it in.</summary>
+    public void Add(T item, ref bool registered)
     {
+        if (!registered)
+        {
+            registered = true;
+            _items.Add(item);
+        }
+    }
+
+    /// <summary>Takes the item out if <paramref name="registered"/> says it is in, and marks it out.</summary>
+    public void Remove(T item, ref bool registered)
+    {
+        if (!registered)
+        {
+            return;
+        }
+
+        registered = false;
         var index = _items.IndexOf(item);
         if (index < 0)
         {

@@ -14,7 +14,10 @@ public readonly record struct DrawItem(Renderer Renderer, Matrix3x2 LocalToWorld
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly EntryComparer Comparer = new();
+    private static readonly Comparison<Entry> ByDrawingOrder = static (x, y) =>
+        x.Layer != y.Layer ? x.Layer.CompareTo(y.Layer)
+        : x.Order != y.Order ? x.Order.CompareTo(y.Order)
+        : x.Sequence.CompareTo(y.Sequence);
 
     private readonly List<DrawItem> _items = [];
     private readonly List<List<Entry>> _blocks = [];
@@ -104,7 +107,7 @@ public sealed class DrawList
     private void Emit(int block)
     {
         var entries = _blocks[block];
-        entries.Sort(Comparer);
+        entries.Sort(ByDrawingOrder);
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -132,17 +135,4 @@ public sealed class DrawList
 
     /// <summary>A renderer, or (with a null renderer) a sorting group standing for the block of its renderers.</summary>
     private readonly record struct Entry(Renderer? Renderer, int Block, int Layer, int Order, int Sequence, Matrix3x2 Matrix);
-
-    private sealed class EntryComparer : IComparer<Entry>
-    {
-        public int Compare(Entry x, Entry y)
-        {
-            if (x.Layer != y.Layer)
-            {
-                return x.Layer.CompareTo(y.Layer);
-            }
-
-            return x.Order != y.Order ? x.Order.CompareTo(y.Order) : x.Sequence.CompareTo(y.Sequence);
-        }
-    }
 }

@@ -13,6 +13,11 @@ public sealed class ParticleSystem : Renderer
 {
     private const float Gravity = 9.81f;
 
+    private static readonly Action<ParticleSystem> PlayChild = static ps => ps.PlaySelf();
+    private static readonly Action<ParticleSystem> StopChild = static ps => ps.StopSelf(ParticleStopBehavior.StopEmitting);
+    private static readonly Action<ParticleSystem> StopAndClearChild = static ps => ps.StopSelf(ParticleStopBehavior.StopEmittingAndClear);
+    private static readonly Action<ParticleSystem> ClearChild = static ps => ps._count = 0;
+
     private Particle[] _particles = new Particle[1000];
     private int _count;
     private float _duration = 5f;
@@ -130,7 +135,7 @@ public sealed class ParticleSystem : Renderer
         PlaySelf();
         if (withChildren)
         {
-            ForEachChildSystem(Transform, static ps => ps.PlaySelf());
+            ForEachChildSystem(Transform, PlayChild);
         }
     }
 
@@ -139,7 +144,7 @@ public sealed class ParticleSystem : Renderer
         StopSelf(stopBehavior);
         if (withChildren)
         {
-            ForEachChildSystem(Transform, stopBehavior == ParticleStopBehavior.StopEmitting ? static ps => ps.StopSelf(ParticleStopBehavior.StopEmitting) : static ps => ps.StopSelf(ParticleStopBehavior.StopEmittingAndClear));
+            ForEachChildSystem(Transform, stopBehavior == ParticleStopBehavior.StopEmitting ? StopChild : StopAndClearChild);
         }
     }
 
@@ -149,7 +154,7 @@ public sealed class ParticleSystem : Renderer
         _count = 0;
         if (withChildren)
         {
-            ForEachChildSystem(Transform, static ps => ps._count = 0);
+            ForEachChildSystem(Transform, ClearChild);
         }
     }
 
@@ -246,23 +251,9 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
-    private void Register()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.ParticleSystems.Add(this);
-        }
-    }
+    private void Register() => Engine.Media.ParticleSystems.Add(this, ref _registered);
 
-    private void Unregister()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.ParticleSystems.Remove(this);
-        }
-    }
+    private void Unregister() => Engine.Media.ParticleSystems.Remove(this, ref _registered);
 
     private void Age(float dt)
     {

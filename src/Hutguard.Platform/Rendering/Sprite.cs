@@ -29,10 +29,12 @@ public readonly record struct SpriteLook(SpriteShape Shape, Color Fill, Color Ou
 }
 
 /// <summary>
-/// A named piece of generated art. Game code refers to sprites by name and size; the host
-/// generates (and caches by name) a texture of <see cref="PixelSize"/> painted as <see cref="Look"/> describes.
+/// A named piece of generated art. Game code describes sprites by name, size and look; the host
+/// generates a texture of <see cref="PixelSize"/> painted as <see cref="Look"/> describes, cached by the
+/// whole description (equal descriptions share one texture).
+/// Variants are made with <c>with</c>: <c>Sprite.Create("chain", 0.25f, 2.25f) with { Pivot = new(0.5f, 1f) }</c>.
 /// </summary>
-public sealed class Sprite
+public sealed record Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
@@ -42,7 +44,7 @@ public sealed class Sprite
         Size = size;
     }
 
-    /// <summary>The cache key of the generated texture.</summary>
+    /// <summary>What the art shows ("hut", "pipe-cross"); also names the texture in diagnostics.</summary>
     public string Name { get; }
 
     /// <summary>Width and height in world units when drawn at scale 1.</summary>

@@ -7,15 +7,18 @@ public readonly record struct TrailPoint(Vector3 Position, double Time);
 
 /// <summary>
 /// A ribbon left behind a moving object. While <see cref="Emitting"/>, each frame lays a point where the
-/// object is once it has moved <see cref="MinVertexDistance"/> from the previous point (until then the
-/// newest point follows the object). Points older than <see cref="Time"/> seconds drop off the tail.
-/// Points live in a ring of <see cref="Capacity"/> entries; when it is full the oldest point gives way.
+/// object is once it is <see cref="MinVertexDistance"/> away from the last point laid; until then a head
+/// point follows the object (and is laid where it stands when emission stops). Points older than
+/// <see cref="Time"/> seconds drop off the tail. Laid points live in a ring of <see cref="Capacity"/>
+/// entries; when it is full the oldest point gives way.
 /// </summary>
 public sealed class TrailRenderer : Renderer, IColorTarget
 {
     private TrailPoint[] _points = new TrailPoint[128];
     private int _first;
     private int _count;
+    private TrailPoint _head;
+    private bool _hasHead;
     private float _time = 5f;
     private bool _registered;
 
@@ -73,19 +76,20 @@ public sealed class TrailRenderer : Renderer, IColorTarget
         }
     }
 
-    public int PositionCount => _count;
+    /// <summary>Laid points plus the head point, if there is one.</summary>
+    public int PositionCount => _count + (_hasHead ? 1 : 0);
 
     private double Now => UseUnscaledTime ? Engine.Time.UnscaledTimeAsDouble : Engine.Time.TimeAsDouble;
 
     /// <summary>A point of the trail; index 0 is the oldest.</summary>
     public TrailPoint GetPoint(int index)
     {
-        if ((uint)index >= (uint)_count)
+        if ((uint)index >= (uint)PositionCount)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), "Trail point " + index + " of " + _count);
+            throw new ArgumentOutOfRangeException(nameof(index), "Trail point " + index + " of " + PositionCount);
         }
 
-        return _points[(_first + index) % _points.Length];
+        return index == _count ? _head : _points[(_first + index) % _points.Length];
     }
 
     /// <summary>How far through its life a point is: 0 just laid, 1 about to drop off.</summary>
@@ -105,6 +109,7 @@ public sealed class TrailRenderer : Renderer, IColorTarget
     {
         _first = 0;
         _count = 0;
+        _hasHead = false;
     }
 
     internal void Tick()
@@ -118,47 +123,46 @@ public sealed class TrailRenderer : Renderer, IColorTarget
 
         if (Emitting)
         {
-            Lay(Transform.Position, now);
+            Follow(Transform.Position, now);
+        }
+        else if (_hasHead)
+        {
+            _hasHead = false;
+            Lay(_head);
         }
     }
 
-    private protected override void OnBecameEnabled()
-    {
-        if (!_registered)
-        {
-            _registered = true;
-            Engine.Media.Trails.Add(this);
-        }
-    }
+    private protected override void OnBecameEnabled() => Engine.Media.Trails.Add(this, ref _registered);
 
-    private protected override void OnBecameDisabled()
-    {
-        if (_registered)
-        {
-            _registered = false;
-            Engine.Media.Trails.Remove(this);
-        }
-    }
+    private protected override void OnBecameDisabled() => Engine.Media.Trails.Remove(this, ref _registered);
 
-    private void Lay(Vector3 position, double now)
+    private void Follow(Vector3 position, double now)
     {
-        if (_count >= 2)
+        var point = new TrailPoint(position, now);
+        if (_count > 0)
         {
-            var beforeNewest = _points[(_first + _count - 2) % _points.Length];
-            if (Vector3.DistanceSquared(beforeNewest.Position, position) < MinVertexDistance * MinVertexDistance)
+            var last = _points[(_first + _count - 1) % _points.Length];
+            if (Vector3.DistanceSquared(last.Position, position) < MinVertexDistance * MinVertexDistance)
             {
-                _points[(_first + _count - 1) % _points.Length] = new TrailPoint(position, now);
+                _head = point;
+                _hasHead = true;
                 return;
             }
         }
 
+        _hasHead = false;
+        Lay(point);
+    }
+
+    private void Lay(TrailPoint point)
+    {
         if (_count == _points.Length)
         {
             _first = (_first + 1) % _points.Length;
             _count--;
         }
 
-        _points[(_first + _count) % _points.Length] = new TrailPoint(position, now);
+        _points[(_first + _count) % _points.Length] = point;
         _count++;
     }
 }

@@ -14,26 +14,26 @@ public static class ShortcutExtensions
         Vector3Tween(target, () => target.Position, v => target.Position = v, endValue, duration, snapping);
 
     public static Tweener DOMoveX(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.Position.X, x => target.Position = target.Position with { X = x }, endValue, duration, snapping);
+        AxisTween(target, Space.World, 0, endValue, duration, snapping);
 
     public static Tweener DOMoveY(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.Position.Y, y => target.Position = target.Position with { Y = y }, endValue, duration, snapping);
+        AxisTween(target, Space.World, 1, endValue, duration, snapping);
 
     public static Tweener DOMoveZ(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.Position.Z, z => target.Position = target.Position with { Z = z }, endValue, duration, snapping);
+        AxisTween(target, Space.World, 2, endValue, duration, snapping);
 
     /// <summary>Moves to a position relative to the parent.</summary>
     public static Tweener DOLocalMove(this Transform target, Vector3 endValue, float duration, bool snapping = false) =>
         Vector3Tween(target, () => target.LocalPosition, v => target.LocalPosition = v, endValue, duration, snapping);
 
     public static Tweener DOLocalMoveX(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.LocalPosition.X, x => target.LocalPosition = target.LocalPosition with { X = x }, endValue, duration, snapping);
+        AxisTween(target, Space.Local, 0, endValue, duration, snapping);
 
     public static Tweener DOLocalMoveY(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.LocalPosition.Y, y => target.LocalPosition = target.LocalPosition with { Y = y }, endValue, duration, snapping);
+        AxisTween(target, Space.Local, 1, endValue, duration, snapping);
 
     public static Tweener DOLocalMoveZ(this Transform target, float endValue, float duration, bool snapping = false) =>
-        FloatTween(target, () => target.LocalPosition.Z, z => target.LocalPosition = target.LocalPosition with { Z = z }, endValue, duration, snapping);
+        AxisTween(target, Space.Local, 2, endValue, duration, snapping);
 
     /// <summary>Scales (local scale) to <paramref name="endValue"/>.</summary>
     public static Tweener DOScale(this Transform target, Vector3 endValue, float duration) =>
@@ -44,13 +44,13 @@ public static class ShortcutExtensions
         target.DOScale(new Vector3(endValue, endValue, endValue), duration);
 
     public static Tweener DOScaleX(this Transform target, float endValue, float duration) =>
-        FloatTween(target, () => target.LocalScale.X, x => target.LocalScale = target.LocalScale with { X = x }, endValue, duration, false);
+        AxisTween(target, Space.Scale, 0, endValue, duration, false);
 
     public static Tweener DOScaleY(this Transform target, float endValue, float duration) =>
-        FloatTween(target, () => target.LocalScale.Y, y => target.LocalScale = target.LocalScale with { Y = y }, endValue, duration, false);
+        AxisTween(target, Space.Scale, 1, endValue, duration, false);
 
     public static Tweener DOScaleZ(this Transform target, float endValue, float duration) =>
-        FloatTween(target, () => target.LocalScale.Z, z => target.LocalScale = target.LocalScale with { Z = z }, endValue, duration, false);
+        AxisTween(target, Space.Scale, 2, endValue, duration, false);
 
     /// <summary>Turns the world euler angles (degrees) to <paramref name="endValue"/>.</summary>
     public static Tweener DORotate(this Transform target, Vector3 endValue, float duration, RotateMode mode = RotateMode.Fast) =>
@@ -169,6 +169,40 @@ public static class ShortcutExtensions
     private static Tweener FloatTween(object target, DOGetter<float> getter, DOSetter<float> setter, float endValue, float duration, bool snapping) =>
         Setup(target, new ValueTweener<float, FloatValue>(ManagerOf(target), getter, setter, endValue, duration), snapping);
 
+    /// <summary>Tweens one axis (0 x, 1 y, 2 z) of a transform's world position, local position or scale.</summary>
+    private static Tweener AxisTween(Transform target, Space space, int axis, float endValue, float duration, bool snapping) =>
+        FloatTween(target, () => Read(target, space)[axis], v => Write(target, space, WithAxis(Read(target, space), axis, v)), endValue, duration, snapping);
+
+    private static Vector3 Read(Transform t, Space space) => space switch
+    {
+        Space.World => t.Position,
+        Space.Local => t.LocalPosition,
+        _ => t.LocalScale,
+    };
+
+    private static void Write(Transform t, Space space, Vector3 value)
+    {
+        switch (space)
+        {
+            case Space.World:
+                t.Position = value;
+                break;
+            case Space.Local:
+                t.LocalPosition = value;
+                break;
+            default:
+                t.LocalScale = value;
+                break;
+        }
+    }
+
+    private static Vector3 WithAxis(Vector3 v, int axis, float value) => axis switch
+    {
+        0 => v with { X = value },
+        1 => v with { Y = value },
+        _ => v with { Z = value },
+    };
+
     private static Tweener Vector3Tween(object target, DOGetter<Vector3> getter, DOSetter<Vector3> setter, Vector3 endValue, float duration, bool snapping) =>
         Setup(target, new ValueTweener<Vector3, Vector3Value>(ManagerOf(target), getter, setter, endValue, duration), snapping);
 
@@ -178,4 +212,11 @@ public static class ShortcutExtensions
 
     private static Tweener Shake(Transform target, DOGetter<Vector3> getter, DOSetter<Vector3> setter, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut) =>
         Setup(target, new ShakeTweener(ManagerOf(target), getter, setter, duration, strength, vibrato, randomness, fadeOut) { EaseType = Ease.Linear }, snapping);
+
+    private enum Space
+    {
+        World,
+        Local,
+        Scale,
+    }
 }

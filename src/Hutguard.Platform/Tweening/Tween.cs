@@ -228,7 +228,12 @@ public abstract class Tween
             Backward(target, scope);
         }
 
-        if (scope != CallbackScope.None && Active && !TargetLost && version == JumpVersion)
+        if (scope == CallbackScope.None && FullPosition <= 0d)
+        {
+            // Silently rewound to the very start (a restarting parent): the next pass plays from scratch.
+            FreshPass = true;
+        }
+        else if (scope != CallbackScope.None && Active && !TargetLost && version == JumpVersion)
         {
             Fire(OnUpdateCallback);
         }

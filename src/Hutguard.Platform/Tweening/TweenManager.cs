@@ -57,40 +57,10 @@ public sealed class TweenManager
 
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; with <paramref name="complete"/> they jump to their end first.</summary>
     /// <returns>How many tweens were killed.</returns>
-    public int Kill(object targetOrId, bool complete = false)
-    {
-        var killed = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = _tweens[i];
-            if (IsLiveRoot(t) && t.Matches(targetOrId))
-            {
-                t.Kill(complete);
-                killed++;
-            }
-        }
-
-        return killed;
-    }
+    public int Kill(object targetOrId, bool complete = false) => KillWhere(targetOrId, complete);
 
     /// <summary>Kills every tween of this engine.</summary>
-    public int KillAll(bool complete = false)
-    {
-        var killed = 0;
-        var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var t = _tweens[i];
-            if (IsLiveRoot(t))
-            {
-                t.Kill(complete);
-                killed++;
-            }
-        }
-
-        return killed;
-    }
+    public int KillAll(bool complete = false) => KillWhere(null, complete);
 
     /// <summary>Sends every matching tween to its end (endless ones excepted), firing its completion.</summary>
     public int Complete(object targetOrId, bool withCallbacks = false)
@@ -197,6 +167,24 @@ public sealed class TweenManager
     }
 
     private static bool IsLiveRoot(Tween t) => t.Active && t.Parent is null;
+
+    /// <summary>Kills the live tweens matching <paramref name="targetOrId"/>, or all of them for null.</summary>
+    private int KillWhere(object? targetOrId, bool complete)
+    {
+        var killed = 0;
+        var count = _tweens.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = _tweens[i];
+            if (IsLiveRoot(t) && (targetOrId is null || t.Matches(targetOrId)))
+            {
+                t.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
 
     private void Advance(Tween t, double delta)
     {

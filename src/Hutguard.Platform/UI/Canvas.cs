@@ -170,9 +170,17 @@ public sealed class Canvas : UiBehaviour, IPointerRaycaster
 
     protected override void Awake() => PlaceOnScreen();
 
-    protected override void OnEnable() => CanvasRegistry.For(Engine).Add(this);
+    protected override void OnEnable()
+    {
+        CanvasRegistry.For(Engine).Add(this);
+        Engine.Input.RegisterRaycaster(this);
+    }
 
-    protected override void OnDisable() => CanvasRegistry.For(Engine).Remove(this);
+    protected override void OnDisable()
+    {
+        CanvasRegistry.For(Engine).Remove(this);
+        Engine.Input.UnregisterRaycaster(this);
+    }
 
     protected override void LateUpdate()
     {

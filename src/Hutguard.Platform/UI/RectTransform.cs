@@ -184,6 +184,13 @@ public sealed class RectTransform : Transform, IAnchoredPositionTarget, ISizeTar
     /// <summary>True when the world (screen) point lies on the element's rectangle.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) => ScreenPointToLocalPoint(screenPoint, out var local) && Rect.Contains(local);
 
+    /// <summary>Takes the place of a plain transform; its rect children were anchored to a rectangle of no size at its origin and keep their anchored places.</summary>
+    internal override void CopyFrom(Transform other)
+    {
+        base.CopyFrom(other);
+        ChildrenFollow(default, Rect);
+    }
+
     /// <summary>The rect transform of <paramref name="gameObject"/>, replacing a plain transform when it has none yet.</summary>
     internal static RectTransform Ensure(GameObject gameObject) =>
         gameObject.Transform as RectTransform ?? gameObject.AddComponent<RectTransform>();

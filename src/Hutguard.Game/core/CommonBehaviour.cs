@@ -1,0 +1,8 @@
+using Hutguard.Platform;
+
+namespace Quillfern;
+
+/// <summary>The studio's common base of its components.</summary>
+public abstract class CommonBehaviour : MonoBehaviour
+{
+}

@@ -1,0 +1,43 @@
+namespace Hutguard.Game;
+
+/// <summary>The values authored on the game state service's scene object.</summary>
+public sealed class GameManagerSettings
+{
+    /// <summary>Gives a new player the generous wallet; the service itself starts with it on.</summary>
+    public bool isDebug { get; init; } = true;
+
+    public int InitialCoinAmountForDebug { get; init; } = 100000;
+
+    public int InitialGemAmountForDebug { get; init; } = 100000;
+}
+
+/// <summary>
+/// The authored catalogues the game state service holds and the lift and reward tables around them,
+/// loaded from the JSON files under data/ (<see cref="Load"/>) or built in code by tests.
+/// </summary>
+public sealed partial class DesignData
+{
+    public GameManagerSettings Settings { get; init; } = new();
+
+    public IReadOnlyList<TroopDataSO> Troops { get; init; } = [];
+
+    public IReadOnlyList<ItemDataSO> Items { get; init; } = [];
+
+    public IReadOnlyList<PowerupsDataSO> Powerups { get; init; } = [];
+
+    /// <summary>Element w-1 belongs to world w.</summary>
+    public IReadOnlyList<ChapterEndRewards> ChapterEndRewards { get; init; } = [];
+
+    /// <summary>Candidate reward sets of the free gift.</summary>
+    public IReadOnlyList<ShopRewardsDataSO> ShopRewards { get; init; } = [];
+
+    public MeatDataSO Meat { get; init; } = new();
+
+    public GeneratorDataSO Generator { get; init; } = new();
+
+    /// <summary>The data/ folder shipped beside the game's binaries.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>Loads and validates the shipped data; throws <see cref="DesignDataException"/> when a file is broken.</summary>
+    public static DesignData LoadShipped() => Load(ShippedFolder);
+}

@@ -1,0 +1,42 @@
+namespace Hutguard.Game;
+
+/// <summary>The hut's attributes as bought in the skill tree, with the base values they started from.</summary>
+public sealed class HutSavedData
+{
+    private const float DefaultHealth = 50f;
+
+    public readonly float BASE_HUT_HEALTH;
+    public readonly float BASE_HUT_DAMAGE_REDUCTION;
+    public readonly float BASE_HUT_HEALTH_REGENERATION;
+
+    /// <summary>Maximum hut health used in battle.</summary>
+    public float hutHealth;
+
+    /// <summary>Damage reduction in percent.</summary>
+    public float hutDamageReduction;
+
+    public float hutHealthRegeneration;
+
+    /// <summary>A new hut: health 50, no damage reduction, no regeneration.</summary>
+    public HutSavedData()
+        : this(DefaultHealth, 0f, 0f, DefaultHealth, 0f, 0f)
+    {
+    }
+
+    /// <summary>A hut with the given current values on the standard bases.</summary>
+    public HutSavedData(float hutHealth, float hutDamageReduction, float hutHealthRegeneration)
+        : this(DefaultHealth, 0f, 0f, hutHealth, hutDamageReduction, hutHealthRegeneration)
+    {
+    }
+
+    /// <summary>A record as read back from its file, bases included.</summary>
+    internal HutSavedData(float baseHealth, float baseDamageReduction, float baseHealthRegeneration, float hutHealth, float hutDamageReduction, float hutHealthRegeneration)
+    {
+        BASE_HUT_HEALTH = baseHealth;
+        BASE_HUT_DAMAGE_REDUCTION = baseDamageReduction;
+        BASE_HUT_HEALTH_REGENERATION = baseHealthRegeneration;
+        this.hutHealth = hutHealth;
+        this.hutDamageReduction = hutDamageReduction;
+        this.hutHealthRegeneration = hutHealthRegeneration;
+    }
+}

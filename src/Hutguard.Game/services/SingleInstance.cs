@@ -1,0 +1,62 @@
+using System.Runtime.CompilerServices;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The class-level single instance of a service, kept per engine: an engine stands for one run of
+/// the application, so an instance left over from an earlier run in the same process never answers
+/// for the current one. A destroyed instance counts as absent.
+/// </summary>
+internal static class SingleInstance<T>
+    where T : Behaviour
+{
+    private static readonly ConditionalWeakTable<Engine, T> Instances = new();
+
+    /// <summary>The live instance of the calling thread's engine, or null.</summary>
+    public static T? Current => Engine.HasCurrent ? Of(Engine.Current) : null;
+
+    public static T? Of(Engine engine) => Instances.TryGetValue(engine, out var found) && EngineObject.IsAlive(found) ? found : null;
+
+    /// <summary>Makes <paramref name="candidate"/> the instance unless another live one holds its engine.</summary>
+    /// <returns>False when another instance was there first.</returns>
+    public static bool TryRegister(T candidate)
+    {
+        var existing = Of(candidate.Engine);
+        if (existing is not null && !ReferenceEquals(existing, candidate))
+        {
+            return false;
+        }
+
+        Instances.AddOrUpdate(candidate.Engine, candidate);
+        return true;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="candidate"/> the instance; when another one was there first, switches the
+    /// candidate off (so it never starts) and removes its scene object at the end of the frame.
+    /// </summary>
+    /// <returns>True when the candidate became the instance.</returns>
+    public static bool ClaimOrRemove(T candidate)
+    {
+        if (TryRegister(candidate))
+        {
+            return true;
+        }
+
+        candidate.Enabled = false;
+        EngineObject.Destroy(candidate.GameObject);
+        return false;
+    }
+
+    private static bool IsRegistered(T candidate) => Instances.TryGetValue(candidate.Engine, out var found) && ReferenceEquals(found, candidate);
+
+    /// <summary>Forgets <paramref name="candidate"/> when it is the registered instance.</summary>
+    public static void Unregister(T candidate)
+    {
+        if (IsRegistered(candidate))
+        {
+            Instances.Remove(candidate.Engine);
+        }
+    }
+}

@@ -1,0 +1,287 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hutguard.Platform;
+
+/// <summary>
+/// The key-value preference store: small typed values under string keys, kept in one file
+/// ("prefs.json") in the application's data folder. The file is read on first use and written only by
+/// <see cref="Save"/> (the host saves on exit), through a temp file beside it that is flushed to disk and
+/// renamed over the old one. A file that cannot be read is moved aside with a ".corrupt-" suffix and the
+/// store starts empty. Each key holds one type; reading it as another type gives the default.
+/// Main thread only.
+/// </summary>
+public sealed class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private const int FormatVersion = 1;
+
+    private readonly AppSettings _application;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private string _path = "";
+    private bool _loaded;
+    private bool _dirty;
+    private bool _saveBlocked;
+
+    public PlayerPrefs(AppSettings application)
+    {
+        ArgumentNullException.ThrowIfNull(application);
+        _application = application;
+    }
+
+    private enum Kind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    /// <summary>Where the store lives: the file named <see cref="FileName"/> in the data folder (fixed at first use).</summary>
+    public string FilePath => _loaded ? _path : Path.Combine(_application.PersistentDataPath, FileName);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Find(key) is { Kind: Kind.Int } entry ? entry.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Find(key) is { Kind: Kind.Float } entry ? entry.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Find(key) is { Kind: Kind.String } entry ? entry.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, new Entry(Kind.String, 0, 0f, value));
+    }
+
+    public bool HasKey(string key) => Find(key) is not null;
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        if (_entries.Remove(key))
+        {
+            _dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        EnsureLoaded();
+        if (_entries.Count > 0)
+        {
+            _entries.Clear();
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes the store to its file when it changed. False (with an error logged) when it could not be written.</summary>
+    public bool Save()
+    {
+        EnsureLoaded();
+        if (!_dirty)
+        {
+            return true;
+        }
+
+        if (_saveBlocked)
+        {
+            Debug.LogError("Preferences not saved: the unreadable file " + _path + " could not be moved aside and is kept as it is.");
+            return false;
+        }
+
+        var temp = _path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, _path, overwrite: true);
+            _dirty = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Preferences could not be saved to " + _path + ": " + e.Message);
+            TryDelete(temp);
+            return false;
+        }
+    }
+
+    private Entry? Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        return _entries.TryGetValue(key, out var entry) ? entry : null;
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        EnsureLoaded();
+        _entries[key] = entry;
+        _dirty = true;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded)
+        {
+            return;
+        }
+
+        _loaded = true;
+        _path = Path.Combine(_application.PersistentDataPath, FileName);
+        if (!File.Exists(_path))
+        {
+            return;
+        }
+
+        try
+        {
+            Read(File.ReadAllBytes(_path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            _entries.Clear();
+            MoveAside(e.Message);
+        }
+    }
+
+    private void MoveAside(string reason)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        var target = _path + ".corrupt-" + stamp;
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = _path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
+        try
+        {
+            File.Move(_path, target);
+            Debug.LogError("Preferences file " + _path + " could not be read (" + reason + "); it was moved to " + target + " and the preferences start empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveBlocked = true;
+            Debug.LogError("Preferences file " + _path + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the preferences start empty and will not be saved over it.");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Could not remove the temp file " + path + ": " + e.Message);
+        }
+    }
+
+    private void Write(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("format", FormatVersion);
+        writer.WriteStartArray("entries");
+        foreach (var (key, entry) in _entries)
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("key");
+            PrefsText.Write(writer, key);
+            switch (entry.Kind)
+            {
+                case Kind.Int:
+                    writer.WriteNumber("int", entry.Int);
+                    break;
+                case Kind.Float:
+                    writer.WriteString("float", entry.Float.ToString("R", CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WritePropertyName("string");
+                    PrefsText.Write(writer, entry.Text!);
+                    break;
+            }
+
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    private void Read(byte[] bytes)
+    {
+        using var document = JsonDocument.Parse(bytes);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("format", out var format)
+            || format.ValueKind != JsonValueKind.Number
+            || !format.TryGetInt32(out var version)
+            || version != FormatVersion)
+        {
+            throw new InvalidDataException("not a preferences file of format " + FormatVersion);
+        }
+
+        if (!root.TryGetProperty("entries", out var entries) || entries.ValueKind != JsonValueKind.Array)
+        {
+            throw new InvalidDataException("no list of entries");
+        }
+
+        foreach (var item in entries.EnumerateArray())
+        {
+            var (key, entry) = ReadEntry(item);
+            _entries[key] = entry;
+        }
+    }
+
+    private static (string Key, Entry Entry) ReadEntry(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object || !item.TryGetProperty("key", out var keyElement))
+        {
+            throw new InvalidDataException("an entry without a key");
+        }
+
+        var key = PrefsText.Read(keyElement);
+        Entry? entry = null;
+        foreach (var property in item.EnumerateObject())
+        {
+            Entry? value = property.Name switch
+            {
+                "key" => null,
+                "int" when property.Value.ValueKind == JsonValueKind.Number && property.Value.TryGetInt32(out var i) => new Entry(Kind.Int, i, 0f, null),
+                "float" when property.Value.ValueKind == JsonValueKind.String && float.TryParse(property.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) => new Entry(Kind.Float, 0, f, null),
+                "string" => new Entry(Kind.String, 0, 0f, PrefsText.Read(property.Value)),
+                _ => throw new InvalidDataException("entry \"" + key + "\" has a bad value \"" + property.Name + "\""),
+            };
+            if (value is null)
+            {
+                continue;
+            }
+
+            if (entry is not null)
+            {
+                throw new InvalidDataException("entry \"" + key + "\" has more than one value");
+            }
+
+            entry = value;
+        }
+
+        return (key, entry ?? throw new InvalidDataException("entry \"" + key + "\" has no value"));
+    }
+
+    private readonly record struct Entry(Kind Kind, int Int, float Float, string? Text);
+}
