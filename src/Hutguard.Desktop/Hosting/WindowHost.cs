@@ -1,4 +1,5 @@
 using Hutguard.Desktop.Art;
+using Hutguard.Desktop.Audio;
 using Hutguard.Desktop.Drawing;
 using Hutguard.Desktop.Input;
 using Hutguard.Desktop.Layout;
@@ -25,7 +26,8 @@ internal sealed class WindowHost : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
-    private int _appliedFrameRate;
+    private readonly RaylibAudio? _audio;
+    private int _appliedFrameRate = -1;
 
     private WindowHost(Engine engine, HostOptions options)
     {
@@ -35,6 +37,11 @@ internal sealed class WindowHost : IDisposable
         _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
         _world = new WorldRenderer(_sprites);
         _ui = new UiRenderer(_sprites, _fonts);
+        _audio = RaylibAudio.Open();
+        if (_audio is not null)
+        {
+            engine.Media.Audio = _audio;
+        }
     }
 
     public static int Run(Engine engine, HostOptions options, TextWriter error)
@@ -46,7 +53,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
         if (!Raylib.IsWindowReady())
         {
@@ -69,6 +76,12 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (_audio is not null)
+        {
+            _engine.Media.Audio = NullAudioOutput.Instance;
+            _audio.Dispose();
+        }
+
         _fonts.Dispose();
         _sprites.Dispose();
     }
@@ -77,6 +90,8 @@ internal sealed class WindowHost : IDisposable
     {
         _engine.Scenes.LoadScene(0);
         var frames = 0;
+        var stats = new FrameStats(warmUpFrames: 30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             ApplyFrameRate();
@@ -87,6 +102,7 @@ internal sealed class WindowHost : IDisposable
 
             _input.Feed(_engine.Input, CurrentLetterbox());
             _engine.Step(Raylib.GetFrameTime());
+            _audio?.Update();
             frames++;
 
             // The frame after a close request is still drawn, so a screenshot shows the last picture.
@@ -97,16 +113,28 @@ internal sealed class WindowHost : IDisposable
             Draw();
             var saved = !last || _options.ScreenshotPath is null || Screenshot.Save(_options.ScreenshotPath, error);
             Raylib.EndDrawing();
+            stats.Add(clock.Elapsed.TotalSeconds);
+            clock.Restart();
 
             if (last)
             {
+                if (_options.Stress)
+                {
+                    Report(stats);
+                }
+
                 return saved ? 0 : Host.RunFailed;
             }
         }
     }
 
+    private void Report(FrameStats stats) =>
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Stress: {_world.SpritesDrawn} sprites and {_ui.LabelsDrawn} labels drawn per frame; {stats.Frames} frames at {stats.AverageFps:F1} frames per second (worst frame {stats.WorstFrameMs:F1} ms)."));
+
     private void Draw()
     {
+        _sprites.Refresh();
         var box = CurrentLetterbox();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var v = box.Viewport;
@@ -124,8 +152,9 @@ internal sealed class WindowHost : IDisposable
 
     private void ApplyFrameRate()
     {
-        var wanted = _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
-        if (wanted != _appliedFrameRate)
+        // A stress run measures how fast frames can go, so it runs uncapped.
+        var wanted = _options.Stress ? 0 : _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
+        if (wanted != _appliedFrameRate || _appliedFrameRate < 0)
         {
             Raylib.SetTargetFPS(wanted);
             _appliedFrameRate = wanted;
