@@ -30,7 +30,7 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
         AssertColor(shot, 4, 4, 0x8F, 0xD3, 0xFF, "sky: the camera's background");
         AssertColor(shot, 60, 893, 0x7B, 0xC9, 0x50, "grass strip at the bottom");
         AssertColor(shot, 60, 450, 0xFF, 0xF4, 0xE0, "the panel's paper");
-        AssertColor(shot, 180, 453, 0x6C, 0xC0, 0x4A, "the button's face");
+        AssertColor(shot, 180, 415, 0x6C, 0xC0, 0x4A, "the button's face");
     }
 
     [DisplayFact]
