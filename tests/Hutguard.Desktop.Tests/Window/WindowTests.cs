@@ -3,17 +3,20 @@ namespace Hutguard.Desktop.Tests.Window;
 /// <summary>Runs the game once in its default portrait window and keeps the screenshot for the tests that read it.</summary>
 public sealed class PortraitShot : IDisposable
 {
-    private readonly Lazy<PngImage> _shot;
+    private readonly Lazy<(PngImage Image, string Error)> _shot;
 
     public PortraitShot()
     {
         Folder = Directory.CreateTempSubdirectory("hutguard-window-").FullName;
-        _shot = new Lazy<PngImage>(() => WindowTests.Shoot(Folder, "540x960"));
+        _shot = new Lazy<(PngImage, string)>(() => WindowTests.Shoot(Folder, "540x960"));
     }
 
     public string Folder { get; }
 
-    internal PngImage Image => _shot.Value;
+    internal PngImage Image => _shot.Value.Image;
+
+    /// <summary>What the run wrote to standard error.</summary>
+    public string Error => _shot.Value.Error;
 
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }
@@ -68,7 +71,7 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
     [DisplayFact]
     public void AWideWindowShowsThePortraitSpaceBetweenBlackBars()
     {
-        var shot = Shoot(portrait.Folder, "800x800");
+        var (shot, _) = Shoot(portrait.Folder, "800x800");
 
         Assert.Equal((800, 800), (shot.Width, shot.Height));
         AssertColor(shot, 10, 400, 0, 0, 0, "left bar");
@@ -76,14 +79,34 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
         AssertColor(shot, 180, 4, 0x8F, 0xD3, 0xFF, "sky just inside the viewport");
     }
 
-    internal static PngImage Shoot(string folder, string window)
+    [DisplayFact]
+    public void AMissingSoundDeviceIsReportedOnceAndWithoutTheSoundLibrarysNoise()
+    {
+        var error = portrait.Error;
+
+        Assert.True(CountOf(error, "No audio device") <= 1, error);
+        Assert.DoesNotContain("ALSA lib", error, StringComparison.Ordinal);
+    }
+
+    internal static (PngImage Image, string Error) Shoot(string folder, string window)
     {
         var png = Path.Combine(folder, "shot-" + window + ".png");
         var (code, output, error) = GameProcess.Run(
             "--frames", "120", "--screenshot", png, "--data-dir", Path.Combine(folder, "data-" + window), "--window", window, "--seed", "7");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.True(File.Exists(png), "no screenshot written\n" + error);
-        return PngImage.Read(png);
+        return (PngImage.Read(png), error);
+    }
+
+    private static int CountOf(string text, string part)
+    {
+        var count = 0;
+        for (var i = text.IndexOf(part, StringComparison.Ordinal); i >= 0; i = text.IndexOf(part, i + part.Length, StringComparison.Ordinal))
+        {
+            count++;
+        }
+
+        return count;
     }
 
     private static void AssertColor(PngImage shot, int x, int y, int r, int g, int b, string what)
