@@ -58,35 +58,11 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
     }
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (_voices.TryGetValue(voice, out var v))
-        {
-            if (v.IsMusic)
-            {
-                Raylib.SetMusicVolume(v.Music, volume);
-            }
-            else
-            {
-                Raylib.SetSoundVolume(v.Sound, volume);
-            }
-        }
-    }
+    public void SetVolume(int voice, float volume) =>
+        Apply(voice, volume, static (m, v) => Raylib.SetMusicVolume(m, v), static (s, v) => Raylib.SetSoundVolume(s, v));
 
-    public void SetPitch(int voice, float pitch)
-    {
-        if (_voices.TryGetValue(voice, out var v))
-        {
-            if (v.IsMusic)
-            {
-                Raylib.SetMusicPitch(v.Music, pitch);
-            }
-            else
-            {
-                Raylib.SetSoundPitch(v.Sound, pitch);
-            }
-        }
-    }
+    public void SetPitch(int voice, float pitch) =>
+        Apply(voice, pitch, static (m, p) => Raylib.SetMusicPitch(m, p), static (s, p) => Raylib.SetSoundPitch(s, p));
 
     public void SetLoop(int voice, bool loop)
     {
@@ -217,6 +193,23 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         }
 
         return wav;
+    }
+
+    private void Apply(int voice, float value, Action<Music, float> music, Action<Sound, float> sound)
+    {
+        if (!_voices.TryGetValue(voice, out var v))
+        {
+            return;
+        }
+
+        if (v.IsMusic)
+        {
+            music(v.Music, value);
+        }
+        else
+        {
+            sound(v.Sound, value);
+        }
     }
 
     private static void Release(Voice v)

@@ -7,13 +7,28 @@ namespace Hutguard.Desktop.Tests.Window;
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class DisplayFactAttribute : FactAttribute
 {
-    public DisplayFactAttribute()
+    public DisplayFactAttribute() => Skip = WindowTestGate.SkipReason;
+}
+
+/// <summary>A table of window test cases, skipped and failed like <see cref="DisplayFactAttribute"/>.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute() => Skip = WindowTestGate.SkipReason;
+}
+
+internal static class WindowTestGate
+{
+    /// <summary>Why window tests are skipped here, or null when they run.</summary>
+    public static string? SkipReason
     {
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
-        if (string.IsNullOrEmpty(display) && !ci)
+        get
         {
-            Skip = "No X display (DISPLAY is unset); run under xvfb-run -a to include the window tests.";
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            var ci = string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+            return string.IsNullOrEmpty(display) && !ci
+                ? "No X display (DISPLAY is unset); run under xvfb-run -a to include the window tests."
+                : null;
         }
     }
 }

@@ -24,26 +24,20 @@ public sealed class PortraitShot : IDisposable
 /// <summary>The real executable in a real window: it starts, draws the demo scene, writes the screenshot and exits 0.</summary>
 public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitShot>
 {
-    [DisplayFact]
-    public void TheDemoSceneIsDrawnWithTheWorldUnderTheInterface()
+    [DisplayTheory]
+    [InlineData("sky: the camera's background", 4, 4, 0x8FD3FF)]
+    [InlineData("grass strip at the bottom", 60, 893, 0x7BC950)]
+    [InlineData("the panel's paper, over the world", 60, 450, 0xFFF4E0)]
+    [InlineData("the button's face, on the panel", 180, 415, 0x6CC04A)]
+    [InlineData("red disc (order 0) where it lies alone", 88, 538, 0xE5533D)]
+    [InlineData("green disc (order 2) over red", 155, 518, 0x6CC04A)]
+    [InlineData("yellow disc (order 1) over red", 126, 576, 0xFFC83D)]
+    public void TheDemoSceneShowsKnownColoursAtKnownPlaces(string what, int x, int y, int rgb)
     {
         var shot = portrait.Image;
 
         Assert.Equal((540, 960), (shot.Width, shot.Height));
-        AssertColor(shot, 4, 4, 0x8F, 0xD3, 0xFF, "sky: the camera's background");
-        AssertColor(shot, 60, 893, 0x7B, 0xC9, 0x50, "grass strip at the bottom");
-        AssertColor(shot, 60, 450, 0xFF, 0xF4, 0xE0, "the panel's paper");
-        AssertColor(shot, 180, 415, 0x6C, 0xC0, 0x4A, "the button's face");
-    }
-
-    [DisplayFact]
-    public void HigherSortingOrdersDrawOnTop()
-    {
-        var shot = portrait.Image;
-
-        AssertColor(shot, 88, 538, 0xE5, 0x53, 0x3D, "red disc (order 0) where it lies alone");
-        AssertColor(shot, 155, 518, 0x6C, 0xC0, 0x4A, "green disc (order 2) over red");
-        AssertColor(shot, 126, 576, 0xFF, 0xC8, 0x3D, "yellow disc (order 1) over red");
+        AssertColor(shot, x, y, (rgb >> 16) & 0xFF, (rgb >> 8) & 0xFF, rgb & 0xFF, what);
     }
 
     [DisplayFact]
