@@ -107,7 +107,8 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
         var rect = item.LocalRect;
         if (image.SpriteName is not { } name)
         {
-            Draw2D.Sprite(sprites.White, Slice.Whole(rect.Min, rect.Max), matrix, tint);
+            // Every corner samples the middle of the white patch, so the rectangle's edges stay hard.
+            Draw2D.Sprite(sprites.White, new Slice(rect.Min, rect.Max, new Vector2(0.5f), new Vector2(0.5f)), matrix, tint);
             return;
         }
 

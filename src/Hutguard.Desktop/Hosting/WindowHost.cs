@@ -27,6 +27,7 @@ internal sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
     private readonly RaylibAudio? _audio;
+    /// <summary>The cap last handed to raylib; -1 until the first frame sets one.</summary>
     private int _appliedFrameRate = -1;
 
     private WindowHost(Engine engine, HostOptions options)
@@ -145,16 +146,13 @@ internal sealed class WindowHost : IDisposable
         Raylib.EndScissorMode();
     }
 
-    private Letterbox CurrentLetterbox()
-    {
-        return new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    }
+    private static Letterbox CurrentLetterbox() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private void ApplyFrameRate()
     {
         // A stress run measures how fast frames can go, so it runs uncapped.
         var wanted = _options.Stress ? 0 : _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
-        if (wanted != _appliedFrameRate || _appliedFrameRate < 0)
+        if (wanted != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
             _appliedFrameRate = wanted;
