@@ -47,15 +47,19 @@ internal sealed class WindowHost : IDisposable
 
     public static int Run(Engine engine, HostOptions options, TextWriter error)
     {
-        if (!DisplayProbe.CanOpenWindow(out var problem))
+        using (var probe = DisplayProbe.Open(out var problem))
         {
-            error.WriteLine("Could not open a window. " + problem + " Run under xvfb-run, or use --headless.");
-            return Host.RunFailed;
+            if (probe is null)
+            {
+                error.WriteLine("Could not open a window. " + problem + " Run under xvfb-run, or use --headless.");
+                return Host.RunFailed;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("Could not open a window; use --headless to run without one.");
