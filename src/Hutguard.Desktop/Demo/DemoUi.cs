@@ -80,31 +80,17 @@ internal static class DemoUi
         body.Color = Palette.Ink;
 
         // A cooldown ring and a progress bar that fill over and over.
-        var ringBack = Element(panel, "Cooldown back", new Vector2(220f, 220f), new Vector2(1f, 1f), new Vector2(-180f, -260f)).GameObject.AddComponent<Image>();
-        ringBack.SpriteName = "ring";
-        ringBack.Color = Palette.PaperShade;
-        var ring = Element(ringBack.Transform, "Cooldown", new Vector2(220f, 220f), new Vector2(0.5f), Vector2.Zero).GameObject.AddComponent<Image>();
-        ring.SpriteName = "ring";
-        ring.Color = Palette.Plum;
-        ring.Type = ImageType.Filled;
+        var ring = Meter(panel, "Cooldown", ("ring", Palette.PaperShade, new Vector2(220f, 220f)), ("ring", Palette.Plum, new Vector2(220f, 220f)), new Vector2(-180f, -260f));
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
-        ring.FillAmount = 0.35f;
-        ring.DOFillAmount(1f, 2.4f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        var token = Element(ringBack.Transform, "Token", new Vector2(110f, 110f), new Vector2(0.5f), Vector2.Zero).GameObject.AddComponent<Image>();
+        ring.DOFillAmount(1f, 2.4f).From(0.35f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        var token = Element(ring.Transform, "Token", new Vector2(110f, 110f), new Vector2(0.5f), Vector2.Zero).GameObject.AddComponent<Image>();
         token.SpriteName = "icon_skill_token";
         token.PreserveAspect = true;
 
-        var track = Element(panel, "Progress", new Vector2(280f, 56f), new Vector2(1f, 1f), new Vector2(-180f, -440f)).GameObject.AddComponent<Image>();
-        track.SpriteName = "bar_back";
-        track.Type = ImageType.Sliced;
-        var fill = Element(track.Transform, "Fill", new Vector2(264f, 40f), new Vector2(0.5f), Vector2.Zero).GameObject.AddComponent<Image>();
-        fill.SpriteName = "bar_fill";
-        fill.Color = Palette.Leaf;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0.6f;
-        fill.DOFillAmount(1f, 1.8f).From(0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var progress = Meter(panel, "Progress", ("bar_back", Color.White, new Vector2(280f, 56f)), ("bar_fill", Palette.Leaf, new Vector2(264f, 40f)), new Vector2(-180f, -440f));
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.DOFillAmount(1f, 1.8f).From(0.15f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         // A hint drawn through a canvas group at part alpha.
         var hint = Element(panel, "Hint", new Vector2(880f, 60f), new Vector2(0.5f, 0f), new Vector2(0f, 210f));
@@ -134,6 +120,20 @@ internal static class DemoUi
             rect.DOKill(complete: true);
             rect.DOPunchScale(new Vector3(0.18f, 0.18f, 0f), 0.35f, 8, 0.6f);
         });
+    }
+
+    /// <summary>A back image with a filled image over it, placed from the top-right corner of <paramref name="parent"/>; returns the fill.</summary>
+    private static Image Meter(Transform parent, string name, (string Sprite, Color Color, Vector2 Size) back, (string Sprite, Color Color, Vector2 Size) front, Vector2 position)
+    {
+        var backImage = Element(parent, name + " back", back.Size, new Vector2(1f, 1f), position).GameObject.AddComponent<Image>();
+        backImage.SpriteName = back.Sprite;
+        backImage.Color = back.Color;
+        backImage.Type = ImageType.Sliced;
+        var fill = Element(backImage.Transform, name, front.Size, new Vector2(0.5f), Vector2.Zero).GameObject.AddComponent<Image>();
+        fill.SpriteName = front.Sprite;
+        fill.Color = front.Color;
+        fill.Type = ImageType.Filled;
+        return fill;
     }
 
     private static RectTransform Element(Transform parent, string name, Vector2 size, Vector2 anchor, Vector2 position)

@@ -107,12 +107,13 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
         var rect = item.LocalRect;
         if (image.SpriteName is not { } name)
         {
-            Draw2D.Quad(Rlgl.GetTextureIdDefault(), Slice.Whole(rect.Min, rect.Max), matrix, tint);
+            // Every corner samples the middle of the white patch, so the rectangle's edges stay hard.
+            Draw2D.Sprite(sprites.White, new Slice(rect.Min, rect.Max, new Vector2(0.5f), new Vector2(0.5f)), matrix, tint);
             return;
         }
 
         var texture = sprites.Get(name);
-        var size = new Vector2(texture.Texture.Width, texture.Texture.Height);
+        var size = texture.PixelSize;
         if (image.PreserveAspect)
         {
             rect = FitAspect(rect, size.X / size.Y);
@@ -126,20 +127,20 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
                 SpriteGeometry.NineSlice(rect.Min, rect.Max, border, new Vector4(border.X / size.X, border.Y / size.Y, border.Z / size.X, border.W / size.Y), _slices);
                 foreach (var slice in _slices)
                 {
-                    Draw2D.Quad(texture.Texture, slice, matrix, tint);
+                    Draw2D.Sprite(texture, slice, matrix, tint);
                 }
 
                 break;
             case ImageType.Filled:
-                DrawFilled(image, rect, matrix, texture.Texture.Id, tint);
+                DrawFilled(image, rect, matrix, texture, tint);
                 break;
             default:
-                Draw2D.Quad(texture.Texture, Slice.Whole(rect.Min, rect.Max), matrix, tint);
+                Draw2D.Sprite(texture, Slice.Whole(rect.Min, rect.Max), matrix, tint);
                 break;
         }
     }
 
-    private void DrawFilled(Image image, Rect rect, Matrix3x2 matrix, uint textureId, RlColor tint)
+    private void DrawFilled(Image image, Rect rect, Matrix3x2 matrix, SpriteTexture texture, RlColor tint)
     {
         FillGeometry.Polygon(image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, _polygon);
         if (_polygon.Count < 3)
@@ -157,10 +158,10 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
         {
             var p = _polygon[i];
             _points[i] = Vector2.Transform(rect.Min + (p * rect.Size), matrix);
-            _uvs[i] = new Vector2(p.X, 1f - p.Y);
+            _uvs[i] = texture.OnPage(new Vector2(p.X, 1f - p.Y));
         }
 
-        Draw2D.Fan(textureId, _points.AsSpan(0, _polygon.Count), _uvs.AsSpan(0, _polygon.Count), tint);
+        Draw2D.Fan(texture.Page.Id, _points.AsSpan(0, _polygon.Count), _uvs.AsSpan(0, _polygon.Count), tint);
     }
 
     private void DrawLabel(in UiDrawItem item, TextLabel label, Matrix3x2 matrix)
