@@ -86,7 +86,7 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
     {
         var png = Path.Combine(folder, "shot-" + window + ".png");
         var (code, output, error) = GameProcess.Run(
-            "--frames", "120", "--screenshot", png, "--data-dir", Path.Combine(folder, "data-" + window), "--window", window, "--seed", "7");
+            "--demo", "--frames", "120", "--screenshot", png, "--data-dir", Path.Combine(folder, "data-" + window), "--window", window, "--seed", "7");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.True(File.Exists(png), "no screenshot written\n" + error);
         return (PngImage.Read(png), error);
