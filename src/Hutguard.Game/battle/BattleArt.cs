@@ -15,9 +15,8 @@ public static class BattleArt
     public const string HealthBarFill = "ui/healthbar/fill";
     public const string HutPanel = "ui/hut_panel";
     public const string HutPanelIcon = "ui/heart";
-    public const string WavePanel = "ui/wave_panel";
     public const string FightButton = "ui/button_fight";
 
     public static IReadOnlyList<string> Required { get; } =
-        [Shadow, Dust, Impact, Heal, HealthBarBack, HealthBarFill, HutPanel, HutPanelIcon, WavePanel, FightButton];
+        [Shadow, Dust, Impact, Heal, HealthBarBack, HealthBarFill, HutPanel, HutPanelIcon, FightButton];
 }

@@ -6,7 +6,8 @@ namespace Hutguard.Game;
 /// <summary>
 /// Assembles the battle part of the game scene: the main camera, the level controller with the world
 /// templates, the wave manager with its spawner, enemy templates and waves, the wave line, the object pool
-/// when the scene has none, and on the overlay canvas the wave counter and the fight button.
+/// when the scene has none, what keeps the HUD's wave counter up to date, and on the overlay canvas the
+/// fight button. The scene's shell (its UI manager, HUD and overlay canvas) is built by the caller.
 /// </summary>
 public static class BattleSceneBuilder
 {
@@ -37,7 +38,7 @@ public static class BattleSceneBuilder
         var level = BuildLevel(templates, overlayCanvas);
         BuildWaves(templates, data);
         BuildWaveLine();
-        BuildWaveCounter(overlayCanvas);
+        level.GameObject.AddComponent<WaveCounter>();
         BuildFightButton(overlayCanvas);
         return level;
     }
@@ -104,30 +105,6 @@ public static class BattleSceneBuilder
         go.Transform.Position = new Vector3(WaveLineX, 2f, 0f);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 6f);
         go.AddComponent<WaveLineDetector>();
-    }
-
-    private static void BuildWaveCounter(Transform overlayCanvas)
-    {
-        var panel = new GameObject("WaveCounter", overlayCanvas).AddComponent<RectTransform>();
-        panel.AnchorMin = new Vector2(0.5f, 1f);
-        panel.AnchorMax = new Vector2(0.5f, 1f);
-        panel.SizeDelta = new Vector2(360f, 84f);
-        panel.AnchoredPosition = new Vector2(0f, -150f);
-        var background = panel.GameObject.AddComponent<Image>();
-        background.SpriteName = BattleArt.WavePanel;
-        background.Type = ImageType.Sliced;
-        background.RaycastTarget = false;
-
-        var text = new GameObject("Label", panel).AddComponent<RectTransform>();
-        text.AnchorMin = Vector2.Zero;
-        text.AnchorMax = Vector2.One;
-        text.SizeDelta = Vector2.Zero;
-        var label = text.GameObject.AddComponent<TextLabel>();
-        label.FontSize = 44f;
-        label.Bold = true;
-        label.RichText = false;
-        label.RaycastTarget = false;
-        panel.GameObject.AddComponent<WaveCounter>().label = label;
     }
 
     private static void BuildFightButton(Transform overlayCanvas)

@@ -1,29 +1,25 @@
-using System.Globalization;
 using Hutguard.Platform;
 
 namespace Hutguard.Game;
 
-/// <summary>The battle HUD's wave counter: the wave being played (or next to play) over the level's total, "Wave 2 / 5".</summary>
+/// <summary>Keeps the battle HUD's wave counter on the wave being played (the one just played between waves) over the level's total.</summary>
 public sealed class WaveCounter : MonoBehaviour
 {
-    public TextLabel? label;
-
     private Action? _refresh;
 
-    /// <summary>The counter's text for wave <paramref name="wave"/> of <paramref name="total"/>.</summary>
-    public static string TextOf(int wave, int total) =>
-        string.Format(CultureInfo.InvariantCulture, "Wave {0} / {1}", wave, total);
+    /// <summary>The wave to show from the waves finished when a wave starts or stops: 1 to the total (0 without waves).</summary>
+    public static int ShownWave(int wavesFinished, int total) => Math.Clamp(wavesFinished + 1, Math.Min(1, total), total);
 
     public void Refresh()
     {
         var waves = WaveManager.GetInstance();
-        if (label is null || waves is null)
+        if (waves is null)
         {
             return;
         }
 
         var total = waves.GetTotalWavesCounter();
-        label.Text = TextOf(Math.Clamp(waves.CurrentWaveCount + 1, Math.Min(1, total), total), total);
+        LevelOutcome.BattleUi()?.SetWaveCounter(ShownWave(waves.CurrentWaveCount, total), total);
     }
 
     protected override void Awake() => _refresh = Refresh;

@@ -6,8 +6,8 @@ namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>
 /// One battle level run headless: a fresh engine over its own save folder with the game state service, and
-/// the game scene built by <see cref="BattleSceneBuilder"/> on an overlay canvas. Steps are 1/64 s, so
-/// times add up exactly.
+/// the game scene: its shell (UI manager, HUD, overlay canvas) with the battle built on it by
+/// <see cref="BattleSceneBuilder"/>. Steps are 1/64 s, so times add up exactly.
 /// </summary>
 internal sealed class BattleRun : IDisposable
 {
@@ -29,10 +29,11 @@ internal sealed class BattleRun : IDisposable
             GameManager.UpdateHutSavedData(hut);
         }
 
-        Engine.Scenes.Register(GameScene, "GameScene", _ =>
+        Engine.Scenes.Register(GameScene, GameScenes.GameSceneName, scene =>
         {
-            Overlay = new GameObject("GameSceneOverlayCanvas").AddComponent<Canvas>().Transform;
-            Level = BattleSceneBuilder.Build(Engine.Scenes.ActiveScene, Overlay, data);
+            Game.GameScene.Build(scene);
+            Ui = scene.Roots.Select(r => r.GetComponentInChildren<GameSceneUiController>(includeInactive: true)).First(c => c is not null)!;
+            Level = BattleSceneBuilder.Build(scene, Ui.gameSceneOverlayCanvas!, data);
         });
         Engine.Scenes.LoadScene(GameScene);
 
@@ -46,7 +47,9 @@ internal sealed class BattleRun : IDisposable
 
     public GameManager GameManager { get; }
 
-    public Transform Overlay { get; private set; } = null!;
+    public GameSceneUiController Ui { get; private set; } = null!;
+
+    public Transform Overlay => Level.OverlayCanvas!;
 
     public LevelController Level { get; private set; } = null!;
 

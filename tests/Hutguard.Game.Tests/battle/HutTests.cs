@@ -6,6 +6,9 @@ namespace Hutguard.Game.Tests.Battle;
 /// <summary>The hut: one point per strike, its reduction and regeneration from the hut record, and its fall.</summary>
 public sealed class HutTests
 {
+    /// <summary>What the battle UI reports at the lost hook while the level-end screens are not built.</summary>
+    private const string LostWithoutPopup = "The battle scene has no lost popup to show";
+
     [Fact]
     public void ANewPlayersHutSurvivesFortyNineStrikesAndFallsAtTheFiftieth()
     {
@@ -26,12 +29,12 @@ public sealed class HutTests
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal((0f, "0"), (hut.CurrentHealth, hut.healthCounter!.Text));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == "Level lost"));
+        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
 
         // A further strike before the ruin goes does not lose the level again.
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == "Level lost"));
+        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
 
         run.RunFor(1.1f);
         Assert.False(EngineObject.IsAlive(hut));

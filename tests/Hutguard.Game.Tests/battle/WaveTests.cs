@@ -76,6 +76,7 @@ public sealed class WaveTests
         WaveManager.WaveStop += () => stops++;
 
         Assert.Equal(2, run.Waves.GetTotalWavesCounter());
+        Assert.Equal("1/2", run.Ui.waveText!.Text);
         TemporaryFightButton.Fight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Count == 2, 2f));
         var first = run.Engine.FindObjectsOfType<EnemyAI>();
@@ -87,12 +88,15 @@ public sealed class WaveTests
         Assert.Equal((1, false, 1), (stops, run.Waves.IsWaveRunning, run.Waves.CurrentWaveCount));
         Assert.Equal(LevelState.Preparation, run.Level.LevelState);
         Assert.Contains("Wave Ended: 0", log.Messages);
+        Assert.Equal("1/2", run.Ui.waveText!.Text);
+        Assert.False(run.Ui.isWinCall);
         Assert.False(run.Level.IsReadyToFight);
         Assert.True(run.RunUntil(() => run.Level.IsReadyToFight, 5f));
         Assert.InRange(run.Time, 0.5f + 2f + 1.5f, 0.5f + 2f + 1.5f + 1f);
 
         TemporaryFightButton.Fight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Exists(e => !e.IsDead()), 2f));
+        Assert.Equal("2/2", run.Ui.waveText!.Text);
         var last = run.Engine.FindObjectsOfType<EnemyAI>().Find(e => !e.IsDead())!;
         Assert.True(last.TakeDamage(1000f));
 
@@ -100,13 +104,13 @@ public sealed class WaveTests
         Assert.Equal((2, 2), (stops, run.Waves.CurrentWaveCount));
         Assert.Equal(LevelState.Simulation, run.Level.LevelState);
         Assert.Contains("Wave Ended: 1", log.Messages);
-        Assert.Equal(1, log.Messages.Count(m => m == "Level won"));
+        Assert.True(run.Ui.isWinCall);
 
         // A stray death after the win changes nothing.
         run.SpawnEnemy(C, new Vector3(3f, 2f, 0f)).TakeDamage(1000f);
         run.RunFor(1f);
         Assert.Equal((2, 2), (stops, run.Waves.CurrentWaveCount));
-        Assert.Equal(1, log.Messages.Count(m => m == "Level won"));
+        Assert.Equal(2, log.Messages.Count(m => m.StartsWith("Wave Ended: ", StringComparison.Ordinal)));
     }
 
     [Fact]
