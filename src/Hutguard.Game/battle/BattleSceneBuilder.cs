@@ -109,32 +109,9 @@ public static class BattleSceneBuilder
 
     private static void BuildFightButton(Transform overlayCanvas)
     {
-        var holder = new GameObject("TemporaryFightButton", overlayCanvas).AddComponent<RectTransform>();
-        holder.AnchorMin = new Vector2(0.5f, 0f);
-        holder.AnchorMax = new Vector2(0.5f, 0f);
-        holder.SizeDelta = new Vector2(420f, 150f);
-        holder.AnchoredPosition = new Vector2(0f, 230f);
-
-        var face = new GameObject("Button", holder).AddComponent<RectTransform>();
-        face.AnchorMin = Vector2.Zero;
-        face.AnchorMax = Vector2.One;
-        face.SizeDelta = Vector2.Zero;
-        var image = face.GameObject.AddComponent<Image>();
-        image.SpriteName = BattleArt.FightButton;
-        image.Type = ImageType.Sliced;
-        var button = face.GameObject.AddComponent<Button>();
-
-        var text = new GameObject("Label", face).AddComponent<RectTransform>();
-        text.AnchorMin = Vector2.Zero;
-        text.AnchorMax = Vector2.One;
-        text.SizeDelta = Vector2.Zero;
-        var label = text.GameObject.AddComponent<TextLabel>();
-        label.Text = "Fight";
-        label.FontSize = 64f;
-        label.Bold = true;
-        label.RaycastTarget = false;
-
-        face.GameObject.SetActive(false);
+        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(440f, 160f));
+        var button = UiFactory.Button(holder, "Button", UiStyle.GreenButton, new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 160f), "Fight", TemporaryFightButton.Fight);
+        button.GameObject.SetActive(false);
         holder.GameObject.AddComponent<TemporaryFightButton>().button = button;
     }
 }

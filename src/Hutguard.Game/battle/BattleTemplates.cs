@@ -10,8 +10,8 @@ namespace Hutguard.Game;
 /// </summary>
 public sealed class BattleTemplates
 {
-    /// <summary>Draw orders: the scenery far behind, the hut behind the fighters (whose order follows their height), shots over them.</summary>
-    public const int GroundBaseOrder = -950;
+    /// <summary>Draw orders: the far scenery behind the ground under the board, the hut behind the fighters (whose order follows their height), shots over them.</summary>
+    public const int GroundBaseOrder = -650;
     public const int PropOrder = -500;
     public const int HutOrder = -400;
     public const int ProjectileOrder = 100;
@@ -186,71 +186,44 @@ public sealed class BattleTemplates
         go.AddComponent<PooledEffect>().effect = burst;
     }
 
-    private void BuildHealthBar(GameObject go)
+    private static void BuildHealthBar(GameObject go)
     {
         var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(96f, 16f);
-        var back = go.AddComponent<Image>();
-        back.SpriteName = BattleArt.HealthBarBack;
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
-
-        var fill = new GameObject("Fill", go.Transform).AddComponent<RectTransform>();
-        fill.AnchorMin = Vector2.Zero;
-        fill.AnchorMax = Vector2.One;
-        fill.SizeDelta = new Vector2(-6f, -6f);
-        var fillImage = fill.GameObject.AddComponent<Image>();
-        fillImage.SpriteName = BattleArt.HealthBarFill;
-        fillImage.Type = ImageType.Sliced;
-        fillImage.RaycastTarget = false;
+        rect.SizeDelta = new Vector2(96f, 18f);
+        UiFactory.AddImage(rect, UiStyle.BarBack, UiStyle.Ink.WithAlpha(0.85f), sliced: true);
+        var fill = UiFactory.Stretch(go.Transform, "Fill", 3f, 3f, 3f, 3f);
+        UiFactory.AddImage(fill, UiStyle.BarFill, UiStyle.Ember, sliced: true);
 
         var slider = go.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectableTransition.None;
         slider.FillRect = fill;
         slider.SetValueWithoutNotify(1f);
-
-        var bar = go.AddComponent<UIHealthBar>();
-        bar._healthSlider = slider;
+        go.AddComponent<UIHealthBar>()._healthSlider = slider;
     }
 
     private static void BuildDamageNumber(GameObject go)
     {
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(160f, 56f);
-        var label = go.AddComponent<TextLabel>();
-        label.FontSize = 40f;
-        label.Bold = true;
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(160f, 56f);
+        var label = UiFactory.AddLabel(rect, string.Empty, 44f, UiStyle.Ember);
         label.RichText = false;
         label.Wrap = false;
-        label.RaycastTarget = false;
-        go.AddComponent<DamageNumber>().label = label;
+        label.Overflow = TextOverflow.Overflow;
+        var number = go.AddComponent<DamageNumber>();
+        number.label = label;
+        number.color = UiStyle.Ember;
     }
 
     private static void BuildHutHealthPanel(GameObject go)
     {
-        go.AddComponent<RectTransform>().SizeDelta = new Vector2(180f, 64f);
-        var panel = go.AddComponent<Image>();
-        panel.SpriteName = BattleArt.HutPanel;
-        panel.Type = ImageType.Sliced;
-        panel.RaycastTarget = false;
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(150f, 64f);
+        UiFactory.AddImage(rect, UiStyle.PanelSprite, UiStyle.White, sliced: true);
         go.AddComponent<ScreenFollower>();
-
-        var icon = new GameObject("Icon", go.Transform).AddComponent<RectTransform>();
-        icon.SizeDelta = new Vector2(44f, 44f);
-        icon.AnchoredPosition = new Vector2(-52f, 0f);
-        var iconImage = icon.GameObject.AddComponent<Image>();
-        iconImage.SpriteName = BattleArt.HutPanelIcon;
-        iconImage.RaycastTarget = false;
-
-        var counter = new GameObject("Counter", go.Transform).AddComponent<RectTransform>();
-        counter.SizeDelta = new Vector2(110f, 56f);
-        counter.AnchoredPosition = new Vector2(24f, 0f);
-        var label = counter.GameObject.AddComponent<TextLabel>();
-        label.FontSize = 38f;
-        label.Bold = true;
-        label.RichText = false;
-        label.Wrap = false;
-        label.RaycastTarget = false;
+        var counter = UiFactory.AddLabel(UiFactory.Stretch(go.Transform, "Counter", 12f, 12f, 6f, 6f), "0", 40f, UiStyle.Ember);
+        counter.RichText = false;
+        counter.Wrap = false;
     }
 
     private void BuildWorld(GameObject go, WorldDefinition world)

@@ -8,12 +8,10 @@ namespace Hutguard.Game;
 /// </summary>
 public sealed class TemporaryFightButton : MonoBehaviour
 {
-    /// <summary>The button, a child of this object, shown only in preparation.</summary>
+    /// <summary>The button, a child of this object, shown only in preparation; its click calls <see cref="Fight"/>.</summary>
     public Button? button;
 
     public static void Fight() => LevelController.GetInstance()?.OnWaveStarted();
-
-    protected override void Start() => button?.OnClick.AddListener(Fight);
 
     protected override void Update()
     {

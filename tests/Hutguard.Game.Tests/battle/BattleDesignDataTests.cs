@@ -117,8 +117,8 @@ public sealed class BattleDesignDataTests : IDisposable
             "data/art.json: sprite 0 (enemy/flying_demon/idle): fill \"crimson\" is not a colour like #RRGGBB or #RRGGBBAA"),
         ["a shape that does not exist"] = new(BattleDesignData.ArtFile, d => d[3]!["shape"] = "Star",
             "data/art.json: sprite 3 (enemy/flying_demon/dead): shape \"Star\" is not one of Rectangle, RoundedRectangle, Ellipse, Triangle, Diamond, Capsule"),
-        ["a required sprite missing"] = new(BattleDesignData.ArtFile, d => RemoveArt(d, BattleArt.HealthBarFill),
-            "data/art.json: name \"ui/healthbar/fill\" has no entry in data/art.json"),
+        ["a required sprite missing"] = new(BattleDesignData.ArtFile, d => RemoveArt(d, BattleArt.Impact),
+            "data/art.json: name \"fx/impact\" has no entry in data/art.json"),
     };
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];

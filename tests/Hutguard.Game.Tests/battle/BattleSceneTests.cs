@@ -16,8 +16,14 @@ public sealed class BattleSceneTests
         var fight = run.Overlay.GetComponentInChildren<TemporaryFightButton>()!;
         Assert.True(fight.button!.GameObject.ActiveInHierarchy);
 
-        TemporaryFightButton.Fight();
+        // The player's press and release on the button, through the input system.
+        var centre = fight.button.RectTransform.WorldRect.Center;
+        run.Engine.Input.QueuePointerDown(centre);
+        run.Engine.Input.QueuePointerUp(centre);
+        run.Frames(1);
         Assert.Equal(LevelState.Simulation, run.Level.LevelState);
+        run.Frames(1);
+        Assert.False(fight.button.GameObject.ActiveSelf);
         Assert.True(run.RunUntil(() => run.Level.enemies.Count > 0, 20f));
         Assert.True(run.RunUntil(() => run.Hut.CurrentHealth < 50f, 30f));
         Assert.Equal(49f, run.Hut.CurrentHealth);
