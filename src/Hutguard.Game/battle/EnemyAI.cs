@@ -163,21 +163,16 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable
             return false;
         }
 
-        layerManager?.HitEffect();
-        UIHealthBar.ShowOnHit(uiHealthObject, damage, CurrentHealth);
-        DamageNumber.Spawn(hitNumber, Transform.Position + DamageNumberOffset, damage);
-        if (healthManager is null || !healthManager.TakeDamage(damage))
+        var killed = CharacterHit.Land(damage, CurrentHealth, Transform.Position + DamageNumberOffset, layerManager, uiHealthObject, hitNumber, healthManager, out var remaining);
+        CurrentHealth = remaining;
+        if (!killed)
         {
-            AudioManager.CallPlaySFX(Sound.BodyHit)?.SetSound(0.5f, 0.65f);
-            CurrentHealth = healthManager?.GetCurrentHealth() ?? CurrentHealth;
             return false;
         }
 
         GameManager.GetInstance()?.AddGems(enemyData.gemsBonus);
-        AudioManager.CallPlaySFX(Sound.Death)?.SetSound(0.65f, 0.85f);
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
-        CurrentHealth = 0f;
         _isDead = true;
         TargetTroop = null;
         SetState(EnemyState.Dead);
@@ -532,10 +527,16 @@ public struct MoveAndCheckJob : IJobParallelFor
     public NativeArray<Vector3> resultPosition;
     public NativeArray<bool> isInRange;
 
-    public readonly void Execute(int index)
+    public readonly void Execute(int index) => isInRange[index] = StraightStep.Take(currentPosition, targetPosition, moveDelta, attackRangeSqr, out resultPosition[index]);
+}
+
+/// <summary>The movement step of enemies and their shots: straight at a point, by at most a given distance.</summary>
+internal static class StraightStep
+{
+    /// <summary>Moves <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDistance"/>; true when it ends closer than √<paramref name="nearSqr"/>.</summary>
+    public static bool Take(Vector3 from, Vector3 to, float maxDistance, float nearSqr, out Vector3 reached)
     {
-        var moved = Mathf.MoveTowards(currentPosition, targetPosition, moveDelta);
-        resultPosition[index] = moved;
-        isInRange[index] = Vector3.DistanceSquared(moved, targetPosition) < attackRangeSqr;
+        reached = Mathf.MoveTowards(from, to, maxDistance);
+        return Vector3.DistanceSquared(reached, to) < nearSqr;
     }
 }

@@ -111,10 +111,5 @@ public struct MoveAndCheckHitJob : IJobParallelFor
     public NativeArray<Vector3> resultPosition;
     public NativeArray<bool> hasHitTarget;
 
-    public readonly void Execute(int index)
-    {
-        var moved = Mathf.MoveTowards(currentPosition, targetPosition, moveDelta);
-        resultPosition[index] = moved;
-        hasHitTarget[index] = Vector3.DistanceSquared(moved, targetPosition) < hitThresholdSqr;
-    }
+    public readonly void Execute(int index) => hasHitTarget[index] = StraightStep.Take(currentPosition, targetPosition, moveDelta, hitThresholdSqr, out resultPosition[index]);
 }

@@ -152,20 +152,15 @@ public class Troop : MonoBehaviour, IDamageable
             return false;
         }
 
-        _layerManager?.HitEffect();
-        UIHealthBar.ShowOnHit(uiHealthObject, damage, CurrentHealth);
-        DamageNumber.Spawn(hitNumber, Transform.Position + DamageNumberOffset, damage);
-        if (_healthManager is null || !_healthManager.TakeDamage(damage))
+        var killed = CharacterHit.Land(damage, CurrentHealth, Transform.Position + DamageNumberOffset, _layerManager, uiHealthObject, hitNumber, _healthManager, out var remaining);
+        CurrentHealth = remaining;
+        if (!killed)
         {
-            AudioManager.CallPlaySFX(Sound.BodyHit)?.SetSound(0.5f, 0.65f);
-            CurrentHealth = _healthManager?.GetCurrentHealth() ?? CurrentHealth;
             return false;
         }
 
         _isDead = true;
         targetEnemy = null;
-        AudioManager.CallPlaySFX(Sound.Death)?.SetSound(0.65f, 0.85f);
-        CurrentHealth = 0f;
         AttackTime = 0f;
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
