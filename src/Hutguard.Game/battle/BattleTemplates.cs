@@ -76,10 +76,9 @@ public sealed class BattleTemplates
         return pairs;
     }
 
-    /// <summary>An animator answering the six character states, each a loop of the given length.</summary>
-    public static Animator AddCharacterAnimator(GameObject go)
+    /// <summary>An animator answering the six character states; moving and standing loop, the others play once.</summary>
+    private static Animator AddCharacterAnimator(GameObject go)
     {
-        ArgumentNullException.ThrowIfNull(go);
         var animator = go.AddComponent<Animator>();
         foreach (var state in AnimController.StateNames)
         {
@@ -90,9 +89,8 @@ public sealed class BattleTemplates
     }
 
     /// <summary>A one-shot burst: played on demand, particles left where they were born.</summary>
-    public static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
+    private static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
     {
-        ArgumentNullException.ThrowIfNull(go);
         var burst = go.AddComponent<ParticleSystem>();
         burst.Sprite = sprite;
         burst.Loop = false;
@@ -120,8 +118,10 @@ public sealed class BattleTemplates
         var sortingGroup = go.AddComponent<SortingGroup>();
         var health = go.AddComponent<HealthManager>();
         EnemyAI enemy = definition.IsArcher ? go.AddComponent<Archer>() : go.AddComponent<Melee>();
-        go.AddComponent<CircleCollider2D>().Radius = EnemyColliderRadius;
-        go.GetComponent<CircleCollider2D>()!.IsTrigger = false;
+        // A body, not a trigger: the wave line's trigger and the powerups' area queries find it, while enemies crowding each other cost no contacts.
+        var body = go.AddComponent<CircleCollider2D>();
+        body.Radius = EnemyColliderRadius;
+        body.IsTrigger = false;
         var animator = AddCharacterAnimator(go);
 
         var idle = Art(definition.SpriteOf("idle"));
@@ -131,12 +131,12 @@ public sealed class BattleTemplates
         shadow.SortingOrder = -1;
         shadow.Transform.LocalPosition = new Vector3(0f, bodyCentreY - (idle.Size.Y * 0.5f) - definition.yOffset, 0f);
 
-        var body = new GameObject("Body", go.Transform).AddComponent<SpriteRenderer>();
-        body.Sprite = idle;
-        body.Transform.LocalPosition = new Vector3(0f, bodyCentreY, 0f);
+        var picture = new GameObject("Body", go.Transform).AddComponent<SpriteRenderer>();
+        picture.Sprite = idle;
+        picture.Transform.LocalPosition = new Vector3(0f, bodyCentreY, 0f);
 
         var monster = go.AddComponent<Monster>();
-        monster.body = body;
+        monster.body = picture;
         monster.animator = animator;
         monster.idleSprite = idle;
         monster.walkSprite = Art(definition.SpriteOf("walk"));
@@ -144,7 +144,7 @@ public sealed class BattleTemplates
         monster.deadSprite = Art(definition.SpriteOf("dead"));
 
         var layers = go.AddComponent<SpriteLayerManager>();
-        layers.layers.Add(body);
+        layers.layers.Add(picture);
 
         var front = new Vector3(-0.3f, bodyCentreY, 0f);
         var attackFx = new GameObject("AttackFx", go.Transform);
