@@ -6,8 +6,7 @@ namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>
 /// One battle level run headless: a fresh engine over its own save folder with the game state service, and
-/// the game scene: its shell (UI manager, HUD, overlay canvas) with the battle built on it by
-/// <see cref="BattleSceneBuilder"/>. Steps are 1/64 s, so times add up exactly.
+/// the real game scene: its shell (UI manager, HUD, overlay canvas) with the battle built on it. Steps are 1/64 s, so times add up exactly.
 /// </summary>
 internal sealed class BattleRun : IDisposable
 {
@@ -31,9 +30,8 @@ internal sealed class BattleRun : IDisposable
 
         Engine.Scenes.Register(GameScene, GameScenes.GameSceneName, scene =>
         {
-            Game.GameScene.Build(scene);
+            Level = Game.GameScene.Build(scene, data);
             Ui = scene.Roots.Select(r => r.GetComponentInChildren<GameSceneUiController>(includeInactive: true)).First(c => c is not null)!;
-            Level = BattleSceneBuilder.Build(scene, Ui.gameSceneOverlayCanvas!, data);
         });
         Engine.Scenes.LoadScene(GameScene);
 

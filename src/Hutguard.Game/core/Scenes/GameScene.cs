@@ -6,11 +6,14 @@ namespace Hutguard.Game;
 /// <summary>
 /// The battle scene's shell: its UI manager and UI controller, the overlay canvas for world-following
 /// UI, the HUD with the coin and gem counters, the wave counter and the settings button, and the
-/// settings and warning popups.
+/// settings and warning popups; then the battle itself.
 /// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, BattleDesignData.Shipped);
+
+    /// <summary>The game scene with the battle built from <paramref name="battle"/>.</summary>
+    public static LevelController Build(Scene scene, BattleDesignData battle)
     {
         ArgumentNullException.ThrowIfNull(scene);
         new GameObject("Object Pool").AddComponent<ObjectPool>();
@@ -26,6 +29,8 @@ public static class GameScene
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: true);
         controller.warningPopup = WarningPopup.Build(popups.Transform);
+
+        return BattleSceneBuilder.Build(scene, overlay.Transform, battle);
     }
 
     private static void Hud(Transform root, GameSceneUiController controller)
