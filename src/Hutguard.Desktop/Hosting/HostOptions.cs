@@ -40,4 +40,7 @@ public enum StartScene
 {
     Menu,
     Game,
+
+    /// <summary>Into a battle, and its first wave starts as soon as the board is in view.</summary>
+    Fight,
 }
