@@ -36,6 +36,8 @@ public sealed class Physics2D
     private WorldShape[] _shapes = [];
     private float[] _sortKeys = [];
     private int[] _order = [];
+    private int[] _triggerPositions = [];
+    private int[] _triggersBefore = [];
     private int _stepNumber;
     private TriggerKind _deliverKind;
     private Collider2D? _deliverOther;
@@ -213,6 +215,11 @@ public sealed class Physics2D
         }
     }
 
+    /// <summary>
+    /// Sweeps the colliders sorted on x. A trigger is tested against everything after it in range; a body
+    /// (no trigger) only against the triggers after it, so a crowd of bodies costs little when few
+    /// triggers are about.
+    /// </summary>
     private void FindOverlaps()
     {
         var n = _colliders.Count;
@@ -222,6 +229,8 @@ public sealed class Physics2D
             _shapes = new WorldShape[capacity];
             _sortKeys = new float[capacity];
             _order = new int[capacity];
+            _triggerPositions = new int[capacity];
+            _triggersBefore = new int[capacity];
         }
 
         for (var i = 0; i < n; i++)
@@ -232,32 +241,56 @@ public sealed class Physics2D
         }
 
         Array.Sort(_sortKeys, _order, 0, n);
+        var triggers = 0;
+        for (var p = 0; p < n; p++)
+        {
+            _triggersBefore[p] = triggers;
+            if (_colliders[_order[p]].IsTrigger)
+            {
+                _triggerPositions[triggers++] = p;
+            }
+        }
+
         for (var a = 0; a < n; a++)
         {
             var ia = _order[a];
-            ref readonly var shapeA = ref _shapes[ia];
-            var maxX = shapeA.Bounds.Max.X;
-            for (var b = a + 1; b < n && _sortKeys[b] <= maxX; b++)
+            var maxX = _shapes[ia].Bounds.Max.X;
+            if (_colliders[ia].IsTrigger)
             {
-                var ib = _order[b];
-                ref readonly var shapeB = ref _shapes[ib];
-                if (shapeA.Bounds.Min.Y > shapeB.Bounds.Max.Y || shapeB.Bounds.Min.Y > shapeA.Bounds.Max.Y)
+                for (var b = a + 1; b < n && _sortKeys[b] <= maxX; b++)
                 {
-                    continue;
-                }
-
-                var ca = _colliders[ia];
-                var cb = _colliders[ib];
-                if ((!ca.IsTrigger && !cb.IsTrigger) || ReferenceEquals(ca.GameObject, cb.GameObject))
-                {
-                    continue;
-                }
-
-                if (WorldShape.Overlap(shapeA, shapeB))
-                {
-                    Touch(ca, cb);
+                    TestPair(ia, _order[b]);
                 }
             }
+            else
+            {
+                for (var k = _triggersBefore[a]; k < triggers && _sortKeys[_triggerPositions[k]] <= maxX; k++)
+                {
+                    TestPair(ia, _order[_triggerPositions[k]]);
+                }
+            }
+        }
+    }
+
+    private void TestPair(int ia, int ib)
+    {
+        ref readonly var shapeA = ref _shapes[ia];
+        ref readonly var shapeB = ref _shapes[ib];
+        if (shapeA.Bounds.Min.Y > shapeB.Bounds.Max.Y || shapeB.Bounds.Min.Y > shapeA.Bounds.Max.Y)
+        {
+            return;
+        }
+
+        var ca = _colliders[ia];
+        var cb = _colliders[ib];
+        if (ReferenceEquals(ca.GameObject, cb.GameObject))
+        {
+            return;
+        }
+
+        if (WorldShape.Overlap(shapeA, shapeB))
+        {
+            Touch(ca, cb);
         }
     }
 

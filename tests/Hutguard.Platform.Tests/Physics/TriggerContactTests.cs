@@ -55,6 +55,28 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void ATriggerAmongBodiesMeetsEveryBodyItOverlapsWhicheverSideOfItTheyStartAndBodiesNeverMeetEachOther()
+    {
+        var engine = new Engine();
+        var line = new GameObject("line");
+        line.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 10f);
+        var lineLog = line.AddComponent<TriggerLog>();
+        var bodies = new List<TriggerLog>();
+        foreach (var x in new[] { -0.9f, -0.45f, -0.2f, 0f, 0.3f, 0.6f, 2f })
+        {
+            var (_, collider, log) = Make<CircleCollider2D>("body " + x.ToString(System.Globalization.CultureInfo.InvariantCulture), x);
+            collider.IsTrigger = false;
+            bodies.Add(log);
+        }
+
+        engine.Step(Dt);
+
+        Assert.Equal(6, lineLog.Calls.Count);
+        Assert.All(bodies.Take(6), b => Assert.Equal(["Enter line"], b.Calls));
+        Assert.Empty(bodies[6].Calls);
+    }
+
+    [Fact]
     public void EveryBehaviourOnTheObjectHearsTheContactEvenWhenDisabled()
     {
         var engine = new Engine();
