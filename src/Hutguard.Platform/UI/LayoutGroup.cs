@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hutguard.Platform;
 
 /// <summary>Space kept free inside a layout group's rectangle, in reference units.</summary>
@@ -107,6 +109,18 @@ public static class LayoutUtility
 public abstract class LayoutGroup : UiBehaviour
 {
     private protected readonly List<RectTransform> RectChildren = [];
+
+    private protected override void OnBecameEnabled()
+    {
+        LayoutRebuilder.Track(Engine, 1);
+        base.OnBecameEnabled();
+    }
+
+    private protected override void OnBecameDisabled()
+    {
+        LayoutRebuilder.Track(Engine, -1);
+        base.OnBecameDisabled();
+    }
 
     public RectOffset Padding { get; set; }
 
@@ -323,6 +337,18 @@ public enum FitMode
 /// <summary>Sizes its own rectangle to what its layout group needs (scroll view content growing with its cells).</summary>
 public sealed class ContentSizeFitter : UiBehaviour
 {
+    private protected override void OnBecameEnabled()
+    {
+        LayoutRebuilder.Track(Engine, 1);
+        base.OnBecameEnabled();
+    }
+
+    private protected override void OnBecameDisabled()
+    {
+        LayoutRebuilder.Track(Engine, -1);
+        base.OnBecameDisabled();
+    }
+
     public FitMode HorizontalFit { get; set; }
 
     public FitMode VerticalFit { get; set; }
@@ -360,8 +386,22 @@ public static class LayoutRebuilder
         }
     }
 
-    /// <summary>Lays out a canvas's tree, leaving nested canvases that lay out on their own.</summary>
-    internal static void Rebuild(RectTransform root, Canvas canvas) => Visit(root, canvas);
+    private static readonly ConditionalWeakTable<Engine, StrongBox<int>> EnabledLayouts = new();
+
+    /// <summary>
+    /// Lays out a canvas's tree, leaving nested canvases that lay out on their own. With no layout group
+    /// or size fitter enabled anywhere in the engine there is nothing to do, and the walk is skipped.
+    /// </summary>
+    internal static void Rebuild(RectTransform root, Canvas canvas)
+    {
+        if (EnabledLayouts.TryGetValue(canvas.Engine, out var count) && count.Value > 0)
+        {
+            Visit(root, canvas);
+        }
+    }
+
+    /// <summary>Counts layout components as they are enabled (+1) and disabled (-1).</summary>
+    internal static void Track(Engine engine, int delta) => EnabledLayouts.GetValue(engine, static _ => new StrongBox<int>()).Value += delta;
 
     private static void Visit(Transform node, Canvas? canvas)
     {
