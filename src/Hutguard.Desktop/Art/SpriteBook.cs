@@ -35,6 +35,7 @@ public static partial class SpriteBook
         AddUi(recipes);
         AddIcons(recipes);
         AddEffects(recipes);
+        AddEnemies(recipes);
         return recipes;
     }
 
