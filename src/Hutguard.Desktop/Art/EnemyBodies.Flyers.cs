@@ -82,7 +82,7 @@ internal static partial class EnemyBodies
     private static void Wing(Figure f, Vector2 shoulder, float flap, float size, Color membrane, float spread)
     {
         using (f.Scale(shoulder, size))
-        using (f.Turn(shoulder, (flap * 30f) - 6f + spread))
+        using (f.Turn(shoulder, (flap * 24f) - 6f + spread))
         {
             var wrist = shoulder + V(36f, -32f);
             Vector2[] tips = [shoulder + V(72f, -42f), shoulder + V(80f, -8f), shoulder + V(64f, 20f), shoulder + V(34f, 28f)];

@@ -20,6 +20,9 @@ internal static partial class EnemyBodies
     /// <summary>Texture pixels kept clear around the figure, its outline included.</summary>
     private const float Pad = Figure.OutlineWidth + 1.5f;
 
+    /// <summary>How much larger than standing a dead body may be drawn: its sprite is that much wider.</summary>
+    private const float DeadGrowth = 1.1f;
+
     /// <summary>How much flatter than wide a dead body may be squashed to fit its sprite.</summary>
     private const float MaxSquash = 0.7f;
 
@@ -27,7 +30,7 @@ internal static partial class EnemyBodies
     private const float Ground = 181f;
 
     /// <summary>Texture pixels per world unit.</summary>
-    public const float PixelsPerUnit = 180f;
+    public const float PixelsPerUnit = 160f;
 
     /// <summary>The sprites' sizes relative to the idle one: the walking one a little shorter, the attacking one wider, the dead one long and flat.</summary>
     public static Vector2 PoseScale(Pose pose) => pose.Name switch
@@ -74,11 +77,11 @@ internal static partial class EnemyBodies
         Vector2 scale;
         if (pose.IsDead)
         {
-            // Lying down it gets a box of its own but never grows past its standing size; a body
-            // too round for the flat box is squashed a little before it is shrunk.
+            // Lying down it gets a box of its own, a little wider than the standing one, and grows
+            // no more than that; a body too round for the flat box is squashed a little before it is shrunk.
             var (min, max) = figure.PartBounds(posed);
             feet = new Vector2((min.X + max.X) * 0.5f, max.Y);
-            var across = MathF.Min(StandingScale(body, out _), ((width * 0.5f) - Pad) / MathF.Max(1f, (max.X - min.X) * 0.5f));
+            var across = MathF.Min(StandingScale(body, out _) * DeadGrowth, ((width * 0.5f) - Pad) / MathF.Max(1f, (max.X - min.X) * 0.5f));
             var up = MathF.Min(across, (height - (2f * Pad)) / MathF.Max(1f, max.Y - min.Y));
             scale = new Vector2(MathF.Min(across, up / MaxSquash), up);
         }
@@ -97,19 +100,23 @@ internal static partial class EnemyBodies
     /// </summary>
     private static float StandingScale(EnemyBody body, out Vector2 feet)
     {
-        var idle = Posed(body, Pose.Idle);
-        var (idleMin, idleMax) = idle.PartBounds(idle.PoseTransform(body.Fall));
-        feet = new Vector2((idleMin.X + idleMax.X) * 0.5f, idleMax.Y);
-        var scale = float.MaxValue;
-        foreach (var pose in Pose.All)
+        var standing = Pose.All.Where(pose => !pose.IsDead).Select(pose =>
         {
-            if (!pose.IsDead)
-            {
-                var figure = Posed(body, pose);
-                var (min, max) = figure.PartBounds(figure.PoseTransform(body.Fall));
-                var (width, height) = TextureSize(body, pose);
-                scale = MathF.Min(scale, Fit(min, max, feet, width, height));
-            }
+            var figure = Posed(body, pose);
+            var (min, max) = figure.PartBounds(figure.PoseTransform(body.Fall));
+            return (Pose: pose, Min: min, Max: max);
+        }).ToList();
+
+        // Centred on all the standing poses together, so the widest of them sets the scale evenly on
+        // both sides, and standing on the lowest point any of them reaches.
+        var left = standing.Min(s => s.Min.X);
+        var right = standing.Max(s => s.Max.X);
+        feet = new Vector2((left + right) * 0.5f, standing.Max(s => s.Max.Y));
+        var scale = float.MaxValue;
+        foreach (var (pose, min, max) in standing)
+        {
+            var (width, height) = TextureSize(body, pose);
+            scale = MathF.Min(scale, Fit(min, max, feet, width, height));
         }
 
         return scale;

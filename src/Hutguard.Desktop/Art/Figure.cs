@@ -58,11 +58,32 @@ public sealed class Figure
 
     public Color Outline { get; }
 
+    /// <summary>
+    /// Paints a still picture (a building, a prop, a projectile) drawn in coordinates of its own,
+    /// scaled evenly to fill the texture with room for its outline: standing on the bottom edge, or
+    /// centred when it floats.
+    /// </summary>
+    public static void Picture(Rasterizer r, Color outline, Action<Figure> draw, bool standing = true)
+    {
+        var figure = new Figure(Pose.Idle, outline);
+        draw(figure);
+        var (min, max) = figure.PartBounds(Matrix3x2.Identity);
+        var pad = OutlineWidth + 1.5f;
+        var (width, height) = (r.Target.Width, r.Target.Height);
+        var scale = MathF.Min((width - (2f * pad)) / MathF.Max(1f, max.X - min.X), (height - (2f * pad)) / MathF.Max(1f, max.Y - min.Y));
+        var anchor = new Vector2((min.X + max.X) * 0.5f, standing ? max.Y : (min.Y + max.Y) * 0.5f);
+        var to = new Vector2(width * 0.5f, standing ? height - pad : height * 0.5f);
+        figure.Render(r, Matrix3x2.CreateTranslation(-anchor) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(to));
+    }
+
     /// <summary>An outlined body part with a shaded underside.</summary>
-    public void Part(Shape shape, Color fill, float shade = 0.2f) => _items.Add(new Item(Place(shape), fill, true, shade));
+    public void Part(Shape shape, Color fill, float shade = 0.2f) => _items.Add(new Item(Place(shape), fill, true, shade, 0f));
 
     /// <summary>A marking painted on top of the parts before it, with no outline: eyes, stripes, shine.</summary>
-    public void Detail(Shape shape, Color fill) => _items.Add(new Item(Place(shape), fill, false, 0f));
+    public void Detail(Shape shape, Color fill) => _items.Add(new Item(Place(shape), fill, false, 0f, 0f));
+
+    /// <summary>A glow with an edge blurred over <paramref name="softness"/> texture pixels, painted like a detail.</summary>
+    public void Glow(Shape shape, Color fill, float softness) => _items.Add(new Item(Place(shape), fill, false, 0f, softness));
 
     /// <summary>Parts queued inside the scope are turned by <paramref name="degrees"/> (clockwise on screen) about <paramref name="pivot"/>.</summary>
     public Scope Turn(Vector2 pivot, float degrees) => Push(ShapeKit.Turn(pivot, degrees));
@@ -125,19 +146,16 @@ public sealed class Figure
         return fall == Fall.OntoItsBack ? ShapeKit.Turn((min + max) * 0.5f, 90f) : Matrix3x2.Identity;
     }
 
-    /// <summary>The box around every outlined part (their outlines left out) carried by <paramref name="placement"/>.</summary>
+    /// <summary>The box around everything queued, carried by <paramref name="placement"/>: outlines left out, glows' blur taken in.</summary>
     public (Vector2 Min, Vector2 Max) PartBounds(Matrix3x2 placement)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var item in _items)
         {
-            if (item.Outlined)
-            {
-                var (a, b) = ShapeKit.Transform(item.Shape, placement).Bounds;
-                min = Vector2.Min(min, a);
-                max = Vector2.Max(max, b);
-            }
+            var (a, b) = ShapeKit.Transform(item.Shape, placement).Bounds;
+            min = Vector2.Min(min, a - new Vector2(item.Softness));
+            max = Vector2.Max(max, b + new Vector2(item.Softness));
         }
 
         return min.X > max.X ? (Vector2.Zero, Vector2.Zero) : (min, max);
@@ -162,6 +180,10 @@ public sealed class Figure
             if (item.Outlined)
             {
                 PaintPart(target, shape, SeamWidth, Faded(Palette.Shade(item.Fill, 0.45f)), fill, item.Shade > 0f ? Palette.Shade(fill, item.Shade) : null);
+            }
+            else if (item.Softness > 0f)
+            {
+                r.FillSoft(shape, fill, item.Softness);
             }
             else
             {
@@ -249,5 +271,5 @@ public sealed class Figure
         public void Dispose() => _figure?.Pop();
     }
 
-    private readonly record struct Item(Shape Shape, Color Fill, bool Outlined, float Shade);
+    private readonly record struct Item(Shape Shape, Color Fill, bool Outlined, float Shade, float Softness);
 }

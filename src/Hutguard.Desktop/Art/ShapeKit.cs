@@ -54,12 +54,36 @@ public static class ShapeKit
 
         public override float Distance(Vector2 p)
         {
-            // Distance scaled by the gradient of the implicit ellipse: exact on the edge and close to
-            // it, which is all anti-aliasing and outlines need.
+            // The implicit ellipse scaled by its gradient: right on the edge and good enough inside,
+            // but short of the true distance outside a flat ellipse, where an outline would swell.
             var q = p - centre;
             var k0 = (q / radii).Length();
             var k1 = (q / (radii * radii)).Length();
-            return k1 <= 1e-6f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
+            if (k1 <= 1e-6f)
+            {
+                return -MathF.Min(radii.X, radii.Y);
+            }
+
+            var estimate = k0 * (k0 - 1f) / k1;
+            if (estimate <= 0.5f || estimate > 8f)
+            {
+                return estimate;
+            }
+
+            // Just outside, find the nearest point of the edge by a few Newton steps on its angle.
+            var a = Vector2.Abs(q);
+            var w = MathF.Atan2(a.Y / radii.Y, a.X / radii.X);
+            for (var i = 0; i < 3; i++)
+            {
+                var (sin, cos) = MathF.SinCos(w);
+                var u = radii * new Vector2(cos, sin);
+                var v = radii * new Vector2(-sin, cos);
+                var d = a - u;
+                w += Vector2.Dot(d, v) / (Vector2.Dot(d, u) + Vector2.Dot(v, v));
+            }
+
+            var (s, c) = MathF.SinCos(w);
+            return Vector2.Distance(a, radii * new Vector2(c, s));
         }
     }
 
@@ -105,9 +129,11 @@ public static class ShapeKit
         {
             get
             {
+                // The blend swells past both shapes by up to a quarter of its width where they meet.
                 var (aMin, aMax) = a.Bounds;
                 var (bMin, bMax) = b.Bounds;
-                return (Vector2.Min(aMin, bMin), Vector2.Max(aMax, bMax));
+                var swell = new Vector2(k * 0.25f);
+                return (Vector2.Min(aMin, bMin) - swell, Vector2.Max(aMax, bMax) + swell);
             }
         }
 

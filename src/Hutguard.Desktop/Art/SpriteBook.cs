@@ -36,6 +36,8 @@ public static partial class SpriteBook
         AddIcons(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
+        AddBattle(recipes);
+        AddScenery(recipes);
         return recipes;
     }
 
