@@ -8,12 +8,11 @@ public static partial class SpriteBook
     /// <summary>Texture pixels per world unit of the small battle pieces: projectiles and effects.</summary>
     private const float SmallPiecePixels = 400f;
 
-    /// <summary>Enemy projectiles (all pointing left, the way they fly), hit effects and the battle's bars and panels.</summary>
+    /// <summary>Enemy projectiles (all pointing left, the way they fly), hit effects and the recycle bin.</summary>
     private static void AddBattle(Dictionary<string, SpriteArt> recipes)
     {
         AddProjectiles(recipes);
         AddBattleEffects(recipes);
-        AddBattleUi(recipes);
         AddPicture(recipes, "prop/recycle_bin", 0.8f, 0.9f, ScenePixels, Palette.Shade(Palette.Stone, 0.6f), RecycleBin);
     }
 
@@ -83,12 +82,6 @@ public static partial class SpriteBook
             r.FillSoft(Shape.Circle(30f, 26f, 11f), light, 5f);
         }));
 
-        Add(recipes, new SpriteArt("fx/spark", 48, 48, r =>
-        {
-            r.FillSoft(Shape.Circle(24f, 24f, 7f), Color.White.WithAlpha(0.6f), 8f);
-            StylePainter.Sparkle(r, new Vector2(24f, 24f), 21f, Color.White);
-        }));
-
         Add(recipes, new SpriteArt("fx/impact", 80, 80, r =>
         {
             r.FillSoft(Shape.Circle(40f, 40f, 18f), Color.White.WithAlpha(0.5f), 12f);
@@ -103,86 +96,6 @@ public static partial class SpriteBook
             r.Fill(plus, Palette.Tint(Palette.Stone, 0.7f));
             r.Fill(plus.Grow(-3f), Color.White);
         }));
-    }
-
-    /// <summary>The battle's bars and panels; nine-sliced, their borders in texture pixels as the interface draws them.</summary>
-    private static void AddBattleUi(Dictionary<string, SpriteArt> recipes)
-    {
-        Add(recipes, new SpriteArt("ui/healthbar", 40, 16, r =>
-        {
-            var bar = Shape.Rect(1f, 1f, 38f, 14f, 7f);
-            r.Fill(bar, Palette.Ink);
-            r.Fill(bar.Grow(-2f), Palette.Shade(Palette.InkSoft, 0.2f));
-            r.Fill(Shape.Rect(3f, 9f, 34f, 4f, 2f), Palette.Ink.WithAlpha(0.5f));
-        })
-        {
-            Border = new SpriteBorder(8, 7, 8, 7),
-        });
-
-        Add(recipes, new SpriteArt("ui/healthbar/fill", 32, 10, r =>
-        {
-            var bar = Shape.Rect(0f, 0f, 32f, 10f, 5f);
-            r.Fill(bar, Palette.Ember);
-            r.Fill(bar.Intersect(Shape.Rect(0f, 6f, 32f, 4f)), Palette.Shade(Palette.Ember, 0.2f));
-            r.Fill(Shape.Rect(4f, 1.5f, 24f, 3f, 1.5f), Palette.Tint(Palette.Ember, 0.5f));
-        })
-        {
-            Border = new SpriteBorder(5, 4, 5, 4),
-        });
-
-        Add(recipes, new SpriteArt("ui/hut_panel", 96, 64, r =>
-        {
-            var plank = Shape.Rect(6f, 5f, 84f, 48f, 16f);
-            StylePainter.RaisedBody(r, plank, Palette.Shade(Palette.Wood, 0.35f), 5f);
-            r.Stroke(plank.Grow(-5f), Palette.Tint(Palette.Wood, 0.35f), 2.5f);
-            r.Fill(Shape.Capsule(new Vector2(22f, 34f), new Vector2(74f, 34f), 2f), Palette.Shade(Palette.Wood, 0.55f));
-        })
-        {
-            Border = new SpriteBorder(28, 26, 28, 24),
-        });
-
-        Add(recipes, new SpriteArt("ui/heart", 88, 88, r =>
-        {
-            var heart = ShapeKit.Blend(Shape.Circle(30f, 32f, 18f).Union(Shape.Circle(58f, 32f, 18f)), Shape.Polygon(P(14f, 42f), P(74f, 42f), P(44f, 76f)), 6f);
-            StylePainter.RaisedBody(r, heart, Palette.Ember, 5f);
-            r.Fill(ShapeKit.Ellipse(28f, 28f, 7f, 5f), Palette.White.WithAlpha(0.85f));
-        }));
-
-        Add(recipes, new SpriteArt("ui/wave_panel", 128, 84, r =>
-        {
-            var banner = Shape.Rect(8f, 6f, 112f, 64f, 24f);
-            var slate = Palette.Shade(Palette.Sky, 0.45f);
-            StylePainter.RaisedBody(r, banner, slate, 6f);
-            r.Stroke(banner.Grow(-5f), Palette.Coin, 3.5f);
-        })
-        {
-            Border = new SpriteBorder(40, 34, 40, 30),
-        });
-
-        Add(recipes, new SpriteArt("ui/button_fight", 256, 150, r =>
-        {
-            StylePainter.RaisedBody(r, Shape.Rect(9f, 8f, 238f, 118f, 34f), Palette.Ember, 12f);
-            CrossedSwords(r, new Vector2(64f, 66f));
-        })
-        {
-            Border = new SpriteBorder(124, 56, 60, 44),
-        });
-    }
-
-    /// <summary>Two swords crossed over each other, hilts down: the fight motif.</summary>
-    private static void CrossedSwords(Rasterizer r, Vector2 c)
-    {
-        foreach (var side in new[] { -1f, 1f })
-        {
-            var tip = c + P(side * 30f, -34f);
-            var hilt = c + P(-side * 22f, 26f);
-            var blade = Shape.Polygon(tip, hilt + P(side * 3f, -7f) + P(5f, 0f), hilt + P(side * 3f, -7f) - P(5f, 0f));
-            r.Fill(blade.Grow(3f), Palette.Shade(Palette.Ember, 0.6f));
-            r.Fill(blade, Palette.White);
-            var guard = hilt + P(side * 4f, -8f);
-            r.Fill(Shape.Capsule(guard + P(-10f, -side * 8f), guard + P(10f, side * 8f), 7f), Palette.Coin);
-            r.Fill(Shape.Capsule(hilt, hilt + P(-side * 6f, 8f), 7f), Palette.Shade(Palette.Wood, 0.2f));
-        }
     }
 
     private static void RecycleBin(Figure f)

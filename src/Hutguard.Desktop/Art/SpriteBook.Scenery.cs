@@ -331,49 +331,49 @@ public static partial class SpriteBook
         var h = t.Height;
         var rim = t.Waves(4f, (7, 1.5f, 0.2f), (12, 1f, 0.7f));
         var pathTop = t.Waves(11f, (6, 1.5f, 0.4f), (11, 1f, 0.1f));
-        var pathBottom = t.Waves(50f, (5, 3f, 0.4f), (9, 2f, 0.1f), (17, 1f, 0.5f));
+        var pathBottom = t.Waves(68f, (5, 3f, 0.4f), (9, 2f, 0.1f), (17, 1f, 0.5f));
 
         // Each band is filled down to a little past the top of the next one, which covers the rest.
         t.Skyline(rim, x => pathTop(x) + 2f, _ => land.Fringe);
-        t.Skyline(pathTop, x => pathBottom(x) + 2f, y => Mix(Palette.Tint(land.Path, 0.15f), land.Path, (y - 10f) / 40f));
-        t.Skyline(pathBottom, h, y => Mix(land.Ground, land.GroundLow, (y - 50f) / (h - 70f)));
+        t.Skyline(pathTop, x => pathBottom(x) + 2f, y => Mix(Palette.Tint(land.Path, 0.15f), land.Path, (y - 10f) / 58f));
+        t.Skyline(pathBottom, h, y => Mix(land.Ground, land.GroundLow, (y - 68f) / (h - 80f)));
         t.Skyline(pathBottom, x => pathBottom(x) + 3f, _ => land.PathEdge);
         t.Skyline(pathTop, x => pathTop(x) + 2f, _ => land.PathEdge.WithAlpha(0.7f));
         switch (land.World)
         {
             case 1:
                 Tufts(t, rim, 40, 111, land.Fringe, 1f);
-                GroundTufts(t, 30, 113, Palette.Shade(land.Ground, 0.2f), 62f, h - 12f);
-                Flowers(t, 12, 117, 66f, h - 14f, 1f);
-                Pebbles(t, 10, 119, land.Pebble, 14f, 44f, 1f);
+                GroundTufts(t, 26, 113, Palette.Shade(land.Ground, 0.2f), 82f, h - 10f);
+                Flowers(t, 12, 117, 84f, h - 12f, 1f);
+                Pebbles(t, 12, 119, land.Pebble, 16f, 60f, 1f);
                 break;
             case 2:
                 Tufts(t, rim, 24, 121, land.Fringe, 0.7f);
                 foreach (var (x, jitter, pick) in Tiler.Scatter(34, w, 123))
                 {
-                    var y = 64f + (jitter * (h - 80f));
+                    var y = 82f + (jitter * (h - 96f));
                     var len = 10f + (pick * 14f);
                     t.Fill(Shape.Capsule(new(x - len, y + 2f), new(x, y), 2.2f).Union(Shape.Capsule(new(x, y), new(x + len, y + 2f), 2.2f)), Palette.Tint(land.Ground, 0.35f));
                     t.Fill(Shape.Capsule(new(x - len, y + 4.5f), new(x + len, y + 4.5f), 1.6f), Palette.Shade(land.Ground, 0.12f));
                 }
 
-                Pebbles(t, 8, 127, land.Pebble, 16f, 44f, 1f);
+                Pebbles(t, 10, 127, land.Pebble, 16f, 60f, 1f);
                 break;
             case 3:
                 Tufts(t, rim, 30, 131, land.Fringe, 0.8f);
                 foreach (var (x, jitter, pick) in Tiler.Scatter(14, w, 133))
                 {
-                    t.Fill(ShapeKit.Ellipse(x, 22f + (jitter * 20f), 3f, 2f).Union(ShapeKit.Ellipse(x + 8f, 25f + (jitter * 20f), 3f, 2f)), Palette.Shade(land.Path, 0.12f + (pick * 0.06f)));
+                    t.Fill(ShapeKit.Ellipse(x, 22f + (jitter * 36f), 3f, 2f).Union(ShapeKit.Ellipse(x + 8f, 25f + (jitter * 36f), 3f, 2f)), Palette.Shade(land.Path, 0.12f + (pick * 0.06f)));
                 }
 
                 foreach (var (x, jitter, pick) in Tiler.Scatter(22, w, 137))
                 {
-                    t.Fill(Shape.Capsule(new(x - 16f, 70f + (jitter * (h - 90f))), new(x + 16f, 72f + (jitter * (h - 90f))), 3f), land.HillDark.WithAlpha(0.45f + (pick * 0.2f)));
+                    t.Fill(Shape.Capsule(new(x - 16f, 88f + (jitter * (h - 104f))), new(x + 16f, 90f + (jitter * (h - 104f))), 3f), land.HillDark.WithAlpha(0.45f + (pick * 0.2f)));
                 }
 
                 foreach (var (x, jitter, _) in Tiler.Scatter(30, w, 139))
                 {
-                    TiledSparkle(t, new Vector2(x, 58f + (jitter * (h - 70f))), 3.5f, Palette.White);
+                    TiledSparkle(t, new Vector2(x, 78f + (jitter * (h - 88f))), 3.5f, Palette.White);
                 }
 
                 break;
@@ -381,17 +381,17 @@ public static partial class SpriteBook
                 Tufts(t, rim, 26, 141, land.Fringe, 0.7f);
                 foreach (var (x, jitter, pick) in Tiler.Scatter(9, w, 143))
                 {
-                    LavaCrack(t, new Vector2(x, 70f + (jitter * (h - 100f))), 0.8f + (pick * 0.6f), pick);
+                    LavaCrack(t, new Vector2(x, 88f + (jitter * (h - 112f))), 0.8f + (pick * 0.6f), pick);
                 }
 
-                Pebbles(t, 14, 149, land.Pebble, 60f, h - 12f, 1.4f);
+                Pebbles(t, 14, 149, land.Pebble, 78f, h - 10f, 1.4f);
                 break;
             default:
                 Cobbles(t, land, pathBottom);
                 foreach (var (x, jitter, pick) in Tiler.Scatter(5, w, 151))
                 {
-                    t.Fill(ShapeKit.Ellipse(x, 24f + (jitter * 16f), 16f + (pick * 12f), 4f), Palette.Shade(land.Path, 0.3f));
-                    t.Fill(ShapeKit.Ellipse(x - 4f, 23f + (jitter * 16f), 6f, 1.2f), Palette.Tint(land.Path, 0.3f).WithAlpha(0.7f));
+                    t.Fill(ShapeKit.Ellipse(x, 24f + (jitter * 30f), 16f + (pick * 12f), 4f), Palette.Shade(land.Path, 0.3f));
+                    t.Fill(ShapeKit.Ellipse(x - 4f, 23f + (jitter * 30f), 6f, 1.2f), Palette.Tint(land.Path, 0.3f).WithAlpha(0.7f));
                 }
 
                 break;
@@ -485,9 +485,10 @@ public static partial class SpriteBook
         const float rowHeight = 20f;
         var columns = 24;
         var cell = t.Period / columns;
-        for (var row = 0; row * rowHeight < t.Height; row++)
+        // The cobbles stop short of the bottom, where the ground under the board carries on plain.
+        for (var row = 0; 76f + ((row + 1) * rowHeight) <= t.Height - 24f; row++)
         {
-            var y = 58f + (row * rowHeight);
+            var y = 76f + (row * rowHeight);
             var offset = row % 2 == 0 ? 0f : cell * 0.5f;
             var state = (uint)(row * 7919) + 1u;
             for (var c = 0; c < columns; c++)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Hutguard.Desktop.Art;
 using Hutguard.Game;
 using Hutguard.Platform;
@@ -6,6 +7,9 @@ namespace Hutguard.Desktop.Tests.Art;
 
 public sealed class BattleArtTests
 {
+    /// <summary>Each picture painted once for all the checks that look at it.</summary>
+    private static readonly ConcurrentDictionary<string, Pixmap> Rendered = new(StringComparer.Ordinal);
+
     /// <summary>The sprites the battle draws, by name, with the size in world units it draws each at.</summary>
     public static TheoryData<string, float, float> BattleSprites => new()
     {
@@ -78,12 +82,6 @@ public sealed class BattleArtTests
         { "fx/dust", 0.2f, 0.2f },
         { "fx/impact", 0.3f, 0.3f },
         { "fx/heal", 0.2f, 0.2f },
-        { "ui/healthbar", 0.96f, 0.16f },
-        { "ui/healthbar/fill", 0.9f, 0.1f },
-        { "ui/hut_panel", 1.8f, 0.64f },
-        { "ui/heart", 0.44f, 0.44f },
-        { "ui/wave_panel", 3.6f, 0.84f },
-        { "ui/button_fight", 4.2f, 1.5f },
         { "prop/recycle_bin", 0.8f, 0.9f },
         { "hut/world1", 1.4f, 1.5f },
         { "scenery/world1/base", 6.4f, 9f },
@@ -177,27 +175,16 @@ public sealed class BattleArtTests
     {
         Assert.True(SpriteBook.TryGet(name, out var art), name + " has no recipe");
 
-        if (art.Border.IsNone)
-        {
-            // A texture of another shape would be stretched to the sprite's size.
-            var stretch = ((float)art.Width / art.Height) / (width / height);
-            Assert.InRange(stretch, 0.97f, 1.03f);
-        }
-        else
-        {
-            // A sliced panel stretches its middle; its corners, in interface units (a hundred to a
-            // world unit), must fit the rectangle it is drawn in or they are squashed.
-            Assert.True(art.Border.Left + art.Border.Right <= width * 100f, name + " is too narrow for its corners");
-            Assert.True(art.Border.Top + art.Border.Bottom <= height * 100f, name + " is too low for its corners");
-        }
+        // A texture of another shape would be stretched to the sprite's size.
+        var stretch = ((float)art.Width / art.Height) / (width / height);
+        Assert.InRange(stretch, 0.97f, 1.03f);
     }
 
     [Theory]
     [MemberData(nameof(FreeStandingArt))]
     public void FreeStandingArtFillsItsSpriteAndIsNotCutOffAtTheEdges(string name)
     {
-        Assert.True(SpriteBook.TryGet(name, out var art));
-        var pixmap = art.Render();
+        var pixmap = Render(name);
 
         var edge = 0f;
         for (var x = 0; x < pixmap.Width; x++)
@@ -310,8 +297,8 @@ public sealed class BattleArtTests
         }
     }
 
-    private static Pixmap Render(string name) =>
-        SpriteBook.TryGet(name, out var art) ? art.Render() : throw new InvalidOperationException("No recipe " + name);
+    private static Pixmap Render(string name) => Rendered.GetOrAdd(name, n =>
+        SpriteBook.TryGet(n, out var art) ? art.Render() : throw new InvalidOperationException("No recipe " + n));
 
     private static Pixmap Paint(SceneryLayer layer, float shift)
     {
