@@ -94,9 +94,6 @@ public sealed class Figure
     /// <summary>Parts queued inside the scope are scaled by <paramref name="factor"/> about <paramref name="pivot"/>.</summary>
     public Scope Scale(Vector2 pivot, float factor) => Push(Matrix3x2.CreateScale(factor, pivot));
 
-    /// <summary>Parts queued inside the scope are mirrored left to right about x = <paramref name="axisX"/>: the far side of a symmetric pair.</summary>
-    public Scope MirrorX(float axisX) => Push(Matrix3x2.CreateScale(-1f, 1f, new Vector2(axisX, 0f)));
-
     /// <summary>An eye looking left (where characters face), crossed out when dead.</summary>
     public void Eye(Vector2 centre, float radius, Color iris, bool glowing = false)
     {
@@ -261,7 +258,7 @@ public sealed class Figure
 
     private void Pop() => _current = _stack.Pop();
 
-    /// <summary>Ends a <see cref="Turn"/>, <see cref="Move"/> or <see cref="MirrorX"/> when disposed.</summary>
+    /// <summary>Ends a <see cref="Turn"/>, <see cref="Move"/> or <see cref="Scale"/> when disposed.</summary>
     public readonly struct Scope : IDisposable
     {
         private readonly Figure? _figure;

@@ -18,34 +18,38 @@ public static partial class SpriteBook
         var charred = BattlePalette.Hex("#4A3E40");
         var sandstone = BattlePalette.Hex("#D29A5E");
 
-        AddProp(recipes, "prop/oak_tree", 0.9f, 1.3f, Palette.Shade(leaf, 0.6f), OakTree);
-        AddProp(recipes, "prop/bush", 0.6f, 0.4f, Palette.Shade(leaf, 0.6f), Bush);
-        AddProp(recipes, "prop/rock", 0.5f, 0.35f, Palette.Shade(Palette.Stone, 0.6f), MossyRock);
-        AddProp(recipes, "prop/flowers", 0.45f, 0.3f, Palette.Shade(leaf, 0.6f), Wildflowers);
+        (string Name, float Width, float Height, Color Outline, Action<Figure> Draw)[] props =
+        [
+            ("prop/oak_tree", 0.9f, 1.3f, Palette.Shade(leaf, 0.6f), OakTree),
+            ("prop/bush", 0.6f, 0.4f, Palette.Shade(leaf, 0.6f), Bush),
+            ("prop/rock", 0.5f, 0.35f, Palette.Shade(Palette.Stone, 0.6f), MossyRock),
+            ("prop/flowers", 0.45f, 0.3f, Palette.Shade(leaf, 0.6f), Wildflowers),
 
-        AddProp(recipes, "prop/cactus", 0.45f, 1f, Palette.Shade(cactus, 0.6f), Saguaro);
-        AddProp(recipes, "prop/skull", 0.4f, 0.3f, Palette.Shade(BattlePalette.Bone, 0.6f), CattleSkull);
-        AddProp(recipes, "prop/dry_bush", 0.55f, 0.4f, Palette.Shade(BattlePalette.Straw, 0.6f), Tumbleweed);
-        AddProp(recipes, "prop/sandstone", 0.6f, 0.5f, Palette.Shade(sandstone, 0.6f), Sandstone);
+            ("prop/cactus", 0.45f, 1f, Palette.Shade(cactus, 0.6f), Saguaro),
+            ("prop/skull", 0.4f, 0.3f, Palette.Shade(BattlePalette.Bone, 0.6f), CattleSkull),
+            ("prop/dry_bush", 0.55f, 0.4f, Palette.Shade(BattlePalette.Straw, 0.6f), Tumbleweed),
+            ("prop/sandstone", 0.6f, 0.5f, Palette.Shade(sandstone, 0.6f), Sandstone),
 
-        AddProp(recipes, "prop/pine_snow", 0.8f, 1.35f, Palette.Shade(pine, 0.55f), SnowyPine);
-        AddProp(recipes, "prop/ice_rock", 0.55f, 0.45f, Palette.Shade(ice, 0.6f), IceRock);
-        AddProp(recipes, "prop/snow_drift", 0.7f, 0.3f, Palette.Shade(ice, 0.55f), SnowDrift);
-        AddProp(recipes, "prop/frozen_bush", 0.5f, 0.4f, Palette.Shade(Palette.Stone, 0.6f), FrozenBush);
+            ("prop/pine_snow", 0.8f, 1.35f, Palette.Shade(pine, 0.55f), SnowyPine),
+            ("prop/ice_rock", 0.55f, 0.45f, Palette.Shade(ice, 0.6f), IceRock),
+            ("prop/snow_drift", 0.7f, 0.3f, Palette.Shade(ice, 0.55f), SnowDrift),
+            ("prop/frozen_bush", 0.5f, 0.4f, Palette.Shade(Palette.Stone, 0.6f), FrozenBush),
 
-        AddProp(recipes, "prop/dead_tree", 0.8f, 1.25f, Palette.Shade(charred, 0.5f), DeadTree);
-        AddProp(recipes, "prop/lava_rock", 0.6f, 0.45f, Palette.Shade(charred, 0.55f), LavaRock);
-        AddProp(recipes, "prop/bones", 0.5f, 0.25f, Palette.Shade(BattlePalette.Bone, 0.6f), Bones);
-        AddProp(recipes, "prop/ember_vent", 0.4f, 0.5f, Palette.Shade(charred, 0.5f), EmberVent);
+            ("prop/dead_tree", 0.8f, 1.25f, Palette.Shade(charred, 0.5f), DeadTree),
+            ("prop/lava_rock", 0.6f, 0.45f, Palette.Shade(charred, 0.55f), LavaRock),
+            ("prop/bones", 0.5f, 0.25f, Palette.Shade(BattlePalette.Bone, 0.6f), Bones),
+            ("prop/ember_vent", 0.4f, 0.5f, Palette.Shade(charred, 0.5f), EmberVent),
 
-        AddProp(recipes, "prop/gravestone", 0.45f, 0.6f, Palette.Shade(Palette.Stone, 0.6f), Gravestone);
-        AddProp(recipes, "prop/iron_fence", 0.8f, 0.5f, Palette.Shade(BattlePalette.Iron, 0.6f), IronFence);
-        AddProp(recipes, "prop/banner", 0.35f, 1.1f, Palette.Shade(BattlePalette.Plum, 0.6f), WarBanner);
-        AddProp(recipes, "prop/broken_pillar", 0.45f, 0.8f, Palette.Shade(Palette.Stone, 0.6f), BrokenPillar);
+            ("prop/gravestone", 0.45f, 0.6f, Palette.Shade(Palette.Stone, 0.6f), Gravestone),
+            ("prop/iron_fence", 0.8f, 0.5f, Palette.Shade(BattlePalette.Iron, 0.6f), IronFence),
+            ("prop/banner", 0.35f, 1.1f, Palette.Shade(BattlePalette.Plum, 0.6f), WarBanner),
+            ("prop/broken_pillar", 0.45f, 0.8f, Palette.Shade(Palette.Stone, 0.6f), BrokenPillar),
+        ];
+        foreach (var (name, width, height, outline, draw) in props)
+        {
+            AddPicture(recipes, name, width, height, ScenePixels, outline, draw);
+        }
     }
-
-    private static void AddProp(Dictionary<string, SpriteArt> recipes, string name, float width, float height, Color outline, Action<Figure> draw) =>
-        AddPicture(recipes, name, width, height, ScenePixels, outline, draw);
 
     private static void OakTree(Figure f)
     {
