@@ -1,5 +1,6 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
+using Hutguard.Game;
 
 namespace Hutguard.Desktop;
 
@@ -8,6 +9,28 @@ internal static class Program
     private static int Main(string[] args)
     {
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
-        return options is null ? exitCode : Host.Run(options, DemoBootstrap.Register, Console.Error);
+        if (options is null)
+        {
+            return exitCode;
+        }
+
+        if (options.Stress || options.Demo)
+        {
+            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, Console.Error);
+        }
+
+        DesignData data;
+        try
+        {
+            data = DesignData.LoadShipped();
+        }
+        catch (DesignDataException e)
+        {
+            Console.Error.WriteLine("The game cannot start: its design data is broken.");
+            Console.Error.WriteLine(e.Message);
+            return Host.RunFailed;
+        }
+
+        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), Console.Error);
     }
 }

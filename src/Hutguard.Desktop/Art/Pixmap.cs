@@ -55,11 +55,26 @@ public sealed class Pixmap
         Data[i + 3] = ToByte(outA);
     }
 
+    /// <summary>A copy with <paramref name="margin"/> transparent pixels on every side, their colour bled from the edge.</summary>
+    public Pixmap WithMargin(int margin)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(margin);
+        var padded = new Pixmap(Width + (2 * margin), Height + (2 * margin));
+        for (var y = 0; y < Height; y++)
+        {
+            Array.Copy(Data, y * Width * 4, padded.Data, (((y + margin) * padded.Width) + margin) * 4, Width * 4);
+        }
+
+        padded.BleedIntoTransparency();
+        return padded;
+    }
+
     /// <summary>
-    /// Gives fully transparent pixels the colour of their nearest painted neighbours. They stay
-    /// invisible, but filtering and mipmaps no longer pull black into the edges of shapes.
+    /// Gives fully transparent pixels within <paramref name="reach"/> pixels of a painted one the colour
+    /// of their nearest painted neighbours. They stay invisible, but filtering and mipmaps no longer
+    /// pull black into the edges of shapes.
     /// </summary>
-    public void BleedIntoTransparency()
+    public void BleedIntoTransparency(int reach = 16)
     {
         var filled = new bool[Width * Height];
         for (var i = 0; i < filled.Length; i++)
@@ -116,7 +131,7 @@ public sealed class Pixmap
 
             changed = next.Count > 0;
         }
-        while (changed);
+        while (changed && --reach > 0);
 
     }
 

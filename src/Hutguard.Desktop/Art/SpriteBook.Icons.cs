@@ -61,6 +61,27 @@ public static partial class SpriteBook
         }));
     }
 
+    /// <summary>The settings gear: white, with a soft shadow, drawn on a button.</summary>
+    private static void AddSettingsIcon(Dictionary<string, SpriteArt> recipes) =>
+        Add(recipes, new SpriteArt("icon_settings", 128, 128, r =>
+        {
+            var gear = Shape.Circle(64f, 62f, 34f);
+            for (var i = 0; i < 8; i++)
+            {
+                var a = i * MathF.PI / 4f;
+                var (sin, cos) = MathF.SinCos(a);
+                gear = gear.Union(Shape.Capsule(
+                    new Vector2(64f + (cos * 30f), 62f + (sin * 30f)),
+                    new Vector2(64f + (cos * 46f), 62f + (sin * 46f)),
+                    18f));
+            }
+
+            var body = gear.Subtract(Shape.Circle(64f, 62f, 15f));
+            r.FillSoft(body.Translate(0f, 5f), Palette.Shadow, ArtStyle.ShadowSoftness);
+            r.Fill(body.Grow(ArtStyle.Outline), Palette.Shade(Palette.Sky, ArtStyle.OutlineShade));
+            r.Fill(body, Palette.White);
+        }));
+
     private static Vector2[] Hexagon(float cx, float cy, float radius)
     {
         var points = new Vector2[6];

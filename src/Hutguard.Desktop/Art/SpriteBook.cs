@@ -34,6 +34,7 @@ public static partial class SpriteBook
         AddShapes(recipes);
         AddUi(recipes);
         AddIcons(recipes);
+        AddSettingsIcon(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
         AddBattle(recipes);

@@ -1,21 +1,37 @@
+using System.Numerics;
 using Hutguard.Platform;
 using Raylib_cs;
 using Sprite = Hutguard.Platform.Sprite;
 
 namespace Hutguard.Desktop.Art;
 
-/// <summary>A generated sprite on the graphics card, with its stretch border in texture pixels.</summary>
-internal readonly record struct SpriteTexture(Texture2D Texture, SpriteBorder Border, bool IsPlaceholder);
+/// <summary>
+/// A generated sprite on the graphics card: the atlas page it sits on, the part of the page it
+/// covers (as texture coordinates), its size in texture pixels and its stretch border.
+/// </summary>
+internal readonly record struct SpriteTexture(Texture2D Page, Vector2 UvOrigin, Vector2 UvSize, Vector2 PixelSize, SpriteBorder Border, bool IsPlaceholder)
+{
+    /// <summary>A texture coordinate of the sprite (0..1 across it) as a coordinate on its page.</summary>
+    public Vector2 OnPage(Vector2 uv) => UvOrigin + (uv * UvSize);
+}
 
 /// <summary>
-/// Paints every recipe of the <see cref="SpriteBook"/> at start-up and keeps the textures by sprite
-/// name. A sprite whose name has no recipe is painted from its look the first time it is drawn; one
-/// with neither draws the magenta placeholder, and is reported once.
+/// Paints every recipe of the <see cref="SpriteBook"/> at start-up and keeps them on shared atlas
+/// pages by sprite name, so a frame of many different sprites is drawn in a few batches. A sprite
+/// whose name has no recipe is painted from its look the first time it is drawn; one with neither
+/// draws the magenta placeholder, and is reported once.
 /// </summary>
 internal sealed unsafe class SpriteFactory : IDisposable
 {
+    private const int PageSize = 2048;
+
+    /// <summary>Transparent pixels kept around each sprite on its page; a multiple of 8 keeps sprites apart down to the 1/8 mipmap.</summary>
+    private const int Gap = 8;
+
     private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<(Texture2D Texture, AtlasPacker Packer)> _pages = [];
+    private readonly HashSet<int> _changedPages = [];
     private readonly SpriteTexture _placeholder;
 
     private SpriteFactory()
@@ -24,15 +40,20 @@ internal sealed unsafe class SpriteFactory : IDisposable
         var pixmaps = new Pixmap[names.Length];
 
         // Painting is pure and independent per sprite; only the upload needs the graphics thread.
-        Parallel.For(0, names.Length, i => pixmaps[i] = SpriteBook.TryGet(names[i], out var art) ? art.Render() : SpriteBook.Placeholder());
+        Parallel.For(0, names.Length, i => pixmaps[i] = (SpriteBook.TryGet(names[i], out var art) ? art.Render() : SpriteBook.Placeholder()).WithMargin(Gap));
         for (var i = 0; i < names.Length; i++)
         {
             SpriteBook.TryGet(names[i], out var art);
-            _textures[names[i]] = new SpriteTexture(Upload(pixmaps[i]), art.Border, IsPlaceholder: false);
+            _textures[names[i]] = Place(pixmaps[i], art.Border, isPlaceholder: false);
         }
 
-        _placeholder = new SpriteTexture(Upload(SpriteBook.Placeholder()), SpriteBorder.None, IsPlaceholder: true);
+        _placeholder = Place(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
+        White = _textures["square"];
+        Refresh();
     }
+
+    /// <summary>A plain white patch on the atlas: untextured shapes (plain rectangles, trails) drawn without changing texture.</summary>
+    public SpriteTexture White { get; }
 
     public int Count => _textures.Count;
 
@@ -53,7 +74,7 @@ internal sealed unsafe class SpriteFactory : IDisposable
         }
 
         var (width, height) = LookPainter.TextureSize(sprite.PixelSize);
-        texture = new SpriteTexture(Upload(LookPainter.Paint(sprite.Look, width, height)), SpriteBorder.None, IsPlaceholder: false);
+        texture = Place(LookPainter.Paint(sprite.Look, width, height).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
         _textures[sprite.Name] = texture;
         return texture;
     }
@@ -74,30 +95,67 @@ internal sealed unsafe class SpriteFactory : IDisposable
         return _placeholder;
     }
 
-    public void Dispose()
+    /// <summary>Rebuilds the mipmaps of pages that got new sprites: once before a frame is drawn, however many sprites arrived.</summary>
+    public void Refresh()
     {
-        foreach (var texture in _textures.Values)
+        foreach (var p in _changedPages)
         {
-            Raylib.UnloadTexture(texture.Texture);
+            var (texture, packer) = _pages[p];
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _pages[p] = (texture, packer);
         }
 
-        _textures.Clear();
-        Raylib.UnloadTexture(_placeholder.Texture);
+        _changedPages.Clear();
     }
 
-    private static Texture2D Upload(Pixmap pixmap)
+    public void Dispose()
     {
-        var image = Raylib.GenImageColor(pixmap.Width, pixmap.Height, Raylib_cs.Color.Blank);
-        try
+        foreach (var (texture, _) in _pages)
         {
-            fixed (byte* source = pixmap.Data)
+            Raylib.UnloadTexture(texture);
+        }
+
+        _pages.Clear();
+        _textures.Clear();
+    }
+
+    /// <summary>Puts a padded pixmap on the first page with room (a new page when none has), uploading its pixels.</summary>
+    private SpriteTexture Place(Pixmap padded, SpriteBorder border, bool isPlaceholder)
+    {
+        var inner = new Vector2(padded.Width - (2 * Gap), padded.Height - (2 * Gap));
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            for (var p = 0; p < _pages.Count; p++)
             {
-                Buffer.MemoryCopy(source, image.Data, pixmap.Data.Length, pixmap.Data.Length);
+                var (texture, packer) = _pages[p];
+                if (!packer.TryPlace((int)inner.X, (int)inner.Y, out var x, out var y))
+                {
+                    continue;
+                }
+
+                fixed (byte* pixels = padded.Data)
+                {
+                    Raylib.UpdateTextureRec(texture, new Rectangle(x - Gap, y - Gap, padded.Width, padded.Height), pixels);
+                }
+
+                _changedPages.Add(p);
+                var size = new Vector2(PageSize);
+                return new SpriteTexture(texture, new Vector2(x, y) / size, inner / size, inner, border, isPlaceholder);
             }
 
+            _pages.Add((NewPage(), new AtlasPacker(PageSize, Gap)));
+        }
+
+        throw new InvalidOperationException("A sprite of " + inner.X + " × " + inner.Y + " pixels does not fit an atlas page.");
+    }
+
+    private static Texture2D NewPage()
+    {
+        var image = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
+        try
+        {
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }

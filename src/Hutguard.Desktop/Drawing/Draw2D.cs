@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hutguard.Desktop.Art;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -7,16 +8,16 @@ namespace Hutguard.Desktop.Drawing;
 /// <summary>Immediate quads and strips in window pixels, batched by raylib.</summary>
 internal static class Draw2D
 {
-    /// <summary>Draws the texture part <paramref name="slice"/> names, its corners mapped to the window by <paramref name="toWindow"/>.</summary>
-    public static void Quad(Texture2D texture, Slice slice, Matrix3x2 toWindow, RlColor color)
+    /// <summary>Draws the part of <paramref name="sprite"/> that <paramref name="slice"/> names, its corners mapped to the window by <paramref name="toWindow"/>.</summary>
+    public static void Sprite(SpriteTexture sprite, Slice slice, Matrix3x2 toWindow, RlColor color)
     {
         var min = slice.LocalMin;
         var max = slice.LocalMax;
-        Quad(texture.Id,
-            Vector2.Transform(new Vector2(min.X, max.Y), toWindow), new Vector2(slice.UvMin.X, slice.UvMax.Y),
-            Vector2.Transform(min, toWindow), slice.UvMin,
-            Vector2.Transform(new Vector2(max.X, min.Y), toWindow), new Vector2(slice.UvMax.X, slice.UvMin.Y),
-            Vector2.Transform(max, toWindow), slice.UvMax,
+        Quad(sprite.Page.Id,
+            Vector2.Transform(new Vector2(min.X, max.Y), toWindow), sprite.OnPage(new Vector2(slice.UvMin.X, slice.UvMax.Y)),
+            Vector2.Transform(min, toWindow), sprite.OnPage(slice.UvMin),
+            Vector2.Transform(new Vector2(max.X, min.Y), toWindow), sprite.OnPage(new Vector2(slice.UvMax.X, slice.UvMin.Y)),
+            Vector2.Transform(max, toWindow), sprite.OnPage(slice.UvMax),
             color);
     }
 
@@ -25,7 +26,7 @@ internal static class Draw2D
     {
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        FastRlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
         Vertex(a, uvA);
         Vertex(b, uvB);
@@ -35,16 +36,17 @@ internal static class Draw2D
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>An untextured quad with a colour per corner.</summary>
-    public static void ColoredQuad(Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
+    /// <summary>A plain quad with a colour per corner, painted from a white patch of <paramref name="white"/> so it batches with sprites.</summary>
+    public static void ColoredQuad(SpriteTexture white, Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
     {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        var uv = white.OnPage(new Vector2(0.5f));
+        Rlgl.SetTexture(white.Page.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, 1f);
-        ColoredVertex(a, ca);
-        ColoredVertex(b, cb);
-        ColoredVertex(c, cc);
-        ColoredVertex(d, cd);
+        ColoredVertex(a, ca, uv);
+        ColoredVertex(b, cb, uv);
+        ColoredVertex(c, cc, uv);
+        ColoredVertex(d, cd, uv);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -57,13 +59,17 @@ internal static class Draw2D
             return;
         }
 
+        // Each triangle goes in as a quad with its last corner repeated: switching raylib's batch to
+        // triangle mode would drop the texture of the draw call.
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Begin(DrawMode.Quads);
+        FastRlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
         for (var i = 1; i < points.Length - 1; i++)
         {
             Vertex(points[0], uvs[0]);
             Vertex(points[i], uvs[i]);
+            Vertex(points[i + 1], uvs[i + 1]);
             Vertex(points[i + 1], uvs[i + 1]);
         }
 
@@ -73,14 +79,14 @@ internal static class Draw2D
 
     private static void Vertex(Vector2 p, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        FastRlgl.TexCoord2f(uv.X, uv.Y);
+        FastRlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void ColoredVertex(Vector2 p, RlColor color)
+    private static void ColoredVertex(Vector2 p, RlColor color, Vector2 uv)
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(p.X, p.Y);
+        FastRlgl.Color4ub(color.R, color.G, color.B, color.A);
+        FastRlgl.TexCoord2f(uv.X, uv.Y);
+        FastRlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -35,7 +35,9 @@ internal sealed class WorldRenderer(SpriteFactory sprites)
         }
 
         var v = box.Viewport;
-        Raylib.DrawRectangleRec(new Rectangle(v.X, v.Y, v.Width, v.Height), Colors.ToRaylib(camera.BackgroundColor));
+        var background = Colors.ToRaylib(camera.BackgroundColor);
+        Draw2D.ColoredQuad(sprites.White, new Vector2(v.X, v.Y), background, new Vector2(v.X, v.Y + v.Height), background,
+            new Vector2(v.X + v.Width, v.Y + v.Height), background, new Vector2(v.X + v.Width, v.Y), background);
         var view = ViewTransform.WorldToWindow(camera, box);
         _drawList.Build(engine);
         foreach (var item in _drawList.Items)
@@ -76,7 +78,7 @@ internal sealed class WorldRenderer(SpriteFactory sprites)
         switch (renderer.DrawMode)
         {
             case SpriteDrawMode.Sliced:
-                var (pixels, uv) = SpriteGeometry.Borders(sprite.Border, sprite.PixelSize, ToVector(texture.Border), new Vector2(texture.Texture.Width, texture.Texture.Height));
+                var (pixels, uv) = SpriteGeometry.Borders(sprite.Border, sprite.PixelSize, ToVector(texture.Border), texture.PixelSize);
                 SpriteGeometry.NineSlice(bounds.Min, bounds.Max, pixels / sprite.PixelsPerUnit, uv, _slices);
                 break;
             case SpriteDrawMode.Tiled:
@@ -97,7 +99,7 @@ internal sealed class WorldRenderer(SpriteFactory sprites)
             var drawn = float.IsPositiveInfinity(fillTop) ? slice : SpriteGeometry.ClipAbove(slice, fillTop);
             if (drawn.Size.Y > 0f)
             {
-                Draw2D.Quad(texture.Texture, drawn, toWindow, tint);
+                Draw2D.Sprite(texture, drawn, toWindow, tint);
             }
         }
 
@@ -122,11 +124,11 @@ internal sealed class WorldRenderer(SpriteFactory sprites)
 
             var half = p.Size * 0.5f;
             var toWindow = Matrix3x2.CreateRotation(p.Rotation * Mathf.Deg2Rad) * Matrix3x2.CreateTranslation(p.Position.X, p.Position.Y) * view;
-            Draw2D.Quad(texture.Texture, Slice.Whole(new Vector2(-half), new Vector2(half)), toWindow, Colors.ToRaylib(p.Color));
+            Draw2D.Sprite(texture, Slice.Whole(new Vector2(-half), new Vector2(half)), toWindow, Colors.ToRaylib(p.Color));
         }
     }
 
-    private static void DrawTrail(TrailRenderer trail, Matrix3x2 view)
+    private void DrawTrail(TrailRenderer trail, Matrix3x2 view)
     {
         var count = trail.PositionCount;
         if (count < 2)
@@ -153,7 +155,7 @@ internal sealed class WorldRenderer(SpriteFactory sprites)
             var color = Colors.ToRaylib(trail.ColorAt(age));
             if (i > 0)
             {
-                Draw2D.ColoredQuad(previousLeft, previousColor, previousRight, previousColor, right, color, left, color);
+                Draw2D.ColoredQuad(sprites.White, previousLeft, previousColor, previousRight, previousColor, right, color, left, color);
             }
 
             previousLeft = left;

@@ -30,7 +30,15 @@ public static class Host
         registerScenes(engine);
         Debug.Log("Hutguard: seed " + options.Seed + ", data in " + options.DataDirectory);
 
-        return options.Headless ? RunHeadless(engine, options) : WindowHost.Run(engine, options, error);
+        var code = options.Headless ? RunHeadless(engine, options) : WindowHost.Run(engine, options, error);
+
+        // Whatever ended the run, small progress flags are kept.
+        if (!engine.Prefs.Save())
+        {
+            error.WriteLine("The preferences could not be saved to " + engine.Prefs.FilePath + ".");
+        }
+
+        return code;
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>

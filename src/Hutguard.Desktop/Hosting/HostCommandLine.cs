@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--stress]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game] [--stress]";
 
     private const int MinimumWindowSide = 64;
     private const int MaximumWindowSide = 16384;
@@ -46,12 +46,18 @@ public static class HostCommandLine
             CustomParser = ParseWindow,
         };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var demo = new Option<bool>("--demo") { Description = "Developer option: the desktop's demo scene instead of the game." };
+        var goTo = new Option<StartScene>("--goto")
+        {
+            Description = "Developer option: after start-up go on to the main menu (menu) or straight into a battle (game).",
+            HelpName = "menu|game",
+        };
         var stress = new Option<bool>("--stress")
         {
             Description = "Developer option: the demo scene with 2,000 sprites and 200 labels; prints frames per second.",
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, stress };
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -81,6 +87,8 @@ public static class HostCommandLine
             Frames = result.GetValue(frames),
             ScreenshotPath = result.GetValue(screenshot),
             Seed = result.GetValue(seed) ?? Environment.TickCount,
+            Demo = result.GetValue(demo),
+            GoTo = result.GetValue(goTo),
             Stress = result.GetValue(stress),
         };
         if (result.GetValue(window) is { } size)

@@ -25,6 +25,19 @@ public sealed record HostOptions
     /// <summary>The engine's random seed.</summary>
     public int Seed { get; init; }
 
+    /// <summary>Developer option: the desktop's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>Developer option: once the main menu is up, go on to this scene as the play button would.</summary>
+    public StartScene GoTo { get; init; }
+
     /// <summary>Developer option: load the demo with thousands of sprites and hundreds of labels and report the frame rate.</summary>
     public bool Stress { get; init; }
+}
+
+/// <summary>Where a developer run heads after start-up.</summary>
+public enum StartScene
+{
+    Menu,
+    Game,
 }

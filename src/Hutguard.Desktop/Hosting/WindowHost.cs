@@ -1,4 +1,5 @@
 using Hutguard.Desktop.Art;
+using Hutguard.Desktop.Audio;
 using Hutguard.Desktop.Drawing;
 using Hutguard.Desktop.Input;
 using Hutguard.Desktop.Layout;
@@ -23,8 +24,11 @@ internal sealed class WindowHost : IDisposable
     private readonly SpriteFactory _sprites;
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
-    private int _appliedFrameRate;
+    private readonly RaylibAudio? _audio;
+    /// <summary>The cap last handed to raylib; -1 until the first frame sets one.</summary>
+    private int _appliedFrameRate = -1;
 
     private WindowHost(Engine engine, HostOptions options)
     {
@@ -33,16 +37,32 @@ internal sealed class WindowHost : IDisposable
         _sprites = SpriteFactory.Create();
         _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
         _world = new WorldRenderer(_sprites);
+        _ui = new UiRenderer(_sprites, _fonts);
+        _audio = RaylibAudio.Open();
+        if (_audio is not null)
+        {
+            engine.Media.Audio = _audio;
+        }
     }
 
     public static int Run(Engine engine, HostOptions options, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
+        using (var probe = DisplayProbe.Open(out var problem))
+        {
+            if (probe is null)
+            {
+                error.WriteLine("Could not open a window. " + problem + " Run under xvfb-run, or use --headless.");
+                return Host.RunFailed;
+            }
+
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
+        }
+
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("Could not open a window (is a display available? Try --headless).");
+            error.WriteLine("Could not open a window; use --headless to run without one.");
             return Host.RunFailed;
         }
 
@@ -61,6 +81,12 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        if (_audio is not null)
+        {
+            _engine.Media.Audio = NullAudioOutput.Instance;
+            _audio.Dispose();
+        }
+
         _fonts.Dispose();
         _sprites.Dispose();
     }
@@ -69,6 +95,8 @@ internal sealed class WindowHost : IDisposable
     {
         _engine.Scenes.LoadScene(0);
         var frames = 0;
+        var stats = new FrameStats(warmUpFrames: 30);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             ApplyFrameRate();
@@ -79,6 +107,7 @@ internal sealed class WindowHost : IDisposable
 
             _input.Feed(_engine.Input, CurrentLetterbox());
             _engine.Step(Raylib.GetFrameTime());
+            _audio?.Update();
             frames++;
 
             // The frame after a close request is still drawn, so a screenshot shows the last picture.
@@ -89,33 +118,44 @@ internal sealed class WindowHost : IDisposable
             Draw();
             var saved = !last || _options.ScreenshotPath is null || Screenshot.Save(_options.ScreenshotPath, error);
             Raylib.EndDrawing();
+            stats.Add(clock.Elapsed.TotalSeconds);
+            clock.Restart();
 
             if (last)
             {
+                if (_options.Stress)
+                {
+                    Report(stats);
+                }
+
                 return saved ? 0 : Host.RunFailed;
             }
         }
     }
 
+    private void Report(FrameStats stats) =>
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Stress: {_world.SpritesDrawn} sprites and {_ui.LabelsDrawn} labels drawn per frame; {stats.Frames} frames at {stats.AverageFps:F1} frames per second (worst frame {stats.WorstFrameMs:F1} ms)."));
+
     private void Draw()
     {
+        _sprites.Refresh();
         var box = CurrentLetterbox();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var v = box.Viewport;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginScissorMode((int)MathF.Floor(v.X), (int)MathF.Floor(v.Y), (int)MathF.Ceiling(v.Width), (int)MathF.Ceiling(v.Height));
         _world.Draw(_engine, box);
+        _ui.Draw(_engine, box);
         Raylib.EndScissorMode();
     }
 
-    private Letterbox CurrentLetterbox()
-    {
-        return new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-    }
+    private static Letterbox CurrentLetterbox() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
     private void ApplyFrameRate()
     {
-        var wanted = _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
+        // A stress run measures how fast frames can go, so it runs uncapped.
+        var wanted = _options.Stress ? 0 : _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
         if (wanted != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

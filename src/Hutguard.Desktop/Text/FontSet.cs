@@ -17,10 +17,12 @@ internal sealed unsafe class FontFace : IDisposable
     private const float Shear = 0.2f;
     private const float BoldOffset = 0.035f;
 
-    private readonly float[] _advances = new float[256];
+    private readonly Glyph[] _latin = new Glyph[256];
+    private readonly Dictionary<int, Glyph> _others = [];
     private readonly bool _owned;
     private readonly bool _syntheticBold;
     private readonly bool _syntheticItalic;
+    private readonly Vector2 _textureSize;
     private Font _font;
 
     private FontFace(Font font, bool owned, bool syntheticBold, bool syntheticItalic)
@@ -29,9 +31,10 @@ internal sealed unsafe class FontFace : IDisposable
         _owned = owned;
         _syntheticBold = syntheticBold;
         _syntheticItalic = syntheticItalic;
-        for (var c = 0; c < _advances.Length; c++)
+        _textureSize = new Vector2(font.Texture.Width, font.Texture.Height);
+        for (var c = 0; c < _latin.Length; c++)
         {
-            _advances[c] = Advance(c);
+            _latin[c] = Build(c);
         }
 
         // The bottom of a capital H sits on the baseline.
@@ -69,30 +72,26 @@ internal sealed unsafe class FontFace : IDisposable
         var width = 0f;
         foreach (var c in text)
         {
-            width += c < _advances.Length ? _advances[c] : Advance(c);
+            width += GlyphOf(c).Advance;
         }
 
         var scale = size / _font.BaseSize;
         return (width * scale) + (_syntheticBold && text.Length > 0 ? size * BoldOffset : 0f);
     }
 
-    /// <summary>Draws <paramref name="text"/> with its glyph cell's top-left at <paramref name="position"/> (window pixels).</summary>
-    public void Draw(string text, Vector2 position, float size, RlColor tint)
+    /// <summary>
+    /// Draws <paramref name="text"/> with its glyph cell's top-left at <paramref name="position"/>
+    /// (window pixels), turned by <paramref name="rotation"/> degrees clockwise about that corner.
+    /// Glyph quads go straight into the draw batch: no string conversion, no glyph search.
+    /// </summary>
+    public void Draw(string text, Vector2 position, float size, float rotation, RlColor tint)
     {
-        if (_syntheticItalic)
+        DrawGlyphs(text, position, size, rotation, tint);
+        if (_syntheticBold)
         {
-            // Lean the glyphs right around the baseline.
-            var baseline = position.Y + (BaselineRatio * size);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PushMatrix();
-            Rlgl.MultMatrixf(new Matrix4x4(1f, 0f, 0f, 0f, -Shear, 1f, 0f, 0f, 0f, 0f, 1f, 0f, Shear * baseline, 0f, 0f, 1f));
-            DrawPlain(text, position, size, tint);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
-            return;
+            var (s, c) = MathF.SinCos(rotation * Mathf.Deg2Rad);
+            DrawGlyphs(text, position + (new Vector2(c, s) * (size * BoldOffset)), size, rotation, tint);
         }
-
-        DrawPlain(text, position, size, tint);
     }
 
     public void Dispose()
@@ -105,20 +104,72 @@ internal sealed unsafe class FontFace : IDisposable
         _font = default;
     }
 
-    private void DrawPlain(string text, Vector2 position, float size, RlColor tint)
+    private void DrawGlyphs(string text, Vector2 position, float size, float rotation, RlColor tint)
     {
-        Raylib.DrawTextEx(_font, text, position, size, 0f, tint);
-        if (_syntheticBold)
+        var scale = size / _font.BaseSize;
+        var (sin, cos) = MathF.SinCos(rotation * Mathf.Deg2Rad);
+        var across = new Vector2(cos, sin);
+        var down = new Vector2(-sin, cos);
+        var baseline = BaselineRatio * size;
+        var shear = _syntheticItalic ? Shear : 0f;
+        var pen = 0f;
+        foreach (var c in text)
         {
-            Raylib.DrawTextEx(_font, text, position + new Vector2(size * BoldOffset, 0f), size, 0f, tint);
+            var g = GlyphOf(c);
+            if (c is not (' ' or '\t'))
+            {
+                var x0 = pen + (g.Offset.X * scale);
+                var y0 = g.Offset.Y * scale;
+                var x1 = x0 + (g.Size.X * scale);
+                var y1 = y0 + (g.Size.Y * scale);
+
+                // Synthetic italic leans the glyph right around the baseline.
+                var topLean = shear * (baseline - y0);
+                var bottomLean = shear * (baseline - y1);
+                Vector2 At(float x, float y) => position + (across * x) + (down * y);
+                Drawing.Draw2D.Quad(_font.Texture.Id,
+                    At(x0 + topLean, y0), g.UvMin,
+                    At(x0 + bottomLean, y1), new Vector2(g.UvMin.X, g.UvMax.Y),
+                    At(x1 + bottomLean, y1), g.UvMax,
+                    At(x1 + topLean, y0), new Vector2(g.UvMax.X, g.UvMin.Y),
+                    tint);
+            }
+
+            pen += g.Advance * scale;
         }
     }
 
-    private float Advance(int codepoint)
+    private Glyph GlyphOf(char c)
+    {
+        if (c < _latin.Length)
+        {
+            return _latin[c];
+        }
+
+        if (!_others.TryGetValue(c, out var glyph))
+        {
+            glyph = Build(c);
+            _others[c] = glyph;
+        }
+
+        return glyph;
+    }
+
+    /// <summary>Where a glyph sits in the atlas and in its cell, padding included, in atlas pixels.</summary>
+    private Glyph Build(int codepoint)
     {
         var i = Raylib.GetGlyphIndex(_font, codepoint);
-        var advance = _font.Glyphs[i].AdvanceX;
-        return advance != 0 ? advance : _font.Recs[i].Width;
+        var rec = _font.Recs[i];
+        var info = _font.Glyphs[i];
+        var pad = _font.GlyphPadding;
+        var min = new Vector2(rec.X - pad, rec.Y - pad);
+        var size = new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad));
+        return new Glyph(
+            min / _textureSize,
+            (min + size) / _textureSize,
+            new Vector2(info.OffsetX - pad, info.OffsetY - pad),
+            size,
+            info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
     }
 
     private static readonly int[] Codepoints = BuildCodepoints();
@@ -141,14 +192,13 @@ internal sealed unsafe class FontFace : IDisposable
             0x2605, 0x2606, 0x2665, 0x2713, 0x2717, 0x221E]);
         return [.. list.Distinct()];
     }
+
+    private readonly record struct Glyph(Vector2 UvMin, Vector2 UvMax, Vector2 Offset, Vector2 Size, float Advance);
 }
 
 /// <summary>The four faces of the interface font, measured for layout and drawn in the window.</summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
-    /// <summary>Line height as a share of the drawn size: a little air between lines.</summary>
-    private const float LineHeightRatio = 1.15f;
-
     private readonly FontFace _regular;
     private readonly FontFace _bold;
     private readonly FontFace _italic;
@@ -186,12 +236,10 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold, bool italic) => Face(bold, italic).Measure(text, size);
 
-    public float LineHeight(float size) => size * LineHeightRatio;
+    /// <summary>A line is as high as the font size: the glyph cell of the loaded fonts.</summary>
+    public float LineHeight(float size) => size;
 
-    public float Baseline(float size) => CellOffset(size) + (_regular.BaselineRatio * size);
-
-    /// <summary>How far below a run's top its glyph cell starts: the cell is centred in the line.</summary>
-    public static float CellOffset(float size) => size * (LineHeightRatio - 1f) * 0.5f;
+    public float Baseline(float size) => _regular.BaselineRatio * size;
 
     public void Dispose()
     {

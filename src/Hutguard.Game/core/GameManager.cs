@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using Hutguard.Platform;
 
 namespace Hutguard.Game;
@@ -30,7 +29,6 @@ public sealed partial class GameManager : MonoBehaviour
     private const int ItemMaxLevel = 8;
 
     /// <summary>The instance of each game run; an engine stands for one run of the application.</summary>
-    private static readonly ConditionalWeakTable<Engine, GameManager> Instances = new();
 
     private MeatDataSO meatDataSO = new();
     private List<TroopDataSO> allTroopData = [];
@@ -59,8 +57,7 @@ public sealed partial class GameManager : MonoBehaviour
     public int InitialGemAmountForDebug = 100000;
 
     /// <summary>The instance of the current game run, or null when there is none.</summary>
-    public static GameManager? instance =>
-        Engine.HasCurrent && Instances.TryGetValue(Engine.Current, out var found) && IsAlive(found) ? found : null;
+    public static GameManager? instance => SingleInstance<GameManager>.Current;
 
     public MeatDataSO MeatDataSO => meatDataSO;
 
@@ -88,13 +85,12 @@ public sealed partial class GameManager : MonoBehaviour
     protected override void Awake()
     {
         Engine.Application.NeverSleep = true;
-        if (Instances.TryGetValue(Engine, out var existing) && IsAlive(existing) && existing != this)
+        if (!SingleInstance<GameManager>.TryRegister(this))
         {
             Destroy(GameObject);
             return;
         }
 
-        Instances.AddOrUpdate(Engine, this);
         DontDestroyOnLoad(GameObject);
         Engine.Application.TargetFrameRate = TargetFrameRate;
         InitializeSavedData();
@@ -110,10 +106,7 @@ public sealed partial class GameManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (IsTheInstance())
-        {
-            Instances.Remove(Engine);
-        }
+        SingleInstance<GameManager>.Unregister(this);
     }
 
     /// <summary>Applies the music, effects and vibration switches and initialises the audio manager; filled in by the services.</summary>
@@ -129,7 +122,7 @@ public sealed partial class GameManager : MonoBehaviour
     /// <summary>Reads the highest wheel and lift levels now placed; filled in by the lift controller. Both stay 1 without one.</summary>
     partial void ReadLiftMaxLevels(ref int spinWheelMaxLevel, ref int liftMaxLevel);
 
-    private bool IsTheInstance() => Instances.TryGetValue(Engine, out var registered) && registered == this;
+    private bool IsTheInstance() => SingleInstance<GameManager>.IsRegistered(this);
 
     private void InitializeSavedData()
     {

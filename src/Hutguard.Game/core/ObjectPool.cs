@@ -15,10 +15,8 @@ public sealed class ObjectPool : MonoBehaviour
     /// <summary>The most instances kept per name; a further one given back is destroyed.</summary>
     public const int maxPoolSize = 30;
 
-    private static readonly RunInstance<ObjectPool> Instances = new();
-
     /// <summary>The live pool of the current game run, or null.</summary>
-    public static ObjectPool? instance => Instances.Current;
+    public static ObjectPool? instance => SingleInstance<ObjectPool>.Current;
 
     internal Dictionary<string, Queue<GameObject>> objectsPool { get; } = [];
 
@@ -70,14 +68,10 @@ public sealed class ObjectPool : MonoBehaviour
 
     protected override void Awake()
     {
-        var registered = Instances.Of(Engine);
-        if (registered is not null && !ReferenceEquals(registered, this))
+        if (!SingleInstance<ObjectPool>.TryRegister(this))
         {
             Destroy(this);
-            return;
         }
-
-        Instances.Register(this);
     }
 
     private IEnumerator StoreAfter(GameObject obj, float delay)

@@ -1,3 +1,4 @@
+using Hutguard.Game;
 using Hutguard.Platform;
 
 namespace Quillfern;
@@ -10,14 +11,12 @@ namespace Quillfern;
 public abstract class SingletonBehaviour<T> : CommonBehaviour
     where T : SingletonBehaviour<T>
 {
-    private static readonly RunInstance<T> instance = new();
-
     /// <summary>The registered instance; when none is alive, the first one found in the loaded scenes (or null).</summary>
     public static T? Instance
     {
         get
         {
-            var current = instance.Current;
+            var current = SingleInstance<T>.Current;
             if (current is not null || !Engine.HasCurrent)
             {
                 return current;
@@ -26,7 +25,7 @@ public abstract class SingletonBehaviour<T> : CommonBehaviour
             var found = Engine.Current.FindObjectOfType<T>();
             if (found is not null)
             {
-                instance.Register(found);
+                SingleInstance<T>.TryRegister(found);
             }
 
             return found;
@@ -35,14 +34,12 @@ public abstract class SingletonBehaviour<T> : CommonBehaviour
 
     protected sealed override void Awake()
     {
-        var registered = instance.Of(Engine);
-        if (registered is not null && !ReferenceEquals(registered, this))
+        if (!SingleInstance<T>.TryRegister((T)this))
         {
             DestroyImmediate(GameObject);
             return;
         }
 
-        instance.Register((T)this);
         Init();
     }
 

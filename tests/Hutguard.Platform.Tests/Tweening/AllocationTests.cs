@@ -68,14 +68,21 @@ public sealed class AllocationTests
         engine.StepFrames(120);
         Assert.Equal(500, engine.Tweens.TotalPlayingTweens());
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        // A steady per-frame allocation shows in every window; the runtime's own one-off work (late
+        // compilation of a method on another tier) can land in one window, so a clean window passes.
+        var windows = new List<long>();
+        for (var window = 0; window < 3 && (windows.Count == 0 || windows[^1] != 0); window++)
         {
-            engine.Tweens.Tick();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 100; frame++)
+            {
+                engine.Tweens.Tick();
+            }
+
+            windows.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0L, allocated);
+        Assert.Equal(0L, windows[^1]);
         Assert.True(calls > 0);
     }
 }

@@ -80,9 +80,18 @@ internal sealed class NrbfRecordWriter
     /// <summary>Ticks in the low 62 bits, the kind in the top two.</summary>
     public void DateTime(DateTime value) => _out.Write((long)((ulong)value.Ticks | ((ulong)value.Kind << 62)));
 
-    public void Int32Array(int[] values)
+    /// <summary>
+    /// An array the reader accepts only at its fixed <paramref name="length"/>; a record that does not hold it fails
+    /// to save rather than writing a file that could not be loaded back.
+    /// </summary>
+    public void Int32Array(int[] values, int length)
     {
         ArgumentNullException.ThrowIfNull(values);
+        if (values.Length != length)
+        {
+            throw new ArgumentException($"An array of {values.Length} entries where {length} belong cannot be saved.", nameof(values));
+        }
+
         Reference(PendingKind.Int32Array, values, null);
     }
 

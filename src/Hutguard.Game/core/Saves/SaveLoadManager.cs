@@ -81,11 +81,11 @@ public static class SaveLoadManager
             case SavedReadOutcome.Loaded:
                 return result.Record;
             case SavedReadOutcome.OtherType:
-                Debug.LogWarning($"{path} is not a saved {format.ClassName}: {result.Detail}. A new one will replace it.");
+                Debug.LogWarning($"{path} holds no saved {format.ClassName} ({result.Detail}); it loads as absent.");
                 return null;
             default:
                 var keptAs = MoveAside(path);
-                Debug.LogError($"{path} could not be read as a saved {format.ClassName}: {result.Detail}. It is kept as {keptAs} and a new one will replace it.");
+                Debug.LogError($"{path} could not be read as a saved {format.ClassName} ({result.Detail}); it was moved to {keptAs} and loads as absent.");
                 return null;
         }
     }

@@ -96,8 +96,8 @@ internal static class SavedRecordFormats
         {
             w.Int32(r.currentWorldId);
             w.Int32(r.currentAreaId);
-            w.Int32Array(r.troopDeckSlots);
-            w.Int32Array(r.liftAddOnDeckSlots);
+            w.Int32Array(r.troopDeckSlots, Statics.maxTroopDeckSlots);
+            w.Int32Array(r.liftAddOnDeckSlots, Statics.maxLiftAddOnDeckSlots);
             w.Dictionary(r.troopLevelData);
         },
         static c => new PlayerData(

@@ -77,7 +77,7 @@ internal static class SavedRecordReader
 
             if (root is not ClassRecord rootClass || rootClass.TypeName.Name != format.ClassName)
             {
-                return new SavedReadResult<T>(SavedReadOutcome.OtherType, null, $"it holds a {root.TypeName.FullName}, not a {format.ClassName}");
+                return new SavedReadResult<T>(SavedReadOutcome.OtherType, null, "its root is " + root.TypeName.FullName);
             }
 
             return new SavedReadResult<T>(SavedReadOutcome.Loaded, format.Read(rootClass), string.Empty);
@@ -172,7 +172,7 @@ internal static class SavedRecordReader
         or InvalidDataException
         or InvalidOperationException
         or KeyNotFoundException
-        or EndOfStreamException
+        or IOException
         or ArgumentException
         or OverflowException
         or FormatException;

@@ -81,3 +81,57 @@ namespace EarlierBuild
         public bool isVibrationOn;
     }
 }
+
+// Records with our class names whose members are not ours: what another build, or a hand-edited file, might hold.
+namespace Variants.MissingMember
+{
+    [Serializable]
+    public sealed class PreferenceData
+    {
+        public bool isBgmOn;
+        public bool isSfxOn;
+    }
+}
+
+namespace Variants.ExtraMember
+{
+    [Serializable]
+    public sealed class PreferenceData
+    {
+        public bool isBgmOn;
+        public bool isSfxOn;
+        public bool isVibrationOn;
+        public bool isNotificationOn;
+    }
+}
+
+namespace Variants.WrongMemberType
+{
+    [Serializable]
+    public sealed class PreferenceData
+    {
+        public bool isBgmOn;
+        public int isSfxOn;
+        public bool isVibrationOn;
+    }
+}
+
+namespace Variants.WrongKeyType
+{
+    [Serializable]
+    public sealed class EconomyData
+    {
+        public Dictionary<SKILL_TREE_TYPE, int> economyData = new() { { SKILL_TREE_TYPE.HUT, 5 } };
+        public Dictionary<int, int> troopFragmentsData = [];
+    }
+}
+
+namespace Variants.NotADictionary
+{
+    [Serializable]
+    public sealed class EconomyData
+    {
+        public List<int> economyData = [1, 2];
+        public Dictionary<int, int> troopFragmentsData = [];
+    }
+}

@@ -204,6 +204,39 @@ public sealed class SaveLoadManagerTests
         Assert.False(File.Exists(folder.PathOf(kind.FileName) + AtomicFile.TemporarySuffix));
     }
 
+    [Theory]
+    [InlineData("a deck of four slots")]
+    [InlineData("an add-on deck of two slots")]
+    [InlineData("no add-on deck")]
+    [InlineData("no level table")]
+    public void A_record_that_could_not_be_loaded_back_fails_to_save_and_keeps_the_previous_file(string fault)
+    {
+        using var folder = new SaveFolder();
+        SaveLoadManager.SavePlayerData(new PlayerData(2, [0, 1]));
+        var before = File.ReadAllBytes(folder.PathOf(SaveLoadManager.playerDatafileName));
+        var broken = new PlayerData(3, [0]);
+        switch (fault)
+        {
+            case "a deck of four slots":
+                broken.troopDeckSlots = [0, 1, 2, 3];
+                break;
+            case "an add-on deck of two slots":
+                broken.liftAddOnDeckSlots = [2, -1];
+                break;
+            case "no add-on deck":
+                broken.liftAddOnDeckSlots = null!;
+                break;
+            default:
+                broken.troopLevelData = null!;
+                break;
+        }
+
+        Assert.ThrowsAny<ArgumentException>(() => SaveLoadManager.SavePlayerData(broken));
+
+        Assert.Equal(before, File.ReadAllBytes(folder.PathOf(SaveLoadManager.playerDatafileName)));
+        Assert.False(File.Exists(folder.PathOf(SaveLoadManager.playerDatafileName) + AtomicFile.TemporarySuffix));
+    }
+
     [Fact]
     public void A_write_that_fails_midway_reports_the_failure_and_leaves_the_previous_file()
     {

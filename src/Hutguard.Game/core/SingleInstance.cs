@@ -49,7 +49,7 @@ internal static class SingleInstance<T>
         return false;
     }
 
-    private static bool IsRegistered(T candidate) => Instances.TryGetValue(candidate.Engine, out var found) && ReferenceEquals(found, candidate);
+    public static bool IsRegistered(T candidate) => Instances.TryGetValue(candidate.Engine, out var found) && ReferenceEquals(found, candidate);
 
     /// <summary>Forgets <paramref name="candidate"/> when it is the registered instance.</summary>
     public static void Unregister(T candidate)

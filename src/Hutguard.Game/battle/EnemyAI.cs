@@ -1,0 +1,542 @@
+using System.Collections;
+using System.Numerics;
+using Hutguard.Platform;
+using Quillfern;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The behaviour of every enemy: it walks to the nearest troop on the fighting stage or, while there is
+/// none, to the hut, attacks in range, takes hits, poison and freezes, and at its death pays gems, tells
+/// everyone through <see cref="OnEnemyDeath"/> and goes back to the pool a second later.
+/// </summary>
+public abstract class EnemyAI : MonoBehaviour, IDamageable
+{
+    public enum EnemyState
+    {
+        Idle = 0,
+        MovingToTroop = 1,
+        MovingToHut = 2,
+        Attacking = 3,
+        Dead = 4,
+        Frozen = 5,
+    }
+
+    /// <summary>Seconds from a strike at the hut to the hit it takes.</summary>
+    private const float HutHitDelay = 0.35f;
+
+    /// <summary>Seconds from a strike at the hut to the enemy's own end.</summary>
+    private const float HutStrikeSelfDestructDelay = 0.85f;
+
+    /// <summary>Seconds between two searches for a troop while there is none.</summary>
+    private const float TargetSearchInterval = 1f;
+
+    /// <summary>Seconds a dead enemy lies before it goes back to the pool.</summary>
+    private const float CorpseTime = 1f;
+
+    private static readonly RunEvent<Action<EnemyAI>> EnemyDeathEvent = new();
+    private static readonly RunEvent<Action<EnemyAI>> EnemySpawnEvent = new();
+    private static readonly WaitForSeconds TargetSearchWait = new(TargetSearchInterval);
+    private static readonly WaitForSeconds HutHitWait = new(HutHitDelay);
+    private static readonly WaitForSeconds SelfDestructWait = new(HutStrikeSelfDestructDelay - HutHitDelay);
+    private static readonly Vector3 HealthBarOffset = new(0f, 0.2f, 0f);
+    private static readonly Vector3 DamageNumberOffset = new(0f, 0.35f, 0f);
+
+    public EnemyDataSO enemyData = new();
+    public Animator? animator;
+    public SortingGroup? sortingGroup;
+    public Monster? monster;
+
+    /// <summary>Seconds from a swing to the hit on a troop.</summary>
+    public float attackActionDelay = 0.25f;
+
+    /// <summary>Added to the height of every target position.</summary>
+    public float yOffset;
+
+    public HealthManager? healthManager;
+    public ParticleSystem? attackParticle;
+    public ParticleSystem? hitParticle;
+    public Template? hitNumber;
+    public SpriteLayerManager? layerManager;
+    public Template? healthBar;
+    public GameObject? uiHealthObject;
+    public AnimController? animController;
+    public HutController? hutController;
+    public Coroutine? attackRoutine;
+    public Coroutine? findTargetRoutine;
+    public Coroutine? damageOverTimeCoroutine;
+    public Coroutine? frozenCoroutine;
+
+    private EnemyState _currentState;
+    private bool _isDead;
+    private bool _isFrozen;
+    private bool isSearchingForTarget;
+    private Action<Troop>? _onTroopDead;
+    private Action<MonsterEvent, Monster>? _onMonsterEvent;
+    private WaitForSeconds? _attackDelayWait;
+    private WaitForSeconds? _actionDelayWait;
+    private WaitForSeconds? _cooldownWait;
+
+    public static event Action<EnemyAI>? OnEnemyDeath
+    {
+        add => EnemyDeathEvent.Add(value);
+        remove => EnemyDeathEvent.Remove(value);
+    }
+
+    public static event Action<EnemyAI>? OnEnemySpawn
+    {
+        add => EnemySpawnEvent.Add(value);
+        remove => EnemySpawnEvent.Remove(value);
+    }
+
+    // Declared for the damageable contract; an enemy announces its hits and death in other ways.
+#pragma warning disable CS0067
+    public event TakeDamageEvent? OnTakeDamage;
+
+    public event DeathEvent? OnDeath;
+#pragma warning restore CS0067
+
+    public Troop? TargetTroop { get; set; }
+
+    public float CurrentHealth { get; private set; }
+
+    public float MaxHealth { get; private set; }
+
+    public EnemyState CurrentState => _currentState;
+
+    public bool IsFrozen => _isFrozen;
+
+    public bool IsSearchingForTarget => isSearchingForTarget;
+
+    /// <summary>Seconds waited before each attack.</summary>
+    protected WaitForSeconds AttackDelayWait => _attackDelayWait ??= new WaitForSeconds(enemyData.attackDelay);
+
+    /// <summary>Seconds waited after each attack.</summary>
+    protected WaitForSeconds CooldownWait => _cooldownWait ??= new WaitForSeconds(enemyData.cooldown);
+
+    private WaitForSeconds ActionDelayWait => _actionDelayWait ??= new WaitForSeconds(attackActionDelay);
+
+    /// <summary>Prepares a pooled enemy for a new life; the spawner calls it right after taking it out.</summary>
+    public void Init()
+    {
+        _isDead = false;
+        _isFrozen = false;
+        animController ??= new AnimController(animator);
+
+        // A life that ended frozen or tinted must not carry that into the next one.
+        if (IsAlive(animator))
+        {
+            animator!.Enabled = true;
+        }
+
+        layerManager?.NormalColor();
+        monster?.ResetPose();
+
+        MaxHealth = enemyData.maxHealth;
+        if (healthManager is not null)
+        {
+            healthManager.healthRegenRate = 0f;
+            healthManager.maxHealth = MaxHealth;
+            healthManager.currentHealth = MaxHealth;
+        }
+
+        CurrentHealth = MaxHealth;
+        animController.SetIdle();
+        monster?.SetState(MonsterState.Idle);
+        isSearchingForTarget = true;
+        findTargetRoutine = StartCoroutine(SearchForTarget());
+        hutController = LevelController.GetInstance()?.GetHutController();
+        EnemySpawnEvent.Of(Engine)?.Invoke(this);
+        uiHealthObject = UIHealthBar.TakeFor(healthBar, Transform, HealthBarOffset);
+        SetState(EnemyState.Idle);
+    }
+
+    public bool IsDead() => _isDead;
+
+    public EnemyDataSO GetEnemyData() => enemyData;
+
+    /// <summary>Applies a hit; true when it killed. A dead enemy takes no further hits.</summary>
+    public bool TakeDamage(float damage)
+    {
+        if (_isDead)
+        {
+            return false;
+        }
+
+        var killed = CharacterHit.Land(damage, CurrentHealth, Transform.Position + DamageNumberOffset, layerManager, uiHealthObject, hitNumber, healthManager, out var remaining);
+        CurrentHealth = remaining;
+        if (!killed)
+        {
+            return false;
+        }
+
+        GameManager.GetInstance()?.AddGems(enemyData.gemsBonus);
+        UIHealthBar.Release(uiHealthObject);
+        uiHealthObject = null;
+        _isDead = true;
+        TargetTroop = null;
+        SetState(EnemyState.Dead);
+        animController?.SetDie();
+        monster?.PlayDeath();
+        EnemyDeathEvent.Of(Engine)?.Invoke(this);
+        Pooling.Return(GameObject, CorpseTime);
+        return true;
+    }
+
+    /// <summary>Poisons the enemy: a hit of <paramref name="damage"/> every <paramref name="inteval"/> seconds for <paramref name="duration"/> seconds, replacing a running poison.</summary>
+    public void TakeDamageOverTime(float damage, float duration, float inteval)
+    {
+        StopCoroutine(damageOverTimeCoroutine);
+        damageOverTimeCoroutine = StartCoroutine(Poison(damage, duration, inteval));
+    }
+
+    /// <summary>Freezes the enemy for <paramref name="duration"/> seconds, replacing a running freeze.</summary>
+    public void FreezeEnemy(float duration)
+    {
+        StopCoroutine(frozenCoroutine);
+        frozenCoroutine = StartCoroutine(Freeze(duration));
+        if (IsAlive(animator))
+        {
+            animator!.Enabled = false;
+        }
+
+        SetState(EnemyState.Frozen);
+    }
+
+    public void SetState(EnemyState newState)
+    {
+        if (newState == _currentState)
+        {
+            return;
+        }
+
+        if (_currentState == EnemyState.Attacking)
+        {
+            StopCoroutine(attackRoutine);
+            attackRoutine = null;
+        }
+
+        _currentState = newState;
+        switch (newState)
+        {
+            case EnemyState.MovingToTroop or EnemyState.MovingToHut:
+                animController?.SetMove();
+                monster?.SetState(MonsterState.Walk);
+                break;
+            case EnemyState.Idle or EnemyState.Attacking:
+                animController?.SetIdle();
+                monster?.SetState(MonsterState.Idle);
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _onTroopDead = OnTroopDead;
+        _onMonsterEvent = OnMonsterEvent;
+    }
+
+    protected override void OnEnable()
+    {
+        Troop.TroopDeadCallback += _onTroopDead;
+        Monster.OnMonsterEvent += _onMonsterEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        Troop.TroopDeadCallback -= _onTroopDead;
+        Monster.OnMonsterEvent -= _onMonsterEvent;
+    }
+
+    protected override void Update()
+    {
+        if (_isDead)
+        {
+            SetState(EnemyState.Dead);
+            return;
+        }
+
+        if (IsAlive(sortingGroup))
+        {
+            sortingGroup!.SortingOrder = SortingOrderAt(Transform.Position.Y);
+        }
+
+        if (_isFrozen)
+        {
+            SetState(EnemyState.Frozen);
+            return;
+        }
+
+        switch (_currentState)
+        {
+            case EnemyState.Idle:
+                if (HasTargetTroop)
+                {
+                    SetState(EnemyState.MovingToTroop);
+                }
+                else if (HasHut)
+                {
+                    SetState(EnemyState.MovingToHut);
+                }
+
+                break;
+            case EnemyState.MovingToTroop:
+                if (HasTargetTroop)
+                {
+                    monster?.SetState(MonsterState.Walk);
+                    MoveTowards(TargetTroop!.Transform);
+                }
+                else
+                {
+                    SetState(EnemyState.Idle);
+                }
+
+                break;
+            case EnemyState.MovingToHut:
+                if (HasHut)
+                {
+                    monster?.SetState(MonsterState.Walk);
+                    MoveTowards(hutController!.Transform);
+                    if (HasTargetTroop)
+                    {
+                        SetState(EnemyState.MovingToTroop);
+                    }
+                }
+                else
+                {
+                    SetState(EnemyState.Idle);
+                }
+
+                break;
+            case EnemyState.Attacking:
+                if (attackRoutine is null || attackRoutine.IsFinished)
+                {
+                    attackRoutine = StartCoroutine(Attack());
+                }
+
+                if (!HasTargetTroop && !HasHut)
+                {
+                    SetState(EnemyState.Idle);
+                }
+
+                break;
+        }
+    }
+
+    /// <summary>The draw order at height <paramref name="y"/>: lower enemies in front, halves rounded to even.</summary>
+    public static int SortingOrderAt(float y) => (int)MathF.Round(y * -100f, MidpointRounding.ToEven);
+
+    protected bool HasTargetTroop => IsAlive(TargetTroop);
+
+    protected bool HasHut => IsAlive(hutController);
+
+    /// <summary>The attack loop, run while the enemy is attacking: strikes at its troop, or once at the hut.</summary>
+    protected virtual IEnumerator Attack()
+    {
+        while (true)
+        {
+            if (_currentState != EnemyState.Attacking)
+            {
+                attackRoutine = null;
+                yield break;
+            }
+
+            if (HasTargetTroop)
+            {
+                yield return AttackDelayWait;
+                AudioManager.CallPlaySFX(Sound.WeaponSwing)?.SetSound(0.5f, 0.65f);
+                monster?.PlayAttack();
+                var struck = TargetTroop;
+                yield return ActionDelayWait;
+                if (IsAlive(struck) && struck == TargetTroop)
+                {
+                    struck!.TakeDamage(enemyData.damage);
+                }
+
+                yield return CooldownWait;
+            }
+            else if (HasHut)
+            {
+                yield return AttackDelayWait;
+                monster?.PlayAttack();
+                yield return HutHitWait;
+                if (HasHut)
+                {
+                    hutController!.TakeDamage(enemyData.damage);
+                }
+
+                yield return SelfDestructWait;
+                TakeDamage(MaxHealth);
+                yield return CooldownWait;
+            }
+            else
+            {
+                SetState(EnemyState.Idle);
+                yield break;
+            }
+        }
+    }
+
+    protected virtual void OnMonsterEvent(MonsterEvent monsterEvent, Monster monster)
+    {
+        if (monster != this.monster)
+        {
+            return;
+        }
+
+        switch (monsterEvent)
+        {
+            case MonsterEvent.AttackStart when attackParticle is not null:
+                attackParticle.Play();
+                break;
+            case MonsterEvent.AttackStart:
+                Debug.Log("Not Attack particle");
+                break;
+            case MonsterEvent.AttackComplete:
+                hitParticle?.Play();
+                break;
+        }
+    }
+
+    private IEnumerator SearchForTarget()
+    {
+        while (!HasTargetTroop)
+        {
+            var found = LevelController.GetInstance()?.FindNearestTroops(Transform.Position);
+            if (found is not null)
+            {
+                TargetTroop = found;
+                break;
+            }
+
+            yield return TargetSearchWait;
+        }
+
+        isSearchingForTarget = false;
+        findTargetRoutine = null;
+    }
+
+    private void OnTroopDead(Troop troop)
+    {
+        if (troop != TargetTroop || _isDead)
+        {
+            return;
+        }
+
+        TargetTroop = null;
+        SetState(EnemyState.Idle);
+        isSearchingForTarget = true;
+        StopCoroutine(findTargetRoutine);
+        findTargetRoutine = StartCoroutine(SearchForTarget());
+    }
+
+    private void MoveTowards(Transform target)
+    {
+        if (_isFrozen)
+        {
+            return;
+        }
+
+        var resultPosition = new NativeArray<Vector3>(1);
+        var isInRange = new NativeArray<bool>(1);
+        try
+        {
+            new MoveAndCheckJob
+            {
+                currentPosition = Transform.Position,
+                targetPosition = target.Position + new Vector3(0f, yOffset, 0f),
+                moveDelta = enemyData.moveSpeed * Time.DeltaTime,
+                attackRangeSqr = enemyData.attackRange * enemyData.attackRange,
+                resultPosition = resultPosition,
+                isInRange = isInRange,
+            }.Run(1, 1);
+            Transform.Position = resultPosition[0];
+            if (isInRange[0])
+            {
+                SetState(EnemyState.Attacking);
+            }
+        }
+        finally
+        {
+            resultPosition.Dispose();
+            isInRange.Dispose();
+        }
+    }
+
+    private IEnumerator Poison(float damage, float duration, float inteval)
+    {
+        layerManager?.PoisonedColor();
+        var elapsed = 0f;
+        var sinceHit = 0f;
+        while (duration > elapsed)
+        {
+            var dt = Time.DeltaTime;
+            elapsed += dt;
+            sinceHit += dt;
+            if (sinceHit >= inteval)
+            {
+                sinceHit = 0f;
+                if (TakeDamage(damage))
+                {
+                    layerManager?.NormalColor();
+                    damageOverTimeCoroutine = null;
+                    yield break;
+                }
+            }
+
+            yield return null;
+        }
+
+        layerManager?.NormalColor();
+        damageOverTimeCoroutine = null;
+    }
+
+    private IEnumerator Freeze(float duration)
+    {
+        _isFrozen = true;
+        layerManager?.FrozenColor();
+        yield return new WaitForSeconds(duration);
+        _isFrozen = false;
+        if (IsAlive(animator))
+        {
+            animator!.Enabled = true;
+        }
+
+        layerManager?.NormalColor();
+        frozenCoroutine = null;
+
+        // A freeze that outlasts its enemy leaves the corpse lying.
+        if (!_isDead)
+        {
+            SetState(EnemyState.Idle);
+        }
+    }
+}
+
+/// <summary>
+/// One movement step of an enemy: <see cref="resultPosition"/> is the current position moved straight
+/// towards the target by at most <see cref="moveDelta"/>; <see cref="isInRange"/> tells whether it is then
+/// closer to the target than the attack range.
+/// </summary>
+public struct MoveAndCheckJob : IJobParallelFor
+{
+    public Vector3 currentPosition;
+    public Vector3 targetPosition;
+    public float moveDelta;
+    public float attackRangeSqr;
+    public NativeArray<Vector3> resultPosition;
+    public NativeArray<bool> isInRange;
+
+    public readonly void Execute(int index) => isInRange[index] = StraightStep.Take(currentPosition, targetPosition, moveDelta, attackRangeSqr, out resultPosition[index]);
+}
+
+/// <summary>The movement step of enemies and their shots: straight at a point, by at most a given distance.</summary>
+internal static class StraightStep
+{
+    /// <summary>Moves <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDistance"/>; true when it ends closer than √<paramref name="nearSqr"/>.</summary>
+    public static bool Take(Vector3 from, Vector3 to, float maxDistance, float nearSqr, out Vector3 reached)
+    {
+        reached = Mathf.MoveTowards(from, to, maxDistance);
+        return Vector3.DistanceSquared(reached, to) < nearSqr;
+    }
+}

@@ -1,0 +1,314 @@
+using System.Globalization;
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The controller of a battle level: builds the current world, switches the level between preparation and
+/// simulation with the camera moves between board and battlefield, keeps the registers of troops and
+/// enemies and answers the nearest-troop and nearest-enemy searches. One per scene.
+/// </summary>
+public sealed class LevelController : MonoBehaviour
+{
+    public const float prepStateCameraY = -1.25f;
+    public const float simStateCameraY = 1.0f;
+
+    /// <summary>Seconds from the fight to the wave start.</summary>
+    private const float WaveStartCallDelay = 0.25f;
+
+    /// <summary>Seconds from a wave's end to the second clearing of the troop registers.</summary>
+    private const float WaveEndClearDelay = 0.15f;
+
+    /// <summary>Troops spawned and not yet on a lift.</summary>
+    public List<Troop> troopNotInFightingStage = [];
+
+    /// <summary>Troops on the fighting stage: what <see cref="FindNearestTroops"/> searches.</summary>
+    public List<Troop> troops = [];
+
+    /// <summary>One world template per world id (index = id - 1), each carrying an <see cref="EnvironmentVisualsController"/>.</summary>
+    public List<Template> worldPrefabs = [];
+
+    /// <summary>Enemies that crossed the wave line: what <see cref="FindNearestEnemy"/> searches.</summary>
+    public List<EnemyAI> enemies = [];
+
+    public HutController? hutController;
+    public Transform? troopSpawnParent;
+    public Transform? troopSpawnPoint;
+    public RecycleBinController? recycleBinController;
+    public LevelState levelState;
+    public Camera? mainCamera;
+    public EnvironmentVisualsController? environmentVisualsController;
+
+    /// <summary>The battle overlay that carries health bars, damage numbers and the battle HUD (authored).</summary>
+    public Transform? overlayCanvas;
+
+    private Action<Troop>? _onTroopSpawn;
+    private Action<Troop>? _onTroopOnLift;
+    private Action<Troop>? _onTroopInFightingStage;
+    private Action<Troop>? _onTroopDead;
+    private Action<EnemyAI>? _onEnemyDeath;
+
+    public LevelState LevelState => levelState;
+
+    public EnvironmentVisualsController? EnvironmentVisualsController => environmentVisualsController;
+
+    public Transform? TroopSpawnParent => troopSpawnParent;
+
+    public Transform? TroopSpawnPoint => troopSpawnPoint;
+
+    /// <summary>
+    /// The battle overlay's current transform. A canvas takes its rect transform when it awakes, so the
+    /// transform handed over while the scene was being built may have been replaced since.
+    /// </summary>
+    public Transform? OverlayCanvas => overlayCanvas?.GameObject.Transform;
+
+    /// <summary>
+    /// True once preparation has been fully entered, when the camera has come down over the board (where the
+    /// in-game store opens), until the next fight.
+    /// </summary>
+    public bool IsReadyToFight { get; private set; }
+
+    public static LevelController? GetInstance() => SingleInstance<LevelController>.Current;
+
+    public HutController? GetHutController() => IsAlive(hutController) ? hutController : null;
+
+    /// <summary>Enters simulation: the camera rises and the wave starts a quarter second later. The fight button calls it.</summary>
+    public void OnWaveStarted()
+    {
+        troops.Clear();
+        levelState = LevelState.Simulation;
+        IsReadyToFight = false;
+        SetRecycleBinShown(false);
+        MoveCamera(simStateCameraY, null);
+        Invoke(nameof(SendWaveStartCall), WaveStartCallDelay);
+    }
+
+    /// <summary>Enters preparation; the wave manager calls it after the scroll between waves.</summary>
+    public void OnWaveCompleted() => StartPreparation();
+
+    /// <summary>Clears the troop registers after a wave; with waves remaining the level is in preparation from now on.</summary>
+    public void InitWaveEndCallback(bool isWaveRemaining)
+    {
+        troops.Clear();
+        troopNotInFightingStage.Clear();
+        Invoke(nameof(ClearTroopsAfterWave), WaveEndClearDelay);
+        if (isWaveRemaining)
+        {
+            levelState = LevelState.Preparation;
+        }
+    }
+
+    public void AddToEnemyList(EnemyAI enemy)
+    {
+        if (!enemies.Contains(enemy))
+        {
+            enemies.Add(enemy);
+        }
+    }
+
+    public void AddTroopOnSpawn(Troop troop) => troopNotInFightingStage.Add(troop);
+
+    public int GetCurrentEnemeyInFightingStageCount() => enemies.Count;
+
+    /// <summary>The troop on the fighting stage nearest to <paramref name="seekerPosition"/> (x and y only; ties go to the earliest listed).</summary>
+    public Troop? FindNearestTroops(Vector3 seekerPosition) => FindNearest(troops, seekerPosition);
+
+    /// <summary>The enemy on the battlefield nearest to <paramref name="seekerPosition"/> (x and y only; ties go to the earliest listed).</summary>
+    public EnemyAI? FindNearestEnemy(Vector3 seekerPosition) => FindNearest(enemies, seekerPosition);
+
+    public void AssignHutController(HutController hut)
+    {
+        if (IsAlive(hutController))
+        {
+            Debug.LogWarning("HutController is already assigned. Replacing with new instance.");
+        }
+
+        hutController = hut;
+    }
+
+    public void AssignRecycleBinController(RecycleBinController recycleBin)
+    {
+        if (IsAlive(recycleBinController))
+        {
+            Debug.LogWarning("RecycleBinController is already assigned. Replacing with new instance.");
+        }
+
+        recycleBinController = recycleBin;
+    }
+
+    protected override void Awake()
+    {
+        SingleInstance<LevelController>.TryRegister(this);
+        _onTroopSpawn = AddTroopOnSpawn;
+        _onTroopOnLift = troop => troopNotInFightingStage.Remove(troop);
+        _onTroopInFightingStage = troop =>
+        {
+            if (!troops.Contains(troop))
+            {
+                troops.Add(troop);
+            }
+        };
+        _onTroopDead = troop => troops.Remove(troop);
+        _onEnemyDeath = enemy => enemies.Remove(enemy);
+    }
+
+    protected override void OnEnable()
+    {
+        Troop.TroopSpawn += _onTroopSpawn;
+        Troop.TroopOnLift += _onTroopOnLift;
+        Troop.TroopInFightingStage += _onTroopInFightingStage;
+        Troop.TroopDeadCallback += _onTroopDead;
+        EnemyAI.OnEnemyDeath += _onEnemyDeath;
+    }
+
+    protected override void OnDisable()
+    {
+        Troop.TroopSpawn -= _onTroopSpawn;
+        Troop.TroopOnLift -= _onTroopOnLift;
+        Troop.TroopInFightingStage -= _onTroopInFightingStage;
+        Troop.TroopDeadCallback -= _onTroopDead;
+        EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+    }
+
+    protected override void OnDestroy() => SingleInstance<LevelController>.Unregister(this);
+
+    protected override void Start()
+    {
+        mainCamera = Engine.Media.MainCamera;
+        InstantiateWorld();
+        StartPreparation();
+    }
+
+    protected override void Update()
+    {
+        if (Engine.Input.GetKeyDown(KeyCode.Space))
+        {
+            WaveManager.GetInstance()?.EndWaveDebug();
+        }
+    }
+
+    private void InstantiateWorld()
+    {
+        var worldId = GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId;
+        if (worldId < 1 || worldId > worldPrefabs.Count)
+        {
+            Debug.LogError("Invalid World ID: " + worldId.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        var world = Instantiate(worldPrefabs[worldId - 1], Vector3.Zero);
+        environmentVisualsController = world.GetComponent<EnvironmentVisualsController>();
+        hutController = environmentVisualsController?.HutController;
+        recycleBinController = environmentVisualsController?.RecycleBinController;
+    }
+
+    private void StartPreparation()
+    {
+        levelState = LevelState.Preparation;
+        SetRecycleBinShown(true);
+        MoveCamera(prepStateCameraY, () => IsReadyToFight = levelState == LevelState.Preparation);
+    }
+
+    private void SetRecycleBinShown(bool shown)
+    {
+        if (IsAlive(recycleBinController))
+        {
+            recycleBinController!.GameObject.SetActive(shown);
+        }
+    }
+
+    private void MoveCamera(float y, TweenCallback? onArrived)
+    {
+        if (!IsAlive(mainCamera))
+        {
+            onArrived?.Invoke();
+            return;
+        }
+
+        // A new move replaces one still under way, so the two never pull the camera apart.
+        mainCamera!.Transform.DOKill();
+        var move = mainCamera.Transform.DOMoveY(y, Statics.levelChangingSpeed).SetEase(Ease.OutQuint);
+        if (onArrived is not null)
+        {
+            move.OnComplete(onArrived);
+        }
+    }
+
+    private void SendWaveStartCall() => WaveManager.GetInstance()?.StartWave();
+
+    private void ClearTroopsAfterWave()
+    {
+        troops.Clear();
+        troopNotInFightingStage.Clear();
+    }
+
+    private static T? FindNearest<T>(List<T> candidates, Vector3 seekerPosition)
+        where T : Component
+    {
+        if (candidates.Count == 0)
+        {
+            return null;
+        }
+
+        var positions = new NativeArray<Vector2>(candidates.Count);
+        var closestIndex = new NativeArray<int>(1);
+        var closestDistance = new NativeArray<float>(1);
+        try
+        {
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var p = candidates[i].Transform.Position;
+                positions[i] = new Vector2(p.X, p.Y);
+            }
+
+            closestIndex[0] = -1;
+            closestDistance[0] = float.MaxValue;
+            new FindNearestEnemyJob
+            {
+                playerPos = new Vector2(seekerPosition.X, seekerPosition.Y),
+                enemyPositions = positions,
+                closestIndex = closestIndex,
+                closestDistance = closestDistance,
+            }.Run(1, 1);
+            var index = closestIndex[0];
+            return index >= 0 ? candidates[index] : null;
+        }
+        finally
+        {
+            positions.Dispose();
+            closestIndex.Dispose();
+            closestDistance.Dispose();
+        }
+    }
+}
+
+/// <summary>
+/// The nearest-position search: one pass over <see cref="enemyPositions"/> in order keeping the strictly
+/// closest, so ties go to the lowest index. Scheduled as a single unit of work.
+/// </summary>
+public struct FindNearestEnemyJob : IJobParallelFor
+{
+    public Vector2 playerPos;
+    public NativeArray<Vector2> enemyPositions;
+    public NativeArray<int> closestIndex;
+    public NativeArray<float> closestDistance;
+
+    public readonly void Execute(int index)
+    {
+        var best = closestDistance[0];
+        var bestIndex = closestIndex[0];
+        for (var i = 0; i < enemyPositions.Length; i++)
+        {
+            var distance = Vector2.DistanceSquared(enemyPositions[i], playerPos);
+            if (distance < best)
+            {
+                best = distance;
+                bestIndex = i;
+            }
+        }
+
+        closestIndex[0] = bestIndex;
+        closestDistance[0] = MathF.Sqrt(best);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The main menu: a top HUD with the coin and skill-token counters and the settings button, a middle
+/// panel with the deck, battle and skill views, and the bottom bar that switches between them.
+/// </summary>
+public static class MainMenuScene
+{
+    public const float TopHudHeight = 200f;
+
+    public const float BottomBarHeight = 250f;
+
+    public static void Build()
+    {
+        new GameObject("Object Pool").AddComponent<ObjectPool>();
+        var uiManager = new GameObject("UI Manager").AddComponent<UiManager>();
+
+        var canvas = UiFactory.Canvas("Main Menu Canvas", UiStyle.HudOrder);
+        var root = canvas.Transform;
+        SceneArt.SkyAndHills(root);
+
+        var controller = canvas.GameObject.AddComponent<MainMenuUiController>();
+        uiManager.uiController = controller;
+
+        var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + 20f, bottom: BottomBarHeight + 20f);
+        var panel = middle.GameObject.AddComponent<MiddlePanel>();
+        panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
+        panel.SetView(UI_VIEW.BATTLE, BattleViewLayout.Build(middle));
+        panel.SetView(UI_VIEW.SKILL, SectionFrame(middle, "Skill View", "SKILLS"));
+        controller.middlePanel = panel;
+
+        TopHud(root, controller);
+        controller.bottomBar = BottomBarLayout(root, panel);
+
+        var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
+        controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
+    }
+
+    private static void TopHud(Transform root, MainMenuUiController controller)
+    {
+        var hud = UiFactory.Element(root, "Top HUD", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, TopHudHeight));
+        UiFactory.AddImage(hud, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.35f), sliced: true);
+        controller.coinText = UiFactory.Counter(hud, "Coins", UiStyle.CoinIcon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), out var coinIcon);
+        controller.coinTransform = coinIcon;
+        controller.skillTokenText = UiFactory.Counter(hud, "Skill Tokens", UiStyle.SkillTokenIcon, new Vector2(0f, 0.5f), new Vector2(440f, 0f), out var tokenIcon);
+        controller.skillTokenTransform = tokenIcon;
+        controller.settingsButton = UiFactory.SettingsButton(hud, new Vector2(-36f, -34f), controller.OnSettingsButtonClick);
+    }
+
+    private static BottomBar BottomBarLayout(Transform root, MiddlePanel panel)
+    {
+        var barRect = UiFactory.Element(root, "Bottom Bar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, BottomBarHeight));
+        UiFactory.AddImage(barRect, UiStyle.Rounded, UiStyle.Ink, sliced: true, raycastTarget: true);
+        var bar = barRect.GameObject.AddComponent<BottomBar>();
+        bar.middlePanel = panel;
+        (UI_VIEW View, string Caption, float X)[] tabs = [(UI_VIEW.DECK, "DECK", -345f), (UI_VIEW.BATTLE, "BATTLE", 0f), (UI_VIEW.SKILL, "SKILL", 345f)];
+        foreach (var (view, caption, x) in tabs)
+        {
+            var tab = UiFactory.Button(barRect, caption + " Tab", UiStyle.BlueButton, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(320f, 180f), caption, null, 62f);
+            bar.SetTab(view, tab);
+        }
+
+        return bar;
+    }
+
+    /// <summary>The frame of a section the deck and skill screens fill: a paper panel with a title ribbon and an empty content area.</summary>
+    private static RectTransform SectionFrame(RectTransform middle, string name, string title)
+    {
+        var view = UiFactory.Stretch(middle, name);
+        view.GameObject.AddComponent<CanvasGroup>();
+        var panel = UiFactory.Stretch(view, "Panel", 40f, 40f, 90f, 10f);
+        UiFactory.AddImage(panel, UiStyle.PanelSprite, UiStyle.White, sliced: true, raycastTarget: true);
+        var ribbon = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
+        UiFactory.AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
+        UiFactory.AddLabel(UiFactory.Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
+        UiFactory.Stretch(panel, "Content", 40f, 40f, 110f, 50f);
+        view.GameObject.SetActive(false);
+        return view;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Collections;
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Vantorel.Model;
+
+/// <summary>A flying reward icon: it pops up, flies to its destination and vanishes there.</summary>
+public sealed class FlyingObject : MonoBehaviour
+{
+    public const float FlyTime = 1f;
+
+    public const float PopTime = 0.3f;
+
+    public const float SettleTime = 0.7f;
+
+    /// <summary>
+    /// Flies to <paramref name="localDestination"/> (a world position) in one second while popping from
+    /// nothing to <paramref name="scaleBefore"/> and settling to <paramref name="scale"/>; on arrival runs
+    /// <paramref name="onFlyComplete"/>, destroys the icon and clicks.
+    /// </summary>
+    public Coroutine Fly(Vector3 localDestination, Action? onFlyComplete, float scaleBefore, float scale) =>
+        StartCoroutine(Flight(localDestination, onFlyComplete, scaleBefore, scale));
+
+    private IEnumerator Flight(Vector3 destination, Action? onFlyComplete, float scaleBefore, float scale)
+    {
+        Transform.DOKill();
+        Transform.DOMove(destination, FlyTime).SetEase(Ease.InBack);
+        Transform.LocalScale = Vector3.Zero;
+        yield return Transform.DOScale(scaleBefore, PopTime).SetEase(Ease.OutBounce).WaitForCompletion();
+        yield return Transform.DOScale(scale, SettleTime).WaitForCompletion();
+        onFlyComplete?.Invoke();
+        Destroy(GameObject);
+        Hutguard.Game.AudioManager.CallPlaySFX(Hutguard.Game.Sound.ButtonClick);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Hutguard.Game;
+
+/// <summary>Anything that counts as an open overlay on the UI manager's stack while it is shown.</summary>
+public interface IOverlayUI
+{
+    void OnUIEnabled();
+
+    void OnUIDisabled();
+}

@@ -1,0 +1,169 @@
+using System.Globalization;
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The battle section of the main menu: the world the player is in, with its chapter, and the play
+/// button that starts the level. The arrows look through the worlds from the first to the last;
+/// worlds already finished are shown completed, worlds beyond the player's progress locked, and only
+/// the player's current world can be played (the records hold one world position, so replaying an
+/// earlier world would move the player's progress back).
+/// </summary>
+public sealed class BattleView : MonoBehaviour
+{
+    public const string ChapterFormat = "Chapter {0}/{1}";
+
+    /// <summary>The emblem colour of each world, first world first.</summary>
+    private static readonly Color[] WorldColors = [UiStyle.Grass, UiStyle.Wood, UiStyle.Water, UiStyle.Ember, UiStyle.Plum];
+
+    public TextLabel? worldTitleText;
+
+    public TextLabel? chapterText;
+
+    public TextLabel? worldNumberText;
+
+    public Image? worldEmblem;
+
+    /// <summary>Shown over the emblem of a locked world.</summary>
+    public GameObject? lockedCover;
+
+    public Button? playButton;
+
+    public Button? previousWorldButton;
+
+    public Button? nextWorldButton;
+
+    public string playSprite = UiStyle.GreenButton;
+
+    public string unavailableSprite = UiStyle.GreyButton;
+
+    /// <summary>The world on display.</summary>
+    public int ShownWorldId { get; private set; } = Statics.minWorldId;
+
+    public static string ChapterLabel(int chapter, int chapters) =>
+        string.Format(CultureInfo.InvariantCulture, ChapterFormat, chapter, chapters);
+
+    /// <summary>Areas of a world; 0 for an id outside the worlds.</summary>
+    public static int AreaCount(int worldId) =>
+        worldId >= 1 && worldId <= Statics.worldWiseAreaCount.Length ? Statics.worldWiseAreaCount[worldId - 1] : 0;
+
+    /// <summary>The player's world: worlds up to it are open, later ones locked.</summary>
+    public static int ProgressWorldId() =>
+        Math.Clamp(GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId, Statics.minWorldId, Statics.maxWorldId);
+
+    public bool IsWorldLocked(int worldId) => worldId > ProgressWorldId();
+
+    public bool IsWorldPlayable(int worldId) => worldId == ProgressWorldId();
+
+    public void ShowPreviousWorld() => ShowWorld(ShownWorldId - 1, withClick: true);
+
+    public void ShowNextWorld() => ShowWorld(ShownWorldId + 1, withClick: true);
+
+    /// <summary>Puts a world on display; ids outside the worlds are ignored.</summary>
+    public void ShowWorld(int worldId) => ShowWorld(worldId, withClick: false);
+
+    public void OnPlayClicked()
+    {
+        if (!IsWorldPlayable(ShownWorldId))
+        {
+            return;
+        }
+
+        var transition = TransitionManager.GetInstance();
+        if (transition is null)
+        {
+            Debug.LogError("No TransitionManager: cannot start the battle");
+            return;
+        }
+
+        // A second press while the mask is still growing must not start a second load.
+        if (transition.IsTransitioning)
+        {
+            return;
+        }
+
+        AudioManager.CallPlaySFX(Sound.ButtonClick);
+        if (IsAlive(playButton))
+        {
+            playButton!.Transform.DOKill(complete: true);
+            playButton.Transform.DOPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.2f, 1, 0.5f);
+        }
+
+        transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
+    }
+
+    protected override void OnEnable() => ShowWorld(ProgressWorldId(), withClick: false);
+
+    private void ShowWorld(int worldId, bool withClick)
+    {
+        if (worldId < Statics.minWorldId || worldId > Statics.maxWorldId)
+        {
+            return;
+        }
+
+        if (withClick)
+        {
+            AudioManager.CallPlaySFX(Sound.ButtonClick);
+        }
+
+        ShownWorldId = worldId;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var world = ShownWorldId;
+        var progress = ProgressWorldId();
+        var chapters = AreaCount(world);
+        var locked = world > progress;
+        var chapter = world < progress ? chapters
+            : locked ? 1
+            : Math.Clamp(GameManager.GetInstance()?.GetCurrentAreaId() ?? 1, 1, Math.Max(1, chapters));
+
+        SetText(worldTitleText, "WORLD " + world.ToString(CultureInfo.InvariantCulture));
+        SetText(worldNumberText, world.ToString(CultureInfo.InvariantCulture));
+        if (IsAlive(worldNumberText))
+        {
+            worldNumberText!.Enabled = !locked;
+        }
+
+        SetText(chapterText, ChapterLabel(chapter, chapters));
+        if (IsAlive(worldEmblem))
+        {
+            var color = WorldColors[(world - 1) % WorldColors.Length];
+            worldEmblem!.Color = locked ? Color.Lerp(color, UiStyle.Ink, 0.55f) : color;
+        }
+
+        if (IsAlive(lockedCover))
+        {
+            lockedCover!.SetActive(locked);
+        }
+
+        if (IsAlive(playButton))
+        {
+            var playable = world == progress;
+            playButton!.Interactable = playable;
+            if (playButton.TargetGraphic is Image image)
+            {
+                image.SpriteName = playable ? playSprite : unavailableSprite;
+            }
+
+            SetText(UiFactory.Caption(playButton), playable ? "PLAY" : locked ? "LOCKED" : "COMPLETED");
+        }
+
+        SetArrow(previousWorldButton, world > Statics.minWorldId);
+        SetArrow(nextWorldButton, world < Statics.maxWorldId);
+    }
+
+    private static void SetArrow(Button? arrow, bool available)
+    {
+        if (IsAlive(arrow))
+        {
+            arrow!.GameObject.SetActive(available);
+        }
+    }
+
+    private static void SetText(TextLabel? label, string text) => UiFactory.SetText(label, text);
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The main menu's bottom bar: one tab per section (deck, battle, skill). Choosing a tab shows its
+/// view in the middle panel, plays a click and a light haptic impulse, and raises the selection
+/// events. The menu opens on the battle section.
+/// </summary>
+public sealed class BottomBar : MonoBehaviour
+{
+    private const float RaisedBy = 18f;
+
+    private readonly Dictionary<UI_VIEW, Button> tabs = [];
+    private readonly Dictionary<UI_VIEW, Vector2> restingPositions = [];
+
+    public MiddlePanel? middlePanel;
+
+    public string selectedTabSprite = UiStyle.YellowButton;
+
+    public string tabSprite = UiStyle.BlueButton;
+
+    /// <summary>A section was chosen (every choice, also of the section already shown).</summary>
+    public static event Action<UI_VIEW>? OnSectionSelected;
+
+    public static event Action? OnDeckSectionSelected;
+
+    public static event Action? OnBattleSectionSelected;
+
+    public static event Action? OnSkillSectionSelected;
+
+    public UI_VIEW CurrentSection { get; private set; } = UI_VIEW.BATTLE;
+
+    /// <summary>The tab of <paramref name="view"/>, or null.</summary>
+    public Button? GetTab(UI_VIEW view) => tabs.GetValueOrDefault(view);
+
+    /// <summary>Registers the tab button of a section (scene building).</summary>
+    public void SetTab(UI_VIEW view, Button tab)
+    {
+        ArgumentNullException.ThrowIfNull(tab);
+        tabs[view] = tab;
+        restingPositions[view] = tab.RectTransform.AnchoredPosition;
+        tab.OnClick.AddListener(() => SelectSection(view));
+    }
+
+    /// <summary>The player chose a section.</summary>
+    public void SelectSection(UI_VIEW view)
+    {
+        Show(view);
+        AudioManager.CallPlaySFX(Sound.ButtonClick);
+        VibrationManager.GetInstance()?.PlayHapticLight();
+        if (GetTab(view) is { } tab)
+        {
+            tab.Transform.DOKill(complete: true);
+            tab.Transform.DOPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.2f, 1, 0.5f);
+        }
+
+        OnSectionSelected?.Invoke(view);
+        switch (view)
+        {
+            case UI_VIEW.DECK:
+                OnDeckSectionSelected?.Invoke();
+                break;
+            case UI_VIEW.BATTLE:
+                OnBattleSectionSelected?.Invoke();
+                break;
+            case UI_VIEW.SKILL:
+                OnSkillSectionSelected?.Invoke();
+                break;
+        }
+    }
+
+    protected override void Start() => Show(CurrentSection);
+
+    private void Show(UI_VIEW view)
+    {
+        CurrentSection = view;
+        if (IsAlive(middlePanel))
+        {
+            middlePanel!.ShowView(view);
+        }
+
+        foreach (var (section, tab) in tabs)
+        {
+            var selected = section == view;
+            if (tab.TargetGraphic is Image image)
+            {
+                image.SpriteName = selected ? selectedTabSprite : tabSprite;
+            }
+
+            if (UiFactory.Caption(tab) is { } caption)
+            {
+                caption.Color = selected ? UiStyle.Ink : UiStyle.White;
+            }
+
+            var rest = restingPositions[section];
+            tab.RectTransform.AnchoredPosition = selected ? rest + new Vector2(0f, RaisedBy) : rest;
+        }
+    }
+}

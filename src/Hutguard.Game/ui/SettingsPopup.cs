@@ -1,0 +1,225 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The settings popup: switches for sound effects, music and haptics, saved with the preference
+/// record at every press, and in the battle scene the resume, restart and main-menu buttons.
+/// </summary>
+public sealed class SettingsPopup : PopupBase
+{
+    private const float SwitchTime = 0.1f;
+
+    public string toggleOnSprite = UiStyle.GreenButton;
+
+    public string toggleOffSprite = UiStyle.GreyButton;
+
+    /// <summary>The switches: sliders used as animated knobs, value 1 for on and 0 for off.</summary>
+    public Slider? soundSlider;
+
+    public Slider? musicSlider;
+
+    public Slider? hepticSlider;
+
+    /// <summary>The switches' tracks, showing the on or off sprite.</summary>
+    public Image? soundImg;
+
+    public Image? musicImg;
+
+    public Image? hepticImg;
+
+    public AudioManager? audioManager;
+
+    public VibrationManager? vibrationManager;
+
+    /// <summary>
+    /// Builds the popup on <paramref name="canvas"/>. With <paramref name="levelButtons"/> (the battle scene)
+    /// it has resume, restart and main-menu buttons; otherwise only the switches and the close button.
+    /// </summary>
+    public static SettingsPopup Build(Transform canvas, bool levelButtons)
+    {
+        var size = levelButtons ? new Vector2(880f, 1260f) : new Vector2(880f, 800f);
+        var popup = PopupLayout.Build<SettingsPopup>(canvas, "Settings Popup", size, "SETTINGS");
+        var panel = popup.bg!;
+        PopupLayout.CloseButton(panel, popup.CloseButtonPressed);
+
+        (popup.soundSlider, popup.soundImg) = popup.Switch(panel, "Sound", -170f, popup.SoundButtonPressed);
+        (popup.musicSlider, popup.musicImg) = popup.Switch(panel, "Music", -330f, popup.MusicButtonPressed);
+        (popup.hepticSlider, popup.hepticImg) = popup.Switch(panel, "Haptics", -490f, popup.HepticButtonPressed);
+
+        if (levelButtons)
+        {
+            var top = new Vector2(0.5f, 1f);
+            var buttonSize = new Vector2(600f, 150f);
+            UiFactory.Button(panel, "Resume Button", UiStyle.GreenButton, top, new Vector2(0f, -660f), buttonSize, "RESUME", popup.OnResumeClicked);
+            UiFactory.Button(panel, "Restart Button", UiStyle.YellowButton, top, new Vector2(0f, -840f), buttonSize, "RESTART", popup.OnRestartClicked);
+            UiFactory.Button(panel, "Main Menu Button", UiStyle.BlueButton, top, new Vector2(0f, -1020f), buttonSize, "MAIN MENU", popup.OnMainMenuClicked);
+        }
+
+        return popup;
+    }
+
+    public void SoundButtonPressed() => Toggle(static p => p.isSfxOn = !p.isSfxOn, static p => p.isSfxOn, UpdateSoundView);
+
+    public void MusicButtonPressed() => Toggle(static p => p.isBgmOn = !p.isBgmOn, static p => p.isBgmOn, UpdateMusicView);
+
+    public void HepticButtonPressed() => Toggle(static p => p.isVibrationOn = !p.isVibrationOn, static p => p.isVibrationOn, UpdateHepticView);
+
+    public void CloseButtonPressed() => ClickAndHide();
+
+    public void DisableView() => ClickAndHide();
+
+    public void OnResumeClicked() => ClickAndHide();
+
+    public void OnSkipClicked() => ClickAndHide();
+
+    public void OnRestartClicked()
+    {
+        ClickAndHide();
+        ChangeScene(SCENE_NUM.GAME_SCENE);
+    }
+
+    public void OnMainMenuClicked()
+    {
+        ClickAndHide();
+        ChangeScene(SCENE_NUM.MAIN_MENU);
+    }
+
+    public void UpdateSoundView(bool flag)
+    {
+        ShowSwitch(soundImg, soundSlider, flag);
+        GetAudioManager()?.SetSFXPermission(flag);
+    }
+
+    public void UpdateMusicView(bool flag)
+    {
+        ShowSwitch(musicImg, musicSlider, flag);
+        GetAudioManager()?.SetBGMPermission(flag);
+    }
+
+    public void UpdateHepticView(bool flag)
+    {
+        ShowSwitch(hepticImg, hepticSlider, flag);
+        if (GetVibrationManager() is { } haptics)
+        {
+            haptics.VibrationAllowed = flag;
+        }
+    }
+
+    public AudioManager? GetAudioManager()
+    {
+        if (!IsAlive(audioManager))
+        {
+            audioManager = AudioManager.GetInstance();
+        }
+
+        return audioManager;
+    }
+
+    public VibrationManager? GetVibrationManager()
+    {
+        if (!IsAlive(vibrationManager))
+        {
+            vibrationManager = VibrationManager.GetInstance();
+        }
+
+        return vibrationManager;
+    }
+
+    /// <summary>The switches show the saved preferences from the first frame on.</summary>
+    protected override void Start()
+    {
+        if (GameManager.GetInstance()?.GetPreferenceData() is not { } preferences)
+        {
+            return;
+        }
+
+        SetSwitch(soundImg, soundSlider, preferences.isSfxOn);
+        SetSwitch(musicImg, musicSlider, preferences.isBgmOn);
+        SetSwitch(hepticImg, hepticSlider, preferences.isVibrationOn);
+    }
+
+    private static void ChangeScene(SCENE_NUM scene)
+    {
+        var transition = TransitionManager.GetInstance();
+        if (transition is null)
+        {
+            Debug.LogError("No TransitionManager: cannot change to " + scene);
+            return;
+        }
+
+        transition.ChangeLevel(scene);
+    }
+
+    private void ClickAndHide()
+    {
+        AudioManager.CallPlaySFX(Sound.ButtonClick);
+        Hide();
+    }
+
+    /// <summary>Flips one switch of the preference record, saves the record and shows the new state.</summary>
+    private void Toggle(Action<PreferenceData> flip, Func<PreferenceData, bool> read, Action<bool> show)
+    {
+        var game = GameManager.GetInstance();
+        if (game is null)
+        {
+            Debug.LogError("No GameManager: the settings cannot be saved");
+            return;
+        }
+
+        var preferences = game.GetPreferenceData();
+        flip(preferences);
+        game.UpdatePreferenceData(preferences);
+        show(read(preferences));
+    }
+
+    private void SetSwitch(Image? track, Slider? knob, bool on) => ShowSwitch(track, knob, on, animate: false);
+
+    /// <summary>The track shows the on or off sprite; the knob slides to its end (or jumps there without <paramref name="animate"/>).</summary>
+    private void ShowSwitch(Image? track, Slider? knob, bool on, bool animate = true)
+    {
+        if (IsAlive(track))
+        {
+            track!.SpriteName = on ? toggleOnSprite : toggleOffSprite;
+        }
+
+        if (!IsAlive(knob))
+        {
+            return;
+        }
+
+        var slider = knob!;
+        var value = on ? 1f : 0f;
+        slider.DOKill();
+        if (!animate)
+        {
+            slider.SetValueWithoutNotify(value);
+            return;
+        }
+
+        Engine.Tweens.To(() => slider.Value, v => slider.Value = v, value, SwitchTime)
+            .SetEase(Ease.InQuint).SetUpdate(true).SetTarget(slider);
+    }
+
+    /// <summary>A labelled switch row: the track is the button, the slider inside it only moves the knob.</summary>
+    private (Slider Slider, Image Track) Switch(RectTransform panel, string caption, float y, Action onPress)
+    {
+        var row = UiFactory.Element(panel, caption + " Row", new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(700f, 124f));
+        UiFactory.Label(row, "Label", caption, UiStyle.HeadingSize * 0.85f, UiStyle.Ink, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420f, 110f), alignment: TextAnchor.MiddleLeft);
+
+        var trackRect = UiFactory.Element(row, caption + " Switch", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 116f));
+        var track = UiFactory.AddImage(trackRect, toggleOnSprite, UiStyle.White, sliced: true, raycastTarget: true);
+        trackRect.GameObject.AddComponent<Button>().OnClick.AddListener(onPress);
+
+        var area = UiFactory.Element(trackRect, "Knob Area", new Vector2(0.5f), new Vector2(0f, 6f), new Vector2(240f - 124f, 84f));
+        var handle = UiFactory.Element(area, "Knob", new Vector2(0.5f), Vector2.Zero, new Vector2(84f, 0f));
+        UiFactory.AddImage(handle, UiStyle.Circle, UiStyle.White);
+        var slider = area.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Transition = SelectableTransition.None;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(1f);
+        return (slider, track);
+    }
+}

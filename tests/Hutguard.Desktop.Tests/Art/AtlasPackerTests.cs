@@ -1,0 +1,57 @@
+using Hutguard.Desktop.Art;
+
+namespace Hutguard.Desktop.Tests.Art;
+
+public sealed class AtlasPackerTests
+{
+    [Fact]
+    public void EntriesNeverOverlapKeepTheirGapAndStayOnThePage()
+    {
+        var packer = new AtlasPacker(512, 8);
+        var placed = new List<(int X, int Y, int W, int H)>();
+        var sizes = new[] { (128, 128), (64, 64), (96, 48), (128, 128), (30, 200), (200, 30), (64, 64), (128, 96) };
+        foreach (var (w, h) in sizes)
+        {
+            Assert.True(packer.TryPlace(w, h, out var x, out var y));
+            placed.Add((x, y, w, h));
+        }
+
+        foreach (var a in placed)
+        {
+            Assert.True(a.X >= 8 && a.Y >= 8 && a.X + a.W + 8 <= 512 && a.Y + a.H + 8 <= 512, a.ToString());
+            foreach (var b in placed.Where(b => b != a))
+            {
+                var apart = a.X + a.W + 8 <= b.X || b.X + b.W + 8 <= a.X || a.Y + a.H + 8 <= b.Y || b.Y + b.H + 8 <= a.Y;
+                Assert.True(apart, $"{a} and {b} are closer than the gap");
+            }
+        }
+    }
+
+    [Fact]
+    public void AFullPageSaysSoAndAnOversizedEntryNeverFits()
+    {
+        var packer = new AtlasPacker(256, 8);
+
+        Assert.False(packer.TryPlace(250, 10, out _, out _));
+        var count = 0;
+        while (packer.TryPlace(100, 100, out _, out _))
+        {
+            count++;
+        }
+
+        Assert.Equal(4, count);
+        Assert.False(packer.TryPlace(100, 100, out _, out _));
+    }
+
+    [Fact]
+    public void PositionsAreAlignedToTheGap()
+    {
+        var packer = new AtlasPacker(1024, 8);
+        for (var i = 1; i < 30; i++)
+        {
+            Assert.True(packer.TryPlace(i * 3, 17 + i, out var x, out var y));
+            Assert.Equal(0, x % 8);
+            Assert.Equal(0, y % 8);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace Hutguard.Desktop.Tests.Window;
+
+/// <summary>The real executable without a window: headless runs and argument errors.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("hutguard-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void AHeadlessRunStepsItsFramesAndMakesTheDataFolder()
+    {
+        var data = Path.Combine(_folder, "nested", "data");
+
+        var (code, output, error) = GameProcess.Run("--headless", "--frames", "90", "--data-dir", data, "--seed", "3");
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("ran 90 frames headless", output, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(data));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
+    [InlineData(new[] { "--frames", "ten" }, "--frames")]
+    [InlineData(new[] { "--window", "big" }, "WIDTHxHEIGHT")]
+    public void BadArgumentsEndTheRunWithTwoAndTheUsageLine(string[] args, string mentions)
+    {
+        var (code, _, error) = GameProcess.Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Contains("Usage: Hutguard", error, StringComparison.Ordinal);
+        Assert.Contains(mentions, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":97", "Cannot open the X display :97")]
+    public void WithoutADisplayTheWindowRunFailsWithAMessageInsteadOfCrashing(string? display, string message)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display };
+
+        var (code, _, error) = GameProcess.Run(environment, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADataFolderThatCannotBeMadeIsAClearFailure()
+    {
+        var blocker = Path.Combine(_folder, "file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var (code, _, error) = GameProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Contains("Cannot use the data folder", error, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+}

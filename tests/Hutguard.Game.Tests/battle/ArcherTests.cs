@@ -1,0 +1,89 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game.Tests.Battle;
+
+/// <summary>Enemy archers and their projectiles.</summary>
+public sealed class ArcherTests
+{
+    private const ENEMY_IDENTITY Scorpion = ENEMY_IDENTITY.GREEN_SCORPION;
+
+    private static BattleRun Run() =>
+        BattleRun.Start(BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(Scorpion, 99, 1f, 1f))));
+
+    private static List<Projectile> Shots(BattleRun run) =>
+        run.Engine.FindObjectsOfType<Projectile>().FindAll(p => !p.HasHit);
+
+    [Fact]
+    public void AnArchersShotHomesInOnItsTroopAndHurtsItOnArrival()
+    {
+        using var run = Run();
+        var data = run.Data.Enemy(Scorpion)!.data;
+        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+
+        run.Frames(2);
+        Assert.Equal(EnemyAI.EnemyState.Attacking, archer.CurrentState);
+        var attackAt = run.Time;
+        Assert.True(run.RunUntil(() => Shots(run).Count > 0, 1f));
+        Assert.Equal(attackAt + archer.projectilShootDelay, run.Time, 0.05f);
+        var shot = Assert.Single(Shots(run));
+        Assert.Equal((data.damage, data.projectileSpeed), (shot.Damage, shot.Speed));
+        Assert.Same(troop, shot.TargetTroop);
+
+        // The troop steps aside: the shot follows it.
+        troop.Transform.Position = new Vector3(1.5f, 1.8f, 0f);
+        Assert.True(run.RunUntil(() => shot.HasHit, 3f));
+        Assert.Equal(100f - data.damage, troop.CurrentHealth);
+        Assert.False(shot.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnArchersShotIsCalledOffWhenItsTroopDiesDuringTheShootDelay()
+    {
+        using var run = Run();
+        var data = run.Data.Enemy(Scorpion)!.data;
+        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
+        var firstShotAt = run.Time;
+
+        // The next swing comes a cooldown after this shot; the death is announced 0.85 s after the killing
+        // hit, so a hit 0.6 s before that swing is announced a quarter second into its shoot delay.
+        run.RunFor(data.cooldown - 0.6f);
+        Assert.True(troop.TakeDamage(1000f));
+        Assert.True(run.RunUntil(() => archer.monster!.IsAttacking, 1f));
+        Assert.Equal(firstShotAt + data.cooldown, run.Time, 0.05f);
+        Assert.Same(troop, archer.TargetTroop);
+        Assert.True(run.RunUntil(() => archer.TargetTroop is null, 0.5f));
+
+        run.RunFor(2f);
+        Assert.Empty(Shots(run));
+        Assert.False(troop.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnArcherWithoutTroopsKeepsShootingAtTheHut()
+    {
+        using var run = Run();
+        var archer = run.SpawnEnemy(Scorpion, run.Hut.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        Assert.True(run.RunUntil(() => run.Hut.CurrentHealth <= 47f, 10f));
+        Assert.False(archer.IsDead());
+        Assert.Empty(run.Engine.FindObjectsOfType<Projectile>());
+    }
+
+    [Fact]
+    public void AShotWhoseTroopIsGoneForGoodGoesBackToThePool()
+    {
+        using var run = Run();
+        var data = run.Data.Enemy(Scorpion)!.data;
+        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
+        run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
+        var shot = Shots(run)[0];
+
+        EngineObject.Destroy(troop.GameObject);
+        run.Frames(2);
+        Assert.False(shot.GameObject.ActiveSelf);
+    }
+}

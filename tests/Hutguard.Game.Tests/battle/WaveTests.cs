@@ -1,0 +1,133 @@
+using System.Numerics;
+using Hutguard.Platform;
+
+namespace Hutguard.Game.Tests.Battle;
+
+/// <summary>Waves: when the spawner places enemies, how deaths end a wave and the level.</summary>
+public sealed class WaveTests
+{
+    private const ENEMY_IDENTITY A = ENEMY_IDENTITY.PIRATE_BOAR;
+    private const ENEMY_IDENTITY B = ENEMY_IDENTITY.HUSKY;
+    private const ENEMY_IDENTITY C = ENEMY_IDENTITY.TROLL;
+
+    /// <summary>Spawn and wave-end times, in seconds after the wave started.</summary>
+    private sealed class SpawnLog
+    {
+        public List<(ENEMY_IDENTITY Kind, float At)> Spawns { get; } = [];
+
+        public List<float> WaveEnds { get; } = [];
+
+        public List<int> WaveStartValues { get; } = [];
+
+        public static SpawnLog Record(BattleRun run, float origin)
+        {
+            var log = new SpawnLog();
+            run.Engine.MakeCurrent();
+            EnemyAI.OnEnemySpawn += enemy => log.Spawns.Add((Identity(run, enemy), run.Time - origin));
+            WaveDataSO.OnWaveEnded += _ => log.WaveEnds.Add(run.Time - origin);
+            WaveDataSO.OnWaveStarted += value => log.WaveStartValues.Add(value);
+            return log;
+        }
+
+        private static ENEMY_IDENTITY Identity(BattleRun run, EnemyAI enemy) =>
+            run.Data.Enemies.First(e => e.data == enemy.GetEnemyData()).enemyIdentity;
+    }
+
+    [Fact]
+    public void GroupsFollowEachOtherWithTheirIntervalsAndPauses()
+    {
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(2f, 5f, BattleRun.Group(A, 3, 1f, 1f), BattleRun.Group(B, 2, 1f, 1f))));
+        var log = SpawnLog.Record(run, run.Time);
+
+        run.Waves.StartWave();
+        run.RunFor(20f);
+
+        Assert.Equal([(A, 2f), (A, 3f), (A, 4f), (B, 10f), (B, 11f)], log.Spawns);
+        Assert.Equal([17f], log.WaveEnds);
+        Assert.Equal([1], log.WaveStartValues);
+    }
+
+    [Fact]
+    public void AGroupOfNoEnemiesIsSkippedWithoutItsPause()
+    {
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(1f, 5f, BattleRun.Group(A, 1, 1f, 1f), BattleRun.Group(B, 0, 1f, 1f), null, BattleRun.Group(C, 1, 1f, 1f))));
+        var log = SpawnLog.Record(run, run.Time);
+
+        run.Waves.StartWave();
+        run.RunFor(14f);
+
+        // A after the start delay, then its 1 s interval and 5 s pause; the empty group and the missing entry cost nothing.
+        Assert.Equal([(A, 1f), (C, 7f)], log.Spawns);
+        Assert.Equal([13f], log.WaveEnds);
+        Assert.Equal(2, run.Waves.GetTotalEnemiesInCurrentWave());
+    }
+
+    [Fact]
+    public void EveryDeathCountsAndTheLastWavesEndWinsTheLevelOnce()
+    {
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(0f, 0f, BattleRun.Group(A, 2, 0.5f, 0.5f)),
+            BattleRun.Wave(0f, 0f, BattleRun.Group(B, 1, 0.5f, 0.5f))));
+        using var log = Debug.Capture();
+        var stops = 0;
+        run.Engine.MakeCurrent();
+        WaveManager.WaveStop += () => stops++;
+
+        Assert.Equal(2, run.Waves.GetTotalWavesCounter());
+        Assert.Equal("1/2", run.Ui.waveText!.Text);
+        TemporaryFightButton.Fight();
+        Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Count == 2, 2f));
+        var first = run.Engine.FindObjectsOfType<EnemyAI>();
+        Assert.True(first[0].TakeDamage(1000f));
+        Assert.Equal((1, 1, true), (run.Waves.enemyDeathCount, run.Waves.GetRemainingEnemiesInCurrentWave(), run.Waves.IsWaveRunning));
+        Assert.True(first[1].TakeDamage(1000f));
+
+        // The first wave ended: the level goes back to preparation at once, the board view after the scroll.
+        Assert.Equal((1, false, 1), (stops, run.Waves.IsWaveRunning, run.Waves.CurrentWaveCount));
+        Assert.Equal(LevelState.Preparation, run.Level.LevelState);
+        Assert.Contains("Wave Ended: 0", log.Messages);
+        Assert.Equal("1/2", run.Ui.waveText!.Text);
+        Assert.False(run.Ui.isWinCall);
+        Assert.False(run.Level.IsReadyToFight);
+        Assert.True(run.RunUntil(() => run.Level.IsReadyToFight, 5f));
+        Assert.InRange(run.Time, 0.5f + 2f + 1.5f, 0.5f + 2f + 1.5f + 1f);
+
+        TemporaryFightButton.Fight();
+        Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Exists(e => !e.IsDead()), 2f));
+        Assert.Equal("2/2", run.Ui.waveText!.Text);
+        var last = run.Engine.FindObjectsOfType<EnemyAI>().Find(e => !e.IsDead())!;
+        Assert.True(last.TakeDamage(1000f));
+
+        // The last wave's end stays in simulation and hands the level to the win flow.
+        Assert.Equal((2, 2), (stops, run.Waves.CurrentWaveCount));
+        Assert.Equal(LevelState.Simulation, run.Level.LevelState);
+        Assert.Contains("Wave Ended: 1", log.Messages);
+        Assert.True(run.Ui.isWinCall);
+
+        // A stray death after the win changes nothing.
+        run.SpawnEnemy(C, new Vector3(3f, 2f, 0f)).TakeDamage(1000f);
+        run.RunFor(1f);
+        Assert.Equal((2, 2), (stops, run.Waves.CurrentWaveCount));
+        Assert.Equal(2, log.Messages.Count(m => m.StartsWith("Wave Ended: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheDeveloperEndOfWaveDoesNothingWithoutARunningWave()
+    {
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(0f, 0f, BattleRun.Group(A, 1, 1f, 1f)),
+            BattleRun.Wave(0f, 0f, BattleRun.Group(A, 1, 1f, 1f))));
+        using var log = Debug.Capture();
+
+        run.Waves.EndWaveDebug();
+        Assert.Equal(0, run.Waves.CurrentWaveCount);
+
+        run.Waves.StartWave();
+        run.Engine.Input.SetKeyDown(KeyCode.Space);
+        run.Frames(1);
+        Assert.Equal((1, false), (run.Waves.CurrentWaveCount, run.Waves.IsWaveRunning));
+        Assert.Contains("Wave Ended: 0", log.Messages);
+    }
+}

@@ -1,0 +1,164 @@
+using Hutguard.Game.Tests.Core;
+using Hutguard.Platform;
+
+namespace Hutguard.Game.Tests.Ui;
+
+/// <summary>The settings popup on the real scenes: the overlay stack, the Esc key and the three saved switches.</summary>
+[Collection(SingleInstanceCollection.Name)]
+public sealed class SettingsPopupTests
+{
+    public static TheoryData<bool, string?> OpenAndClose => new()
+    {
+        // Opened by its button or by Esc; closed by the close button, resume, or Esc (null).
+        { false, "Close Button" },
+        { false, "Resume Button" },
+        { false, null },
+        { true, "Close Button" },
+        { true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenAndClose))]
+    public void OpeningTheSettingsInTheBattleMakesItTheOpenOverlayAndClosingItClearsTheStack(bool openWithEscape, string? closeButton)
+    {
+        using var game = GameHarness.InBattle();
+        var ui = game.UiManager;
+        Assert.False(ui.IsOverlayUiActive());
+
+        if (openWithEscape)
+        {
+            game.Key(KeyCode.Escape);
+        }
+        else
+        {
+            game.Press("Settings Button");
+        }
+
+        Assert.True(ui.IsOverlayUiActive());
+        Assert.True(ui.IsSettingsPopupActive());
+        game.RunFor(0.6f);
+        var popup = game.Component<SettingsPopup>();
+        Assert.Equal(1f, popup.bg!.LocalScale.X, 3);
+        Assert.Equal(1f, popup.canvasGroup!.Alpha);
+
+        if (closeButton is null)
+        {
+            game.Key(KeyCode.Escape);
+        }
+        else
+        {
+            game.Press(closeButton);
+        }
+
+        Assert.False(ui.IsOverlayUiActive());
+        Assert.False(ui.IsSettingsPopupActive());
+        game.RunFor(0.6f);
+        Assert.Equal(0f, popup.bg.LocalScale.X, 3);
+        Assert.False(popup.canvasGroup.BlocksRaycasts);
+
+        // Hidden, it lets the pointer through to the HUD again.
+        game.Press("Settings Button");
+        Assert.True(ui.IsSettingsPopupActive());
+    }
+
+    [Fact]
+    public void TheMainMenuSettingsOpenFromTheTopHudAndHaveNoLevelButtons()
+    {
+        using var game = GameHarness.AtMainMenu();
+
+        game.Press("Settings Button");
+        game.RunFor(0.6f);
+
+        Assert.True(game.UiManager.IsSettingsPopupActive());
+        Assert.Null(game.TryFind("Restart Button"));
+        Assert.Null(game.TryFind("Main Menu Button"));
+    }
+
+    [Fact]
+    public void ThePopupAnimatesOnRealTimeWhileTheGameIsStopped()
+    {
+        using var game = GameHarness.InBattle();
+        game.Engine.Time.TimeScale = 0f;
+
+        game.Press("Settings Button");
+        game.RunFor(0.6f);
+
+        var popup = game.Component<SettingsPopup>();
+        Assert.Equal(1f, popup.bg!.LocalScale.X, 3);
+        Assert.Equal(1f, popup.darkBg!.Color.A, 3);
+    }
+
+    public static TheoryData<string> Switches => new() { "Sound", "Music", "Haptics" };
+
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void PressingASwitchTwiceSavesTheRecordEachTimeAndEndsWhereItBegan(string name)
+    {
+        using var game = GameHarness.InBattle();
+        game.Press("Settings Button");
+        game.RunFor(0.6f);
+        var popup = game.Component<SettingsPopup>();
+        var (track, knob) = name switch
+        {
+            "Sound" => (popup.soundImg!, popup.soundSlider!),
+            "Music" => (popup.musicImg!, popup.musicSlider!),
+            _ => (popup.hepticImg!, popup.hepticSlider!),
+        };
+        Assert.True(Read(name, game.GameManager.GetPreferenceData()));
+        Assert.True(ServiceState(name));
+
+        game.Press(name + " Switch");
+        game.RunFor(0.2f);
+        Assert.False(Read(name, game.GameManager.GetPreferenceData()));
+        Assert.False(Read(name, SaveLoadManager.LoadPreferenceData()!));
+        Assert.False(ServiceState(name));
+        Assert.Equal(popup.toggleOffSprite, track.SpriteName);
+        Assert.Equal(0f, knob.Value);
+
+        game.Press(name + " Switch");
+        game.RunFor(0.2f);
+        Assert.True(Read(name, game.GameManager.GetPreferenceData()));
+        Assert.True(Read(name, SaveLoadManager.LoadPreferenceData()!));
+        Assert.True(ServiceState(name));
+        Assert.Equal(popup.toggleOnSprite, track.SpriteName);
+        Assert.Equal(1f, knob.Value);
+
+        // The other two switches were not touched.
+        var saved = SaveLoadManager.LoadPreferenceData()!;
+        Assert.True(saved.isBgmOn && saved.isSfxOn && saved.isVibrationOn);
+    }
+
+    [Fact]
+    public void TheSwitchesShowTheSavedPreferencesAndSurviveARestart()
+    {
+        using var game = GameHarness.InBattle();
+        game.Press("Settings Button");
+        game.RunFor(0.6f);
+        game.Press("Music Switch");
+        game.Press("Haptics Switch");
+
+        using var next = GameHarness.InBattle(saveFolder: game.SaveFolder);
+        var popup = next.Component<SettingsPopup>();
+
+        Assert.Equal(1f, popup.soundSlider!.Value);
+        Assert.Equal(0f, popup.musicSlider!.Value);
+        Assert.Equal(0f, popup.hepticSlider!.Value);
+        Assert.Equal(popup.toggleOffSprite, popup.musicImg!.SpriteName);
+        Assert.False(AudioManager.GetInstance()!.hearAudibleBGM);
+        Assert.False(VibrationManager.GetInstance()!.IsVibrationOn());
+    }
+
+    private static bool Read(string name, PreferenceData p) => name switch
+    {
+        "Sound" => p.isSfxOn,
+        "Music" => p.isBgmOn,
+        _ => p.isVibrationOn,
+    };
+
+    private static bool ServiceState(string name) => name switch
+    {
+        "Sound" => AudioManager.GetInstance()!.hearAudibleSFX,
+        "Music" => AudioManager.GetInstance()!.hearAudibleBGM && AudioManager.GetInstance()!.bgmSource!.IsPlaying,
+        _ => VibrationManager.GetInstance()!.VibrationAllowed,
+    };
+}
