@@ -5,7 +5,7 @@ using Hutguard.Platform;
 namespace Hutguard.Desktop.Art;
 
 /// <summary>One scenery picture of a world, painted through a <see cref="Tiler"/> so its copies join without a seam.</summary>
-internal sealed record SceneryLayer(string Name, int Width, int Height, Action<Tiler> Paint);
+internal sealed record SceneryPicture(string Name, int Width, int Height, Action<Tiler> Paint);
 
 public static partial class SpriteBook
 {
@@ -39,17 +39,17 @@ public static partial class SpriteBook
     ];
 
     /// <summary>Every world's four parallax layers (near ground, hills, far land, sky) and the deep ground under the board.</summary>
-    internal static IReadOnlyList<SceneryLayer> SceneryLayers()
+    internal static IReadOnlyList<SceneryPicture> SceneryPictures()
     {
-        var layers = new List<SceneryLayer>();
+        var layers = new List<SceneryPicture>();
         foreach (var land in Lands())
         {
             var prefix = "scenery/world" + land.World.ToString(CultureInfo.InvariantCulture) + "/";
-            layers.Add(new SceneryLayer(prefix + "layer1", GroundWidth, GroundHeight, t => NearGround(t, land)));
-            layers.Add(new SceneryLayer(prefix + "layer2", HillsWidth, HillsHeight, t => Hills(t, land)));
-            layers.Add(new SceneryLayer(prefix + "layer3", FarWidth, FarHeight, t => FarLand(t, land)));
-            layers.Add(new SceneryLayer(prefix + "layer4", SkyWidth, SkyHeight, t => Sky(t, land)));
-            layers.Add(new SceneryLayer(prefix + "base", DeepWidth, DeepHeight, t => DeepGround(t, land)));
+            layers.Add(new SceneryPicture(prefix + "layer1", GroundWidth, GroundHeight, t => NearGround(t, land)));
+            layers.Add(new SceneryPicture(prefix + "layer2", HillsWidth, HillsHeight, t => Hills(t, land)));
+            layers.Add(new SceneryPicture(prefix + "layer3", FarWidth, FarHeight, t => FarLand(t, land)));
+            layers.Add(new SceneryPicture(prefix + "layer4", SkyWidth, SkyHeight, t => Sky(t, land)));
+            layers.Add(new SceneryPicture(prefix + "base", DeepWidth, DeepHeight, t => DeepGround(t, land)));
         }
 
         return layers;
@@ -57,7 +57,7 @@ public static partial class SpriteBook
 
     private static void AddScenery(Dictionary<string, SpriteArt> recipes)
     {
-        foreach (var layer in SceneryLayers())
+        foreach (var layer in SceneryPictures())
         {
             Add(recipes, new SpriteArt(layer.Name, layer.Width, layer.Height, r => layer.Paint(new Tiler(r))));
         }
