@@ -36,6 +36,9 @@ public static partial class SpriteBook
         AddIcons(recipes);
         AddSettingsIcon(recipes);
         AddEffects(recipes);
+        AddEnemies(recipes);
+        AddBattle(recipes);
+        AddScenery(recipes);
         return recipes;
     }
 
