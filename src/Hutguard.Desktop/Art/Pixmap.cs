@@ -55,14 +55,26 @@ public sealed class Pixmap
         Data[i + 3] = ToByte(outA);
     }
 
-    /// <summary>A copy with <paramref name="margin"/> transparent pixels on every side, their colour bled from the edge.</summary>
+    /// <summary>A copy with <paramref name="margin"/> pixels on every side that repeat the nearest edge pixel.</summary>
     public Pixmap WithMargin(int margin)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(margin);
         var padded = new Pixmap(Width + (2 * margin), Height + (2 * margin));
-        for (var y = 0; y < Height; y++)
+        if (Width == 0 || Height == 0)
         {
-            Array.Copy(Data, y * Width * 4, padded.Data, (((y + margin) * padded.Width) + margin) * 4, Width * 4);
+            return padded;
+        }
+
+        // The margin repeats the nearest edge pixel, alpha included: filtering at a sprite's border then
+        // sees the sprite itself, so copies laid edge to edge (scenery) meet without a see-through seam.
+        for (var y = 0; y < padded.Height; y++)
+        {
+            var sy = Math.Clamp(y - margin, 0, Height - 1);
+            for (var x = 0; x < padded.Width; x++)
+            {
+                var sx = Math.Clamp(x - margin, 0, Width - 1);
+                Array.Copy(Data, ((sy * Width) + sx) * 4, padded.Data, ((y * padded.Width) + x) * 4, 4);
+            }
         }
 
         padded.BleedIntoTransparency();
