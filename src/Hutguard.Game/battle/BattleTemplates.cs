@@ -113,6 +113,21 @@ public sealed class BattleTemplates
 
     private Sprite Art(string name) => _data.Art.Sprite(name);
 
+    /// <summary>
+    /// The pose sprite pivoted so that its bottom edge sits where the idle sprite's does: every pose is
+    /// drawn standing on the ground, so a short pose (a body lying dead) stays on the ground too.
+    /// </summary>
+    private static Sprite StandingLike(Sprite idle, Sprite pose)
+    {
+        if (pose.Size.Y <= 0f)
+        {
+            return pose;
+        }
+
+        var idleBottom = idle.Pivot.Y * idle.Size.Y;
+        return pose with { Pivot = new Vector2(pose.Pivot.X, idleBottom / pose.Size.Y) };
+    }
+
     private void BuildEnemy(GameObject go, EnemyDefinition definition)
     {
         var sortingGroup = go.AddComponent<SortingGroup>();
@@ -139,9 +154,9 @@ public sealed class BattleTemplates
         monster.body = picture;
         monster.animator = animator;
         monster.idleSprite = idle;
-        monster.walkSprite = Art(definition.SpriteOf("walk"));
-        monster.attackSprite = Art(definition.SpriteOf("attack"));
-        monster.deadSprite = Art(definition.SpriteOf("dead"));
+        monster.walkSprite = StandingLike(idle, Art(definition.SpriteOf("walk")));
+        monster.attackSprite = StandingLike(idle, Art(definition.SpriteOf("attack")));
+        monster.deadSprite = StandingLike(idle, Art(definition.SpriteOf("dead")));
 
         var layers = go.AddComponent<SpriteLayerManager>();
         layers.layers.Add(picture);
