@@ -1,3 +1,4 @@
+using Hutguard.Game;
 using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Art;
@@ -6,59 +7,57 @@ namespace Hutguard.Desktop.Art;
 /// The game's one palette. Every generated sprite takes its colours from here so that pieces,
 /// troops, enemies, the hut, lifts, scenery and the UI read as one picture: warm paper and wood,
 /// saturated but not neon accents, and outlines that are a darker shade of the body colour rather
-/// than black.
+/// than black. The interface colours are the game's own (<see cref="UiStyle"/>), so the screens the game
+/// builds and the sprites painted here agree.
 /// </summary>
 public static class Palette
 {
     // Ink and paper: text, outlines of neutral things, panels.
-    public static readonly Color Ink = Hex("#2B2440");
-    public static readonly Color InkSoft = Hex("#4A4063");
-    public static readonly Color Paper = Hex("#FFF4E0");
-    public static readonly Color PaperShade = Hex("#EAD4B0");
-    public static readonly Color White = Hex("#FFFFFF");
+    public static readonly Color Ink = UiStyle.Ink;
+    public static readonly Color InkSoft = UiStyle.InkSoft;
+    public static readonly Color Paper = UiStyle.Paper;
+    public static readonly Color PaperShade = UiStyle.PaperShade;
+    public static readonly Color White = UiStyle.White;
 
     // Action colours: buttons, highlights, allegiance.
-    public static readonly Color Leaf = Hex("#6CC04A");
-    public static readonly Color Sky = Hex("#4AA3DF");
-    public static readonly Color Ember = Hex("#E5533D");
-    public static readonly Color Sun = Hex("#FFC83D");
-    public static readonly Color Plum = Hex("#9B5DE5");
+    public static readonly Color Leaf = UiStyle.Leaf;
+    public static readonly Color Sky = UiStyle.Sky;
+    public static readonly Color Ember = UiStyle.Ember;
+    public static readonly Color Sun = UiStyle.Sun;
+    public static readonly Color Plum = UiStyle.Plum;
 
     // Currencies.
-    public static readonly Color Coin = Hex("#FFC83D");
-    public static readonly Color CoinShine = Hex("#FFF0A8");
-    public static readonly Color Gem = Hex("#38C9E8");
-    public static readonly Color GemShine = Hex("#C8F6FF");
-    public static readonly Color SkillToken = Hex("#9B5DE5");
-    public static readonly Color Fragment = Hex("#F08A4B");
+    public static readonly Color Coin = Color.Hex("#FFC83D");
+    public static readonly Color CoinShine = Color.Hex("#FFF0A8");
+    public static readonly Color Gem = Color.Hex("#38C9E8");
+    public static readonly Color GemShine = Color.Hex("#C8F6FF");
+    public static readonly Color SkillToken = Color.Hex("#9B5DE5");
+    public static readonly Color Fragment = Color.Hex("#F08A4B");
 
     // Scenery and materials.
-    public static readonly Color Grass = Hex("#7BC950");
-    public static readonly Color Soil = Hex("#A0724A");
-    public static readonly Color Wood = Hex("#B9824F");
-    public static readonly Color Stone = Hex("#9AA3B5");
-    public static readonly Color Water = Hex("#4FC1E9");
-    public static readonly Color SkyTop = Hex("#8FD3FF");
-    public static readonly Color SkyBottom = Hex("#DDF3FF");
+    public static readonly Color Grass = UiStyle.Grass;
+    public static readonly Color Soil = UiStyle.Soil;
+    public static readonly Color Wood = UiStyle.Wood;
+    public static readonly Color Stone = UiStyle.Stone;
+    public static readonly Color Water = UiStyle.Water;
+    public static readonly Color SkyTop = UiStyle.SkyTop;
+    public static readonly Color SkyBottom = UiStyle.SkyBottom;
 
     // Sides in battle.
-    public static readonly Color Ally = Hex("#4AA3DF");
-    public static readonly Color Foe = Hex("#C2455E");
+    public static readonly Color Ally = Color.Hex("#4AA3DF");
+    public static readonly Color Foe = Color.Hex("#C2455E");
 
     /// <summary>Drop shadows under shapes.</summary>
     public static readonly Color Shadow = Ink.WithAlpha(0.35f);
 
     /// <summary>Marks art that has no recipe yet; never used by a finished sprite.</summary>
-    public static readonly Color Placeholder = Hex("#FF00FF");
+    public static readonly Color Placeholder = Color.Hex("#FF00FF");
 
     /// <summary>The colour moved towards <see cref="Ink"/> by <paramref name="amount"/> (0..1): shaded sides and outlines.</summary>
     public static Color Shade(Color color, float amount) => Color.Lerp(color, Ink.WithAlpha(color.A), amount);
 
     /// <summary>The colour moved towards white by <paramref name="amount"/> (0..1): highlights.</summary>
     public static Color Tint(Color color, float amount) => Color.Lerp(color, White.WithAlpha(color.A), amount);
-
-    private static Color Hex(string hex) =>
-        Color.TryParseHex(hex, out var c) ? c : throw new FormatException("Bad palette colour " + hex);
 }
 
 /// <summary>The measures of the flat style, in texture pixels of a 128-pixel sprite.</summary>

@@ -13,7 +13,7 @@ public static partial class SpriteBook
     private static void AddHuts(Dictionary<string, SpriteArt> recipes)
     {
         Action<Figure>[] huts = [MeadowHut, DunesHut, FrostHut, EmberHut, KeepHut];
-        Color[] outlines = [Palette.Shade(Palette.Wood, 0.6f), Palette.Shade(BattlePalette.Hex("#D9A066"), 0.6f), Palette.Shade(BattlePalette.Hex("#8A5A3C"), 0.55f), Palette.Shade(BattlePalette.Hex("#7A7478"), 0.6f), Palette.Shade(BattlePalette.Hex("#5A5670"), 0.55f)];
+        Color[] outlines = [Palette.Shade(Palette.Wood, 0.6f), Palette.Shade(Color.Hex("#D9A066"), 0.6f), Palette.Shade(Color.Hex("#8A5A3C"), 0.55f), Palette.Shade(Color.Hex("#7A7478"), 0.6f), Palette.Shade(Color.Hex("#5A5670"), 0.55f)];
         for (var i = 0; i < huts.Length; i++)
         {
             AddPicture(recipes, "hut/world" + (i + 1).ToString(CultureInfo.InvariantCulture), 1.4f, 1.5f, ScenePixels, outlines[i], huts[i]);
@@ -89,7 +89,7 @@ public static partial class SpriteBook
         f.Part(Shape.Polygon(P(62f, 22f), P(70f, 15f), P(78f, 22f), P(70f, 27f)), Palette.Shade(shingle, 0.3f), 0.1f);
         LitWindow(f, Shape.Circle(48f, 108f, 14f), Palette.Shade(wood, 0.25f));
         f.Part(Shape.Rect(32f, 122f, 32f, 8f, 2f), Palette.Shade(wood, 0.2f), 0.1f);
-        foreach (var (x, c) in new[] { (37f, BattlePalette.Hex("#F28DB2")), (47f, Palette.Sun), (57f, BattlePalette.Hex("#F28DB2")) })
+        foreach (var (x, c) in new[] { (37f, Color.Hex("#F28DB2")), (47f, Palette.Sun), (57f, Color.Hex("#F28DB2")) })
         {
             f.Detail(Shape.Circle(x, 120f, 4f), Palette.Leaf);
             f.Detail(Shape.Circle(x, 118f, 2.6f), c);
@@ -104,8 +104,8 @@ public static partial class SpriteBook
 
     private static void DunesHut(Figure f)
     {
-        var brick = BattlePalette.Hex("#D9A066");
-        var dome = BattlePalette.Hex("#C98A52");
+        var brick = Color.Hex("#D9A066");
+        var dome = Color.Hex("#C98A52");
         f.Part(Shape.Polygon(P(68f, 12f), P(72f, 12f), P(73f, 30f), P(67f, 30f)), Palette.Coin, 0.1f);
         f.Part(Shape.Circle(70f, 12f, 4f), Palette.Coin, 0.1f);
         var cap = ShapeKit.Ellipse(70f, 76f, 50f, 48f).Intersect(Shape.Rect(0f, 20f, 140f, 56f));
@@ -142,8 +142,8 @@ public static partial class SpriteBook
 
     private static void FrostHut(Figure f)
     {
-        var wood = BattlePalette.Hex("#8A5A3C");
-        var snow = BattlePalette.Hex("#F4F8FC");
+        var wood = Color.Hex("#8A5A3C");
+        var snow = Color.Hex("#F4F8FC");
         f.Part(Shape.Rect(96f, 20f, 15f, 44f, 2f), Palette.Stone, 0.2f);
         f.Part(ShapeKit.Ellipse(103.5f, 20f, 11f, 5f), snow, 0.15f);
         LogWall(f, 14f, 74f, 126f, 150f, wood);
@@ -158,7 +158,7 @@ public static partial class SpriteBook
         {
             var x = 10f + (i * 15f);
             var length = 7f + ((i * 5) % 7);
-            f.Part(Shape.Polygon(P(x - 3f, 88f), P(x + 3f, 88f), P(x, 88f + length)), BattlePalette.Hex("#CFEFFF"), 0.1f);
+            f.Part(Shape.Polygon(P(x - 3f, 88f), P(x + 3f, 88f), P(x, 88f + length)), Color.Hex("#CFEFFF"), 0.1f);
         }
 
         LitWindow(f, Shape.Rect(30f, 100f, 28f, 24f, 3f), Palette.Shade(wood, 0.3f));
@@ -179,8 +179,8 @@ public static partial class SpriteBook
 
     private static void EmberHut(Figure f)
     {
-        var stone = BattlePalette.Hex("#7A7478");
-        var slate = BattlePalette.Hex("#4A5163");
+        var stone = Color.Hex("#7A7478");
+        var slate = Color.Hex("#4A5163");
         var wall = Shape.Rect(12f, 70f, 116f, 80f, 4f);
         f.Part(wall, stone, 0.2f);
         for (var row = 0; row < 5; row++)
@@ -222,7 +222,7 @@ public static partial class SpriteBook
 
     private static void KeepHut(Figure f)
     {
-        var stone = BattlePalette.Hex("#5A5670");
+        var stone = Color.Hex("#5A5670");
         var wall = Shape.Rect(16f, 56f, 108f, 94f, 3f);
 
         // A banner on a pole behind the walls.

@@ -12,11 +12,11 @@ public static partial class SpriteBook
     private static void AddProps(Dictionary<string, SpriteArt> recipes)
     {
         var leaf = Palette.Leaf;
-        var cactus = BattlePalette.Hex("#5FA35A");
-        var pine = BattlePalette.Hex("#2F6B4F");
-        var ice = BattlePalette.Hex("#BFE6F5");
-        var charred = BattlePalette.Hex("#4A3E40");
-        var sandstone = BattlePalette.Hex("#D29A5E");
+        var cactus = Color.Hex("#5FA35A");
+        var pine = Color.Hex("#2F6B4F");
+        var ice = Color.Hex("#BFE6F5");
+        var charred = Color.Hex("#4A3E40");
+        var sandstone = Color.Hex("#D29A5E");
 
         (string Name, float Width, float Height, Color Outline, Action<Figure> Draw)[] props =
         [
@@ -72,7 +72,7 @@ public static partial class SpriteBook
             for (var i = 0; i < 5; i++)
             {
                 var a = i * MathF.Tau / 5f;
-                f.Detail(Shape.Circle(c.X + (MathF.Cos(a) * 3.4f), c.Y + (MathF.Sin(a) * 3.4f), 2.8f), BattlePalette.Hex("#F28DB2"));
+                f.Detail(Shape.Circle(c.X + (MathF.Cos(a) * 3.4f), c.Y + (MathF.Sin(a) * 3.4f), 2.8f), Color.Hex("#F28DB2"));
             }
 
             f.Detail(Shape.Circle(c.X, c.Y, 2f), Palette.Sun);
@@ -90,7 +90,7 @@ public static partial class SpriteBook
 
     private static void Wildflowers(Figure f)
     {
-        Color[] colours = [BattlePalette.Hex("#F28DB2"), Palette.Sun, BattlePalette.Hex("#F28DB2"), Palette.Sun, Palette.White];
+        Color[] colours = [Color.Hex("#F28DB2"), Palette.Sun, Color.Hex("#F28DB2"), Palette.Sun, Palette.White];
         f.Part(ShapeKit.Ellipse(22f, 28f, 20f, 3f), Palette.Shade(Palette.Leaf, 0.1f), 0f);
         for (var i = 0; i < colours.Length; i++)
         {
@@ -110,7 +110,7 @@ public static partial class SpriteBook
 
     private static void Saguaro(Figure f)
     {
-        var green = BattlePalette.Hex("#5FA35A");
+        var green = Color.Hex("#5FA35A");
         f.Part(ShapeKit.Chain((P(12f, 60f), 5f), (P(5f, 54f), 5f), (P(5f, 34f), 4.5f)), green, 0.2f);
         f.Part(ShapeKit.Chain((P(32f, 48f), 5f), (P(40f, 42f), 5f), (P(40f, 26f), 4.5f)), green, 0.2f);
         var trunk = Shape.Capsule(P(22f, 100f), P(22f, 12f), 20f);
@@ -121,18 +121,18 @@ public static partial class SpriteBook
         }
 
         f.Detail(Shape.Circle(18f, 30f, 1f).Union(Shape.Circle(26f, 52f, 1f)).Union(Shape.Circle(18f, 74f, 1f)).Union(Shape.Circle(26f, 88f, 1f)), Palette.Tint(green, 0.6f));
-        f.Part(Shape.Circle(22f, 3.5f, 3.5f), BattlePalette.Hex("#F28DB2"), 0.1f);
+        f.Part(Shape.Circle(22f, 3.5f, 3.5f), Color.Hex("#F28DB2"), 0.1f);
     }
 
     private static void CattleSkull(Figure f)
     {
-        f.Part(ShapeKit.Ellipse(20f, 27f, 20f, 4.5f), BattlePalette.Hex("#F0C677"), 0.15f);
+        f.Part(ShapeKit.Ellipse(20f, 27f, 20f, 4.5f), Color.Hex("#F0C677"), 0.15f);
         f.Part(ShapeKit.Chain((P(14f, 12f), 2.8f), (P(4f, 8f), 2.2f), (P(2f, 1f), 1f)).Union(ShapeKit.Chain((P(26f, 12f), 2.8f), (P(36f, 8f), 2.2f), (P(38f, 1f), 1f))), BattlePalette.Bone, 0.15f);
         var skull = ShapeKit.Blend(ShapeKit.Ellipse(20f, 14f, 9f, 7f), ShapeKit.Ellipse(20f, 23f, 5f, 5f), 4f);
         f.Part(skull, BattlePalette.Bone, 0.2f);
         f.Detail(ShapeKit.Ellipse(16f, 14f, 2.5f, 2f).Union(ShapeKit.Ellipse(24f, 14f, 2.5f, 2f)), Palette.InkSoft);
         f.Detail(Shape.Circle(18.5f, 24f, 1f).Union(Shape.Circle(21.5f, 24f, 1f)), Palette.InkSoft);
-        f.Part(ShapeKit.Ellipse(20f, 28f, 14f, 2.5f), BattlePalette.Hex("#F0C677"), 0f);
+        f.Part(ShapeKit.Ellipse(20f, 28f, 14f, 2.5f), Color.Hex("#F0C677"), 0f);
     }
 
     private static void Tumbleweed(Figure f)
@@ -154,7 +154,7 @@ public static partial class SpriteBook
 
     private static void Sandstone(Figure f)
     {
-        var rock = BattlePalette.Hex("#D29A5E");
+        var rock = Color.Hex("#D29A5E");
         var block = ShapeKit.Blend(Shape.Rect(8f, 14f, 46f, 36f, 10f), Shape.Rect(2f, 4f, 44f, 18f, 8f), 4f);
         f.Part(block, rock, 0.25f);
         for (var i = 0; i < 3; i++)
@@ -168,8 +168,8 @@ public static partial class SpriteBook
 
     private static void SnowyPine(Figure f)
     {
-        var needles = BattlePalette.Hex("#2F6B4F");
-        var snow = BattlePalette.Hex("#F4F8FC");
+        var needles = Color.Hex("#2F6B4F");
+        var snow = Color.Hex("#F4F8FC");
         f.Part(Shape.Rect(35f, 112f, 10f, 23f, 2f), Palette.Shade(Palette.Wood, 0.2f), 0.2f);
         float[] tops = [4f, 34f, 64f];
         for (var i = tops.Length - 1; i >= 0; i--)
@@ -189,7 +189,7 @@ public static partial class SpriteBook
 
     private static void IceRock(Figure f)
     {
-        var ice = BattlePalette.Hex("#BFE6F5");
+        var ice = Color.Hex("#BFE6F5");
         var rock = Shape.Polygon(P(4f, 45f), P(8f, 22f), P(18f, 8f), P(26f, 18f), P(34f, 2f), P(46f, 16f), P(52f, 34f), P(50f, 45f));
         f.Part(rock, ice, 0.25f);
         f.Detail(Shape.Polygon(P(18f, 8f), P(26f, 18f), P(22f, 40f), P(10f, 28f)), Palette.Tint(ice, 0.5f));
@@ -200,16 +200,16 @@ public static partial class SpriteBook
     private static void SnowDrift(Figure f)
     {
         var drift = ShapeKit.Blend(ShapeKit.Ellipse(30f, 24f, 30f, 8f), ShapeKit.Ellipse(40f, 16f, 22f, 10f), 8f).Intersect(Shape.Rect(-5f, 0f, 80f, 30f));
-        f.Part(drift, BattlePalette.Hex("#F4F8FC"), 0.3f);
+        f.Part(drift, Color.Hex("#F4F8FC"), 0.3f);
         f.Detail(drift.Intersect(ShapeKit.Ellipse(36f, 10f, 18f, 4f)), Palette.White);
     }
 
     private static void FrozenBush(Figure f)
     {
-        var grey = BattlePalette.Hex("#9DAABB");
+        var grey = Color.Hex("#9DAABB");
         var bush = ShapeKit.Blend(ShapeKit.Blend(Shape.Circle(16f, 26f, 12f), Shape.Circle(34f, 25f, 13f), 6f), Shape.Circle(25f, 15f, 11f), 6f).Intersect(Shape.Rect(0f, 0f, 50f, 40f));
         f.Part(bush, grey, 0.25f);
-        f.Detail(bush.Intersect(ShapeKit.Ellipse(25f, 8f, 18f, 8f).Union(ShapeKit.Ellipse(12f, 17f, 7f, 4f)).Union(ShapeKit.Ellipse(37f, 16f, 7f, 4f))), BattlePalette.Hex("#F4F8FC"));
+        f.Detail(bush.Intersect(ShapeKit.Ellipse(25f, 8f, 18f, 8f).Union(ShapeKit.Ellipse(12f, 17f, 7f, 4f)).Union(ShapeKit.Ellipse(37f, 16f, 7f, 4f))), Color.Hex("#F4F8FC"));
         foreach (var c in new[] { P(14f, 30f), P(30f, 32f), P(38f, 26f) })
         {
             f.Detail(Shape.Circle(c.X, c.Y, 1.4f), Palette.White);
@@ -218,7 +218,7 @@ public static partial class SpriteBook
 
     private static void DeadTree(Figure f)
     {
-        var bark = BattlePalette.Hex("#4A3E40");
+        var bark = Color.Hex("#4A3E40");
         f.Part(ShapeKit.Chain((P(40f, 124f), 9f), (P(36f, 90f), 6.5f), (P(44f, 60f), 5f), (P(38f, 30f), 3.5f), (P(44f, 8f), 1.5f)), bark, 0.2f);
         f.Part(ShapeKit.Chain((P(38f, 84f), 4f), (P(20f, 70f), 3f), (P(10f, 48f), 2f), (P(14f, 36f), 1f)), bark, 0.15f);
         f.Part(ShapeKit.Chain((P(43f, 66f), 3.5f), (P(60f, 54f), 2.6f), (P(72f, 34f), 1.5f)), bark, 0.15f);
@@ -230,7 +230,7 @@ public static partial class SpriteBook
 
     private static void LavaRock(Figure f)
     {
-        var black = BattlePalette.Hex("#3A3236");
+        var black = Color.Hex("#3A3236");
         var rock = ShapeKit.Blend(Shape.Polygon(P(2f, 44f), P(6f, 20f), P(22f, 6f), P(40f, 10f), P(56f, 26f), P(58f, 44f)), ShapeKit.Ellipse(30f, 38f, 28f, 7f), 4f);
         f.Glow(ShapeKit.Ellipse(30f, 28f, 24f, 16f), BattlePalette.Fire.WithAlpha(0.25f), 8f);
         f.Part(rock, black, 0.25f);
@@ -256,7 +256,7 @@ public static partial class SpriteBook
 
     private static void EmberVent(Figure f)
     {
-        var rock = BattlePalette.Hex("#4A3E40");
+        var rock = Color.Hex("#4A3E40");
         f.Glow(ShapeKit.Ellipse(20f, 18f, 10f, 14f), BattlePalette.Fire.WithAlpha(0.3f), 6f);
         foreach (var (c, r) in new[] { (P(16f, 16f), 2f), (P(24f, 8f), 1.6f), (P(19f, 2f), 1.2f), (P(27f, 20f), 1.4f) })
         {

@@ -132,8 +132,8 @@ public static partial class SpriteBook
                 }
 
                 t.FillSoft(Shape.Circle(186f, 66f, 28f), Palette.Paper.WithAlpha(0.35f), 18f);
-                t.Fill(Shape.Circle(186f, 66f, 19f), BattlePalette.Hex("#F2EFD8"));
-                t.Fill(Shape.Circle(180f, 60f, 4f).Union(Shape.Circle(192f, 72f, 3f)).Union(Shape.Circle(191f, 58f, 2f)), BattlePalette.Hex("#DEDAC0"));
+                t.Fill(Shape.Circle(186f, 66f, 19f), Color.Hex("#F2EFD8"));
+                t.Fill(Shape.Circle(180f, 60f, 4f).Union(Shape.Circle(192f, 72f, 3f)).Union(Shape.Circle(191f, 58f, 2f)), Color.Hex("#DEDAC0"));
                 break;
         }
     }
@@ -221,7 +221,7 @@ public static partial class SpriteBook
     /// <summary>A keep of a few towers standing on the line y = <paramref name="ground"/>.</summary>
     private static void Castle(Tiler t, float x, float ground, float size, float pick, Color stone)
     {
-        var windows = BattlePalette.Hex("#FFD27A");
+        var windows = Color.Hex("#FFD27A");
         float[] offsets = [-22f, -8f, 8f, 22f];
         float[] heights = [40f, 70f, 52f, 34f];
         for (var i = 0; i < offsets.Length; i++)
@@ -430,7 +430,7 @@ public static partial class SpriteBook
     /// <summary>Tiny flowers in the grass: pink, yellow and white.</summary>
     private static void Flowers(Tiler t, int count, uint seed, float top, float bottom, float size)
     {
-        Color[] petals = [BattlePalette.Hex("#F28DB2"), Palette.Sun, Palette.White];
+        Color[] petals = [Color.Hex("#F28DB2"), Palette.Sun, Palette.White];
         foreach (var (x, jitter, pick) in Tiler.Scatter(count, t.Period, seed))
         {
             var c = new Vector2(x, top + (jitter * (bottom - top)));
@@ -565,7 +565,7 @@ public static partial class SpriteBook
         public Land(int world, params string[] hex)
         {
             World = world;
-            var c = hex.Select(BattlePalette.Hex).ToArray();
+            var c = hex.Select(Color.Hex).ToArray();
             (SkyTop, SkyBottom, Far, FarLight, Hill, HillLight, HillDark, Fringe) = (c[0], c[1], c[2], c[3], c[4], c[5], c[6], c[7]);
             (Path, PathEdge, Ground, GroundLow, Soil1, Soil2, Soil3, Pebble) = (c[8], c[9], c[10], c[11], c[12], c[13], c[14], c[15]);
         }

@@ -9,23 +9,23 @@ namespace Hutguard.Game;
 /// </summary>
 public static class UiStyle
 {
-    public static readonly Color Ink = Hex("#2B2440");
-    public static readonly Color InkSoft = Hex("#4A4063");
-    public static readonly Color Paper = Hex("#FFF4E0");
-    public static readonly Color PaperShade = Hex("#EAD4B0");
-    public static readonly Color White = Hex("#FFFFFF");
-    public static readonly Color Leaf = Hex("#6CC04A");
-    public static readonly Color Sky = Hex("#4AA3DF");
-    public static readonly Color Ember = Hex("#E5533D");
-    public static readonly Color Sun = Hex("#FFC83D");
-    public static readonly Color Plum = Hex("#9B5DE5");
-    public static readonly Color Stone = Hex("#9AA3B5");
-    public static readonly Color Grass = Hex("#7BC950");
-    public static readonly Color Soil = Hex("#A0724A");
-    public static readonly Color Wood = Hex("#B9824F");
-    public static readonly Color Water = Hex("#4FC1E9");
-    public static readonly Color SkyTop = Hex("#8FD3FF");
-    public static readonly Color SkyBottom = Hex("#DDF3FF");
+    public static readonly Color Ink = Color.Hex("#2B2440");
+    public static readonly Color InkSoft = Color.Hex("#4A4063");
+    public static readonly Color Paper = Color.Hex("#FFF4E0");
+    public static readonly Color PaperShade = Color.Hex("#EAD4B0");
+    public static readonly Color White = Color.Hex("#FFFFFF");
+    public static readonly Color Leaf = Color.Hex("#6CC04A");
+    public static readonly Color Sky = Color.Hex("#4AA3DF");
+    public static readonly Color Ember = Color.Hex("#E5533D");
+    public static readonly Color Sun = Color.Hex("#FFC83D");
+    public static readonly Color Plum = Color.Hex("#9B5DE5");
+    public static readonly Color Stone = Color.Hex("#9AA3B5");
+    public static readonly Color Grass = Color.Hex("#7BC950");
+    public static readonly Color Soil = Color.Hex("#A0724A");
+    public static readonly Color Wood = Color.Hex("#B9824F");
+    public static readonly Color Water = Color.Hex("#4FC1E9");
+    public static readonly Color SkyTop = Color.Hex("#8FD3FF");
+    public static readonly Color SkyBottom = Color.Hex("#DDF3FF");
 
     /// <summary>The dimming behind a popup, as drawn at full fade.</summary>
     public const float DimOpacity = 0.72f;
@@ -67,7 +67,4 @@ public static class UiStyle
 
     /// <summary>The colour moved towards white by <paramref name="amount"/> (0..1), keeping its alpha.</summary>
     public static Color Tint(Color color, float amount) => Color.Lerp(color, White.WithAlpha(color.A), amount);
-
-    private static Color Hex(string hex) =>
-        Color.TryParseHex(hex, out var c) ? c : throw new FormatException("Bad interface colour " + hex);
 }

@@ -28,6 +28,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>Builds a colour from 0..255 components.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>An authored colour written "#RGB", "#RRGGBB" or "#RRGGBBAA"; anything else is a programming error.</summary>
+    public static Color Hex(string text) =>
+        TryParseHex(text, out var color) ? color : throw new FormatException("Not a colour: " + text);
+
     /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParseHex(string text, out Color color)
     {
