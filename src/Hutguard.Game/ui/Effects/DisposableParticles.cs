@@ -37,13 +37,6 @@ public sealed class DisposableParticles : MonoBehaviour
     {
         yield return new WaitForSeconds(seconds);
         Transform.SetParent(null);
-        var pool = ObjectPool.instance;
-        if (pool is null)
-        {
-            Destroy(GameObject);
-            yield break;
-        }
-
-        pool.ReturnToPool(GameObject);
+        Pooling.Return(GameObject);
     }
 }

@@ -4,7 +4,7 @@ using Hutguard.Platform;
 namespace Hutguard.Game;
 
 /// <summary>
-/// Taking battle objects from the scene's object pool and giving them back. Without a pool (a scene
+/// Taking objects from the scene's object pool and giving them back. Without a pool (a scene
 /// built without one) instances are made afresh and destroyed when given back, so nothing is lost.
 /// </summary>
 internal static class Pooling
