@@ -44,7 +44,7 @@ internal static class GameBootstrap
                 return;
             }
 
-            level.OnWaveStarted();
+            InGameStorePopup.StartFight();
             Destroy(GameObject);
         }
     }

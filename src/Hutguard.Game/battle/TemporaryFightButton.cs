@@ -11,7 +11,7 @@ public sealed class TemporaryFightButton : MonoBehaviour
     /// <summary>The button, a child of this object, shown only in preparation; its click calls <see cref="Fight"/>.</summary>
     public Button? button;
 
-    public static void Fight() => LevelController.GetInstance()?.OnWaveStarted();
+    public static void Fight() => InGameStorePopup.StartFight();
 
     protected override void Update()
     {
