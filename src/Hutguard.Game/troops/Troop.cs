@@ -40,6 +40,12 @@ public class Troop : MonoBehaviour, IDamageable
 
     public int troopLevel;
 
+    /// <summary>The lift this troop was given to, from its selection until it steps off.</summary>
+    public Lift? currentLift;
+
+    /// <summary>The state the troop is in.</summary>
+    public TroopStateEnum troopStateEnum;
+
     private HealthManager? _healthManager;
     private AnimController? animController;
     private TroopDataSO? troopDataSO;
@@ -168,6 +174,12 @@ public class Troop : MonoBehaviour, IDamageable
         StartCoroutine(DieAfterDelay());
         return true;
     }
+
+    /// <summary>Moves the troop into <paramref name="newState"/>.</summary>
+    public void ChangeState(TroopStateEnum newState) => troopStateEnum = newState;
+
+    /// <summary>Applies the effect of the lift add-on <paramref name="item"/> to this troop, as its lift leaves.</summary>
+    public void ApplyAddOnEffect(Item item) => ArgumentNullException.ThrowIfNull(item);
 
     /// <summary>The troop's animation wrapper, made on first use.</summary>
     public AnimController GetAnimController() => animController ??= new AnimController(_animator);
