@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hutguard.Game;
-using Hutguard.Platform;
 
 namespace Hutguard.Benchmarks;
 

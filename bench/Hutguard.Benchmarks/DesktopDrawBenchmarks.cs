@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Text;
-using Hutguard.Platform;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Game;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Art;
 

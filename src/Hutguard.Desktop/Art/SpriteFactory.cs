@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hutguard.Platform;
 using Raylib_cs;
-using Sprite = Hutguard.Platform.Sprite;
+using Sprite = Hutguard.Platform.Rendering.Sprite;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Hutguard.Platform;
 using Raylib_cs;
 
 namespace Hutguard.Desktop.Audio;

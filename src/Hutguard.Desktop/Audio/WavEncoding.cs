@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Audio;
 

@@ -1,4 +1,3 @@
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Demo;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Art;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Demo;
 
@@ -51,7 +50,7 @@ internal static class DemoScene
         var arrow = new GameObject("Flipped triangle");
         arrow.Transform.Position = new Vector3(0.75f, -0.75f, 0f);
         var arrowRenderer = arrow.AddComponent<SpriteRenderer>();
-        arrowRenderer.Sprite = Hutguard.Platform.Sprite.Create("demo_triangle", 0.9f, 0.9f,
+        arrowRenderer.Sprite = Hutguard.Platform.Rendering.Sprite.Create("demo_triangle", 0.9f, 0.9f,
             new SpriteLook(SpriteShape.Triangle, Palette.Plum, Palette.Shade(Palette.Plum, ArtStyle.OutlineShade), 6f));
         arrowRenderer.FlipY = true;
 
@@ -59,7 +58,7 @@ internal static class DemoScene
         diamond.Transform.Position = new Vector3(1.95f, -0.75f, 0f);
         diamond.Transform.RotationZ = 20f;
         diamond.Transform.LocalScale = new Vector3(0.8f, 1.2f, 1f);
-        diamond.AddComponent<SpriteRenderer>().Sprite = Hutguard.Platform.Sprite.Create("demo_diamond", 0.9f, 0.9f,
+        diamond.AddComponent<SpriteRenderer>().Sprite = Hutguard.Platform.Rendering.Sprite.Create("demo_diamond", 0.9f, 0.9f,
             new SpriteLook(SpriteShape.Diamond, Palette.Gem, Palette.Shade(Palette.Gem, ArtStyle.OutlineShade), 6f));
 
         var icons = new[] { "icon_coin", "icon_gem", "icon_skill_token", "icon_fragment" };
@@ -114,7 +113,7 @@ internal static class DemoScene
         var fx = new GameObject("Burst");
         fx.Transform.Position = new Vector3(0.3f, -3.5f, 0f);
         var ps = fx.AddComponent<ParticleSystem>();
-        ps.Sprite = Hutguard.Platform.Sprite.Create("fx_spark", 0.64f, 0.64f);
+        ps.Sprite = Hutguard.Platform.Rendering.Sprite.Create("fx_spark", 0.64f, 0.64f);
         ps.Duration = 1f;
         ps.Loop = true;
         ps.RateOverTime = 0f;
@@ -135,7 +134,7 @@ internal static class DemoScene
         var go = new GameObject(name);
         go.Transform.Position = new Vector3(position, 0f);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Hutguard.Platform.Sprite.Create(art, size, size);
+        renderer.Sprite = Hutguard.Platform.Rendering.Sprite.Create(art, size, size);
         renderer.Color = color;
         renderer.SortingOrder = order;
         return renderer;

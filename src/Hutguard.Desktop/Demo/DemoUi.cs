@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Art;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Demo;
 

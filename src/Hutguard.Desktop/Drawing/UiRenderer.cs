@@ -2,11 +2,10 @@ using System.Numerics;
 using Hutguard.Desktop.Art;
 using Hutguard.Desktop.Layout;
 using Hutguard.Desktop.Text;
-using Hutguard.Platform;
 using Raylib_cs;
-using Color = Hutguard.Platform.Color;
-using Image = Hutguard.Platform.Image;
-using Rect = Hutguard.Platform.Rect;
+using Color = Hutguard.Platform.Core.Color;
+using Image = Hutguard.Platform.UI.Image;
+using Rect = Hutguard.Platform.UI.Rect;
 using RlColor = Raylib_cs.Color;
 
 namespace Hutguard.Desktop.Drawing;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Hutguard.Desktop.Art;
 using Hutguard.Desktop.Layout;
-using Hutguard.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
-using Shader = Hutguard.Platform.Shader;
+using Shader = Hutguard.Platform.Rendering.Shader;
 
 namespace Hutguard.Desktop.Drawing;
 

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Hosting;
 

@@ -4,7 +4,6 @@ using Hutguard.Desktop.Drawing;
 using Hutguard.Desktop.Input;
 using Hutguard.Desktop.Layout;
 using Hutguard.Desktop.Text;
-using Hutguard.Platform;
 using Raylib_cs;
 
 namespace Hutguard.Desktop.Hosting;

@@ -1,4 +1,3 @@
-using Hutguard.Platform;
 using Raylib_cs;
 
 namespace Hutguard.Desktop.Input;

@@ -1,5 +1,4 @@
 using Hutguard.Desktop.Layout;
-using Hutguard.Platform;
 using Raylib_cs;
 
 namespace Hutguard.Desktop.Input;

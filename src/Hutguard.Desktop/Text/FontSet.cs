@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 

@@ -1,4 +1,3 @@
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 
@@ -42,8 +41,8 @@ public sealed class ArtCatalogue
             }
 
             sprite = _entries.TryGetValue(name, out var entry)
-                ? Platform.Sprite.Create(name, entry.width, entry.height, entry.look)
-                : Platform.Sprite.Create(name, 1f, 1f);
+                ? Platform.Rendering.Sprite.Create(name, entry.width, entry.height, entry.look)
+                : Platform.Rendering.Sprite.Create(name, 1f, 1f);
             _sprites.Add(name, sprite);
             return sprite;
         }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Numerics;
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 

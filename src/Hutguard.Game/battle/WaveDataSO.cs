@@ -1,4 +1,3 @@
-using Hutguard.Platform;
 using Quillfern;
 
 namespace Hutguard.Game;

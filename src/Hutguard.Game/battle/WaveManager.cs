@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Hutguard.Platform;
 using Quillfern;
 
 namespace Hutguard.Game;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 

@@ -1,5 +1,4 @@
 using Hutguard.Game;
-using Hutguard.Platform;
 
 namespace Quillfern;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 

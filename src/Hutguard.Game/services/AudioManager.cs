@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 

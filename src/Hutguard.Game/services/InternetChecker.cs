@@ -1,6 +1,5 @@
 using System.Collections;
 using Hutguard.Game;
-using Hutguard.Platform;
 
 namespace Quillfern;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hutguard.Platform;
 
 namespace Hutguard.Game;
 

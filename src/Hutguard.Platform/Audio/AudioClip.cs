@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Audio;
 
 /// <summary>A sound as interleaved float PCM samples in -1..1.</summary>
 public sealed class AudioClip

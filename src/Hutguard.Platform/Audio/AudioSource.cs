@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Audio;
 
 /// <summary>
 /// Plays audio clips through the engine's <see cref="MediaSystem.Audio"/> output. <see cref="Play"/> runs the

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Audio;
 
 /// <summary>
 /// Where sound sources send their commands: the desktop host plays them through the sound device. A

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>Host-facing settings that game code may change: frame rate, sleep, data folder, quitting.</summary>
 public sealed class AppSettings

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>A piece of data or behaviour attached to a scene object.</summary>
 public abstract class Component : EngineObject

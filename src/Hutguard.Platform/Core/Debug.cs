@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>Severity of a line in the engine log.</summary>
 public enum LogLevel

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>
 /// One running game: its scenes, clock, routines, tweens, triggers and input. A host calls

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>
 /// The engine's uniform generator (xorshift128). Float ranges include both ends; integer ranges

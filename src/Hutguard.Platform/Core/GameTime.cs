@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>
 /// Game time (scaled) and real time (unscaled) of one engine. Accumulated in double precision

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>Float helpers in the engine's conventions (degrees, clamped lerps).</summary>
 public static class Mathf

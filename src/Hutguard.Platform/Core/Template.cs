@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>
 /// A named recipe for an object tree. <see cref="Build"/> receives the root, already named

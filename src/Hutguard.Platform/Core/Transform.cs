@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of a scene object in a parent-child hierarchy.

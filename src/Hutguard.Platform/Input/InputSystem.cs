@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Input;
 
 /// <summary>
 /// Pointer and keyboard input of one engine. The host reports the primary pointer (in the 1080 × 1920

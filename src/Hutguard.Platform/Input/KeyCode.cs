@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Input;
 
 /// <summary>Keyboard keys the host reports.</summary>
 public enum KeyCode

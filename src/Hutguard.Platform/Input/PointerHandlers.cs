@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Input;
 
 /// <summary>What a pointer handler learns about the pointer. Screen positions are in the 1080 × 1920 reference space, origin bottom-left, y up.</summary>
 public sealed class PointerEventData

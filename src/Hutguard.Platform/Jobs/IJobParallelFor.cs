@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Jobs;
 
 /// <summary>
 /// A data-parallel job: <see cref="Execute"/> runs once for every index of the range it is scheduled

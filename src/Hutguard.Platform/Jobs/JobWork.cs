@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Jobs;
 
 /// <summary>
 /// One scheduled run of a job: its index range cut into batches that the scheduling thread and the

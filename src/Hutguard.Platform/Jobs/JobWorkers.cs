@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Jobs;
 
 /// <summary>
 /// A fixed set of background threads, one fewer than the processor count (at most 7), shared by every

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Jobs;
 
 /// <summary>
 /// A temporary array for jobs, backed by a pooled buffer: create it, fill it, hand it to a job,

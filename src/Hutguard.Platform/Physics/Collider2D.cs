@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Physics;
 
 /// <summary>
 /// A 2D trigger shape attached to a scene object. While enabled on an active object it takes part

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Physics;
 
 /// <summary>
 /// Trigger contacts between 2D colliders and overlap queries.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Physics;
 
 /// <summary>An axis-aligned rectangle in world units.</summary>
 public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)

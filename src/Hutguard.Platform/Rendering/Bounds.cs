@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>An axis-aligned rectangle in world units.</summary>
 public readonly record struct Bounds(Vector2 Center, Vector2 Size)

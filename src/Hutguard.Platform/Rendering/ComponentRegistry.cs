@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// The enabled components of one kind that a system visits every frame. Removal leaves a hole that is

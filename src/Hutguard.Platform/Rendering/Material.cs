@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>Shader names the host knows how to draw, and the process-wide ids of material properties.</summary>
 public static class Shader

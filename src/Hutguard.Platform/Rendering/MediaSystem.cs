@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// What the host presents of one engine: the screen space, cameras, sorting layers, the audio output,

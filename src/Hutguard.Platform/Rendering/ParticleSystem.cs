@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// A particle effect, simulated by the platform every frame on game time (or real time) and drawn by the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>A value drawn uniformly between two ends each time a particle is born (one value when both are equal).</summary>
 public readonly record struct ParticleRange(float Min, float Max)

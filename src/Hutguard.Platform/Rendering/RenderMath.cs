@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// The 2D drawing matrices of transforms. Besides translate · rotate-z · scale, a half turn about the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>Something the host draws in the world: sprites, particle effects, trails.</summary>
 public abstract class Renderer : Behaviour

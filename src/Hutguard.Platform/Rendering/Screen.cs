@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// The screen space pointer positions and cameras work in: the 1080 × 1920 reference space, origin at the

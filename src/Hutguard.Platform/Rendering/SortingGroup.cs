@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// Makes every renderer of its object and the objects below it draw together, as one block sorted by the

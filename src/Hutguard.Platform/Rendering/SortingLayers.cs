@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>
 /// The named sorting layers of one engine, back to front. "Default" always exists. A renderer on a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Rendering;
 
 /// <summary>How a sprite fills its drawn rectangle.</summary>
 public enum SpriteDrawMode

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Routines;
 
 /// <summary>Delayed and repeating calls of a component's methods by name, on game time.</summary>
 public sealed class Invoker

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Routines;
 
 /// <summary>Handle of a running timed routine.</summary>
 public sealed class Coroutine

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Routines;
 
 /// <summary>Base of the objects a timed routine can yield to wait.</summary>
 public abstract class YieldInstruction

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Scenes;
 
 /// <summary>A loaded scene: its build index, name and root objects.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Scenes;
 
 /// <summary>
 /// Scenes by build index. Loading a scene unloads every other scene except the one holding

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Storage;
 
 /// <summary>
 /// The key-value preference store: small typed values under string keys, kept in one file

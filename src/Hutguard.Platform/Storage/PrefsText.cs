@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Storage;
 
 /// <summary>
 /// Text in the preferences file. JSON text carries any well-formed string; a string holding a lone

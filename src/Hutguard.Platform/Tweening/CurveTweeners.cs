@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>A 3D value that follows a shape computed from its start value: punches, shakes, jumps and paths.</summary>
 internal abstract class Vector3CurveTweener : Tweener

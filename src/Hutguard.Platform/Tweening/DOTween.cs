@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>The tween service of the current engine (<see cref="Engine.Current"/>).</summary>
 public static class DOTween

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>Easing curves: Penner's family plus the Flash curves.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// A timeline of tweens, intervals and callbacks played as one tween. Added tweens belong to the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// Ready-made tweens of transforms and of the tween target contracts. Each tween's target is set to the

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// Base of every tween: a timeline of one loop's length, played a number of times after an optional

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// Control and state of a tween. Every call accepts a missing tween (null) and does nothing with it,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// Runs the engine's tweens, once per frame after the late updates. Game-time tweens advance by the

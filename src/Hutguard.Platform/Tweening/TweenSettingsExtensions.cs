@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>
 /// Chainable settings of a tween. Each returns the tween itself with its own type, so

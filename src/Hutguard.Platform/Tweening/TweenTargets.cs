@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>Anything with a colour a tween can drive (sprites, images, text).</summary>
 public interface IColorTarget

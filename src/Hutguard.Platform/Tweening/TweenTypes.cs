@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>A tween callback (start, update, completion, kill, sequence callbacks).</summary>
 public delegate void TweenCallback();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.Tweening;
 
 /// <summary>A tween that drives one value (a position, a colour, a float, a punch, a path...).</summary>
 public abstract class Tweener : Tween

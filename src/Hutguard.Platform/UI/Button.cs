@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>A control that runs its <see cref="OnClick"/> listeners when pressed and released on it while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// A screen-space overlay: the root of a UI tree drawn over the world in the 1080 × 1920 reference space.

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// Fades and switches input for a whole subtree: its alpha multiplies into every element below it,

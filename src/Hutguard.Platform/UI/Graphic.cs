@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>Where content sits in its rectangle: text alignment and the child alignment of layout groups.</summary>
 public enum TextAnchor

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 public enum GridCorner
 {

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>Space kept free inside a layout group's rectangle, in reference units.</summary>
 public readonly record struct RectOffset(float Left, float Right, float Top, float Bottom)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// A stretch of text with one style. A missing colour or size means the label's own.

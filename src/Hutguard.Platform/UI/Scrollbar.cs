@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// A handle that shows, and lets the player set, a position from 0 to 1; a scroll view keeps it in step

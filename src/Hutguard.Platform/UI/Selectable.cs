@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 public enum SelectableTransition
 {

@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>The shared part of sliders and scrollbars: a value the player sets by pressing or dragging along the control.</summary>
 public abstract class SliderBase : Selectable, IDragHandler

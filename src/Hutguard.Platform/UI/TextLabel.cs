@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>What a label does with text that does not fit its rectangle.</summary>
 public enum TextOverflow
@@ -85,7 +85,7 @@ public sealed class TextLabel : Graphic
     public IReadOnlyList<TextRun> Runs => _runs ??= Parse();
 
     /// <summary>The text as it reads on screen, without tags.</summary>
-    public string PlainText => _plainText ??= _richText ? Platform.RichText.StripTags(_text) : _text;
+    public string PlainText => _plainText ??= _richText ? Platform.UI.RichText.StripTags(_text) : _text;
 
     /// <summary>The colour a run is drawn in (before canvas-group alpha).</summary>
     public Color ColorOf(TextRun run) => run.Color ?? Color;
@@ -100,7 +100,7 @@ public sealed class TextLabel : Graphic
     {
         if (_richText)
         {
-            return Platform.RichText.Parse(_text);
+            return Platform.UI.RichText.Parse(_text);
         }
 
         return _text.Length == 0 ? [] : [new TextRun(_text, null, false, false, null)];

@@ -1,7 +1,7 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
-/// Base of the UI components. Every UI element lives on a <see cref="Platform.RectTransform"/>:
+/// Base of the UI components. Every UI element lives on a <see cref="Platform.UI.RectTransform"/>:
 /// adding a UI component to an object with a plain transform gives it one.
 /// </summary>
 public abstract class UiBehaviour : MonoBehaviour

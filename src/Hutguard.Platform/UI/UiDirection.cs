@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>Which way a slider or scrollbar grows.</summary>
 public enum UiDirection

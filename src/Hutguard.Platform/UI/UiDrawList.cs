@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// One UI element to draw: its rectangle on the reference screen, its final colour and its clip.

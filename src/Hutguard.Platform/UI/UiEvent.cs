@@ -1,4 +1,4 @@
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// A list of listeners a UI element calls (a button's click, a slider's new value). Listeners run in

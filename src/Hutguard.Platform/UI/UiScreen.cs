@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Platform;
+namespace Hutguard.Platform.UI;
 
 /// <summary>
 /// The UI reference space: every overlay canvas is 1080 × 1920 units, origin bottom-left, y up.

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Hutguard.Desktop.Art;
 using Hutguard.Game;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Art;
 

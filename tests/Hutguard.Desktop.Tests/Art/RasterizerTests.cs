@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Art;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Art;
 
@@ -161,7 +160,7 @@ public sealed class PixmapMarginTests
     public void TheMarginRepeatsEdgePixelsSoOpaqueEdgesStayOpaqueAndClearEdgesStayClear()
     {
         var source = new Pixmap(4, 2);
-        var solid = new Hutguard.Platform.Color(0.2f, 0.6f, 0.4f, 1f);
+        var solid = new Hutguard.Platform.Core.Color(0.2f, 0.6f, 0.4f, 1f);
         for (var x = 0; x < 4; x++)
         {
             source.SetPixel(x, 0, solid);

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using Hutguard.Desktop.Audio;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Audio;
 

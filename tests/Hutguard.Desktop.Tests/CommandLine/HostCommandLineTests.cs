@@ -1,5 +1,4 @@
 using Hutguard.Desktop.Hosting;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.CommandLine;
 

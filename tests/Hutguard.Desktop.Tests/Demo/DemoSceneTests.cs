@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Demo;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Demo;
 

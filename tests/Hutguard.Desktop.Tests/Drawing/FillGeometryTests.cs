@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Drawing;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Drawing;
 

@@ -1,5 +1,4 @@
 using Hutguard.Desktop.Input;
-using Hutguard.Platform;
 using Raylib_cs;
 
 namespace Hutguard.Desktop.Tests.Input;

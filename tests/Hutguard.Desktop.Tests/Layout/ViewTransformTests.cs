@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Desktop.Layout;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Layout;
 

@@ -1,5 +1,4 @@
 using Hutguard.Desktop.Text;
-using Hutguard.Platform;
 
 namespace Hutguard.Desktop.Tests.Text;
 

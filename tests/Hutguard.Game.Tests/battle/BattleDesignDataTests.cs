@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Battle;
 

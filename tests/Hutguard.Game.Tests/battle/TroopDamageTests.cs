@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Battle;
 

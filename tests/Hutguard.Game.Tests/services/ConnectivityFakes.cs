@@ -28,7 +28,7 @@ internal sealed class RecordingWebRequests : IWebRequestService
     public IWebRequest Get(Uri page)
     {
         Pages.Add(page);
-        Times.Add(Hutguard.Platform.Engine.Current.Time.Time);
+        Times.Add(Hutguard.Platform.Core.Engine.Current.Time.Time);
         var request = new ScriptedRequest { IsDone = Answer is not null, Error = Answer ?? string.Empty };
         Requests.Add(request);
         return request;

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
 using Quillfern;
-using Debug = Hutguard.Platform.Debug;
+using Debug = Hutguard.Platform.Core.Debug;
 
 namespace Hutguard.Game.Tests.Services;
 

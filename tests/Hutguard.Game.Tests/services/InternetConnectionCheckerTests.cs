@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
-using Debug = Hutguard.Platform.Debug;
+using Debug = Hutguard.Platform.Core.Debug;
 
 namespace Hutguard.Game.Tests.Services;
 

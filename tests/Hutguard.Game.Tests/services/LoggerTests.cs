@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Hutguard.Platform;
 using Quillfern.Utils;
 
 namespace Hutguard.Game.Tests.Services;

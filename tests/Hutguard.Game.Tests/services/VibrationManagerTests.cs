@@ -1,5 +1,4 @@
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Services;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
 using Vantorel;
 using Vantorel.Model;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Ui;
 
@@ -32,7 +31,7 @@ public sealed class GameSceneUiTests
     {
         using var game = GameHarness.InBattle();
         var controller = (GameSceneUiController)game.UiManager.GetUiController()!;
-        using var log = Platform.Debug.Capture();
+        using var log = Platform.Core.Debug.Capture();
 
         controller.WinCallback();
         controller.WinCallback();

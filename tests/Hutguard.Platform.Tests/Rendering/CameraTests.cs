@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Platform;
 
 namespace Hutguard.Platform.Tests.Rendering;
 

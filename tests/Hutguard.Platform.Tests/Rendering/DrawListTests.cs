@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Platform;
 
 namespace Hutguard.Platform.Tests.Rendering;
 
@@ -230,7 +229,7 @@ public sealed class DrawListTests
     {
         var go = new GameObject(name, parent);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Platform.Sprite.Create("square", 1f, 1f);
+        renderer.Sprite = Platform.Rendering.Sprite.Create("square", 1f, 1f);
         renderer.SortingOrder = order;
         renderer.SortingLayerName = layer;
         return go;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Hutguard.Platform;
 using Vantorel.Model;
 
 namespace Hutguard.Game;

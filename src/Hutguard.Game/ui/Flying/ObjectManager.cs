@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Hutguard.Platform;
 using Vantorel.Model;
 
 namespace Vantorel;

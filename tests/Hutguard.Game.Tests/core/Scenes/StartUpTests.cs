@@ -1,6 +1,5 @@
 using Hutguard.Game.Tests.Core;
 using Hutguard.Game.Tests.Ui;
-using Hutguard.Platform;
 
 namespace Hutguard.Game.Tests.Scenes;
 
