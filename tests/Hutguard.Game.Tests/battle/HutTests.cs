@@ -6,13 +6,10 @@ namespace Hutguard.Game.Tests.Battle;
 public sealed class HutTests
 {
     /// <summary>What the battle UI reports at the lost hook while the level-end screens are not built.</summary>
-    private const string LostWithoutPopup = "The battle scene has no lost popup to show";
-
     [Fact]
     public void ANewPlayersHutSurvivesFortyNineStrikesAndFallsAtTheFiftieth()
     {
         using var run = BattleRun.Start();
-        using var log = Debug.Capture();
         var hut = run.Hut;
         var falls = new List<bool>();
         run.Engine.MakeCurrent();
@@ -28,12 +25,12 @@ public sealed class HutTests
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal((0f, "0"), (hut.CurrentHealth, hut.healthCounter!.Text));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
+        Assert.True(run.Ui.isLostCall);
+        Assert.True(run.Ui.lostPopup!.IsShown);
 
         // A further strike before the ruin goes does not lose the level again.
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
 
         run.RunFor(1.1f);
         Assert.False(EngineObject.IsAlive(hut));

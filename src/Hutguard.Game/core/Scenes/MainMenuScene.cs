@@ -32,7 +32,7 @@ public static class MainMenuScene
         controller.middlePanel = panel;
 
         TopHud(root, controller);
-        controller.bottomBar = BottomBarLayout(root, panel);
+        controller.bottomBar = BottomBarLayout(root, panel, controller);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
@@ -49,7 +49,7 @@ public static class MainMenuScene
         controller.settingsButton = UiFactory.SettingsButton(hud, new Vector2(-36f, -34f), controller.OnSettingsButtonClick);
     }
 
-    private static BottomBar BottomBarLayout(Transform root, MiddlePanel panel)
+    private static BottomBar BottomBarLayout(Transform root, MiddlePanel panel, MainMenuUiController controller)
     {
         var barRect = UiFactory.Element(root, "Bottom Bar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, BottomBarHeight));
         UiFactory.AddImage(barRect, UiStyle.Rounded, UiStyle.Ink, sliced: true, raycastTarget: true);
@@ -60,6 +60,10 @@ public static class MainMenuScene
         {
             var tab = UiFactory.Button(barRect, caption + " Tab", UiStyle.BlueButton, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(320f, 180f), caption, null, 62f);
             bar.SetTab(view, tab);
+            if (view == UI_VIEW.DECK)
+            {
+                controller.fragmentTransform = (RectTransform)tab.Transform;
+            }
         }
 
         return bar;
