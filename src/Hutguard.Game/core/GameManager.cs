@@ -308,7 +308,6 @@ public sealed partial class GameManager : MonoBehaviour
         {
             Engine.Prefs.SetInt(CampaignCompleteKey, 1);
             Engine.Prefs.Save();
-            return;
         }
 
         playerData.currentWorldId = world;

@@ -45,7 +45,7 @@ public sealed class WinPopup : PopupBase
     /// <summary>The world and chapter this popup pays for (the ones just won).</summary>
     public (int WorldId, int ChapterId) CompletedLevel => (_worldId, _chapterId);
 
-    /// <summary>True once every card is on the table and Claim can be pressed.</summary>
+    /// <summary>True once every card is on the table and the Claim button has grown in.</summary>
     public bool IsClaimable => _dealt && !_claimed;
 
     public static WinPopup Build(Transform canvas)
@@ -216,10 +216,13 @@ public sealed class WinPopup : PopupBase
             yield return new WaitForSecondsRealtime(CardInterval);
         }
 
-        _dealt = true;
         if (IsAlive(claimButton))
         {
-            claimButton!.DOScale(1f, 0.1f).SetUpdate(true);
+            claimButton!.DOScale(1f, 0.1f).SetUpdate(true).OnComplete(() => _dealt = true);
+        }
+        else
+        {
+            _dealt = true;
         }
     }
 
