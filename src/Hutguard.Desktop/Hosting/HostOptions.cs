@@ -33,6 +33,9 @@ public sealed record HostOptions
 
     /// <summary>Developer option: load the demo with thousands of sprites and hundreds of labels and report the frame rate.</summary>
     public bool Stress { get; init; }
+
+    /// <summary>Developer option: open this named scene of the test kit instead of starting the game.</summary>
+    public string? Scene { get; init; }
 }
 
 /// <summary>Where a developer run heads after start-up.</summary>
