@@ -19,16 +19,7 @@ public static class BattleScenes
     public static GameHarness Battle() => GameHarness.InBattle();
 
     [VisualScene("battle-settings", "The battle with the settings popup open, with its restart and main-menu buttons.")]
-    public static GameHarness BattleSettings()
-    {
-        var game = GameHarness.InBattle();
-        return SceneChecks.Keep(game, () =>
-        {
-            game.Press("Settings Button");
-            game.RunFor(PopupBase.BgScaleTime + PopupBase.DarkBgTransitionTime);
-            SceneChecks.Expect(game.UiManager.IsSettingsPopupActive(), "the settings popup did not open");
-        });
-    }
+    public static GameHarness BattleSettings() => SceneChecks.WithSettingsOpen(GameHarness.InBattle());
 
     [VisualScene("battle-warning", "The battle with the warning popup that asks before a fight no troop can reach.")]
     public static GameHarness BattleWarning()

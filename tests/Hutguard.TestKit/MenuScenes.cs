@@ -8,14 +8,5 @@ public static class MenuScenes
     public static GameHarness MainMenu() => GameHarness.AtMainMenu();
 
     [VisualScene("main-menu-settings", "The main menu with the settings popup open over it.")]
-    public static GameHarness MainMenuSettings()
-    {
-        var game = GameHarness.AtMainMenu();
-        return SceneChecks.Keep(game, () =>
-        {
-            game.Press("Settings Button");
-            game.RunFor(PopupBase.BgScaleTime + PopupBase.DarkBgTransitionTime);
-            SceneChecks.Expect(game.UiManager.IsSettingsPopupActive(), "the settings popup did not open");
-        });
-    }
+    public static GameHarness MainMenuSettings() => SceneChecks.WithSettingsOpen(GameHarness.AtMainMenu());
 }

@@ -30,4 +30,12 @@ public static class SceneChecks
             throw new InvalidOperationException(problem);
         }
     }
+
+    /// <summary>Presses the settings button of the scene in view and waits until the popup has opened.</summary>
+    public static GameHarness WithSettingsOpen(GameHarness game) => Keep(game, () =>
+    {
+        game.Press("Settings Button");
+        game.RunFor(PopupBase.BgScaleTime + PopupBase.DarkBgTransitionTime);
+        Expect(game.UiManager.IsSettingsPopupActive(), "the settings popup did not open");
+    });
 }

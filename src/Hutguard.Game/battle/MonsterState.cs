@@ -1,0 +1,11 @@
+using System.Numerics;
+using Quillfern;
+
+namespace Hutguard.Game;
+
+/// <summary>The standing poses of a monster.</summary>
+public enum MonsterState
+{
+    Idle,
+    Walk,
+}

@@ -1,0 +1,12 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Hutguard.Game;
+
+/// <summary>What a number read from design data must satisfy.</summary>
+public enum NumberRule
+{
+    Any,
+    NonNegative,
+    Positive,
+}

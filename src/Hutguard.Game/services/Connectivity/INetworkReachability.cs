@@ -1,0 +1,9 @@
+using System.Net.NetworkInformation;
+
+namespace Hutguard.Game;
+
+/// <summary>The device's network reachability, asked without sending anything.</summary>
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,10 @@
+using System.Globalization;
+
+namespace Quillfern.Utils;
+
+public enum LogStyle
+{
+    Normal = 0,
+    Bold = 1,
+    Italic = 2,
+}

@@ -1,0 +1,8 @@
+using System.Numerics;
+
+namespace Hutguard.Platform.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

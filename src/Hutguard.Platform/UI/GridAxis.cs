@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Hutguard.Platform.UI;
+
+public enum GridAxis
+{
+    /// <summary>Fill a row, then the next row.</summary>
+    Horizontal,
+
+    /// <summary>Fill a column, then the next column.</summary>
+    Vertical,
+}

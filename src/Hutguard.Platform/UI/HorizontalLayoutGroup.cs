@@ -1,0 +1,9 @@
+using System.Runtime.CompilerServices;
+
+namespace Hutguard.Platform.UI;
+
+/// <summary>Lays out children left to right.</summary>
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool IsVertical => false;
+}

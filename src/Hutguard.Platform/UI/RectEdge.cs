@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Hutguard.Platform.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

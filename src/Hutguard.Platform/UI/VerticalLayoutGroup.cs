@@ -1,0 +1,9 @@
+using System.Runtime.CompilerServices;
+
+namespace Hutguard.Platform.UI;
+
+/// <summary>Lays out children top to bottom.</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool IsVertical => true;
+}
