@@ -1,5 +1,3 @@
-using Hutguard.Game;
-
 namespace Hutguard.Desktop.Art;
 
 /// <summary>The measures of the flat style, in texture pixels of a 128-pixel sprite.</summary>

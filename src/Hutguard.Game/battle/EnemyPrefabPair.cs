@@ -1,5 +1,3 @@
-using Quillfern;
-
 namespace Hutguard.Game;
 
 /// <summary>The template of one enemy kind.</summary>

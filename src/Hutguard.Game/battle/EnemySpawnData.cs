@@ -1,5 +1,3 @@
-using Quillfern;
-
 namespace Hutguard.Game;
 
 /// <summary>One group of a wave: so many enemies of one kind, placed one after another.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillfern;
-
 namespace Hutguard.Game;
 
 /// <summary>What a monster tells about its animation.</summary>

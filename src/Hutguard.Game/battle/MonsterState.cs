@@ -1,6 +1,3 @@
-using System.Numerics;
-using Quillfern;
-
 namespace Hutguard.Game;
 
 /// <summary>The standing poses of a monster.</summary>

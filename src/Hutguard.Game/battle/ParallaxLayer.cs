@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Numerics;
-
 namespace Hutguard.Game;
 
 /// <summary>One horizontal band of scenery that scrolls between waves.</summary>

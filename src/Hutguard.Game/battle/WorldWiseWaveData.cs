@@ -1,5 +1,3 @@
-using Quillfern;
-
 namespace Hutguard.Game;
 
 /// <summary>The waves of one world, in play order.</summary>

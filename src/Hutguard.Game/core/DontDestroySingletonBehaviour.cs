@@ -1,5 +1,3 @@
-using Hutguard.Game;
-
 namespace Quillfern;
 
 /// <summary>A single instance whose scene object survives scene loads. Overrides of Init call the base first.</summary>

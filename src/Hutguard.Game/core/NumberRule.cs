@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
-
 namespace Hutguard.Game;
 
 /// <summary>What a number read from design data must satisfy.</summary>

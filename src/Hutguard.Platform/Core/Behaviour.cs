@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hutguard.Platform.Core;
 
 /// <summary>A component that can be switched on and off.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Hutguard.Platform.Core;
 
 /// <summary>A piece of data or behaviour attached to a scene object.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Input;
 
 /// <summary>Receives every pointer move while the pointer that went down on this object is held.</summary>

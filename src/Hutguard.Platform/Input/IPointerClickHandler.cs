@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Input;
 
 /// <summary>Receives a press and release on the same object.</summary>

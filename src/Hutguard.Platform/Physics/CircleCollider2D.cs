@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Physics;
 
 /// <summary>A circle trigger; the radius scales with the larger of the object's x and y scales.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Rendering;
 
 /// <summary>A colour drawn between two colours each time a particle is born.</summary>

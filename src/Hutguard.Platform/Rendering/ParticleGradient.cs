@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Rendering;
 
 /// <summary>A tint that goes linearly from <paramref name="Start"/> at birth to <paramref name="End"/> at death.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Rendering;
 
 /// <summary>A value drawn uniformly between two ends each time a particle is born (one value when both are equal).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Rendering;
 
 /// <summary>How a sprite fills its drawn rectangle.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Rendering;
 
 /// <summary>The basic outline of a generated sprite picture.</summary>

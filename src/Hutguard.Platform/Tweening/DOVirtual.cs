@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Tweening;
 
 /// <summary>Tweens that drive no object: delayed calls and free-running values.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Tweening;
 
 /// <summary>Anything with a standalone alpha (canvas groups).</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Tweening;
 
 /// <summary>Anything with a colour a tween can drive (sprites, images, text).</summary>

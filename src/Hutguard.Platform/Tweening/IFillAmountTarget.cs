@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Tweening;
 
 /// <summary>Images and similar with a fill amount in 0..1.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.Tweening;
 
 /// <summary>Materials with named float properties such as "_FillAmount".</summary>

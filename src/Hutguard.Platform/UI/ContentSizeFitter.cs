@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hutguard.Platform.UI;
 
 /// <summary>Sizes its own rectangle to what its layout group needs (scroll view content growing with its cells).</summary>

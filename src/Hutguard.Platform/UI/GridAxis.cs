@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Platform.UI;
 
 public enum GridAxis

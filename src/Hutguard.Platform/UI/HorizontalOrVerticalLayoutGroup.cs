@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hutguard.Platform.UI;
 
 /// <summary>Lays out children in a row or a column.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hutguard.Platform.UI;
 
 /// <summary>

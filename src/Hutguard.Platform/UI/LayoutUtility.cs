@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hutguard.Platform.UI;
 
 /// <summary>The minimum, preferred and flexible sizes elements ask of the layout groups around them.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Hutguard.Platform.UI;
 
 /// <summary>Space kept free inside a layout group's rectangle, in reference units.</summary>

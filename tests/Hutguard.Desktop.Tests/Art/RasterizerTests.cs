@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hutguard.Desktop.Art;
 
 namespace Hutguard.Desktop.Tests.Art;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Game;
 
 /// <summary>Goes on to the main menu before the loading scene's first frame, through the transition manager when there is one.</summary>

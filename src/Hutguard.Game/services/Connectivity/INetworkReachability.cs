@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Hutguard.Game;
 
 /// <summary>The device's network reachability, asked without sending anything.</summary>

@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Hutguard.Game;
 
 /// <summary>A running ping; polled once per routine step from the main thread.</summary>

@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Hutguard.Game;
 
 /// <summary>Starts ICMP pings.</summary>

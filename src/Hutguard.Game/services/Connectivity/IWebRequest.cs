@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Hutguard.Game;
 
 /// <summary>A running page fetch; polled once per frame from the main thread.</summary>

@@ -1,5 +1,3 @@
-using System.Net.NetworkInformation;
-
 namespace Hutguard.Game;
 
 /// <summary>What the device reports about its network connection.</summary>

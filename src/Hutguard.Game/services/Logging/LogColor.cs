@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quillfern.Utils;
 
 public enum LogColor
