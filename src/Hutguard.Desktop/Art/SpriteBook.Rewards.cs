@@ -5,7 +5,8 @@ namespace Hutguard.Desktop.Art;
 public static partial class SpriteBook
 {
     /// <summary>The badge colour and emblem of each troop's fragments, so a card tells at a glance whose fragments it pays.</summary>
-    private static readonly (string Troop, Color Color, Action<Rasterizer> Emblem)[] FragmentLooks =
+    // A method, not a field: the recipes are built while the class initialises, before later fields are set.
+    private static (string Troop, Color Color, Action<Rasterizer> Emblem)[] FragmentLooks() =>
     [
         ("twin_axe", Color.Hex("#E5533D"), TwinAxes),
         ("rogue", Color.Hex("#5B5F7A"), Dagger),
@@ -41,7 +42,7 @@ public static partial class SpriteBook
             StylePainter.Sparkle(r, new Vector2(62f, 132f), 14f, Palette.White);
         }));
 
-        foreach (var (troop, color, emblem) in FragmentLooks)
+        foreach (var (troop, color, emblem) in FragmentLooks())
         {
             Add(recipes, new SpriteArt("fragment_" + troop, 128, 128, r =>
             {

@@ -10,6 +10,10 @@ public static class RewardCardLayout
     /// <summary>Cards side by side before a new row starts.</summary>
     public const int RowLength = 3;
 
+    /// <summary>The icon's size, and how far its centre sits below the card's top edge.</summary>
+    public const float IconSize = 150f;
+    public const float IconCentreFromTop = 22f + (IconSize / 2f);
+
     /// <summary>A card of type <typeparamref name="T"/>; <paramref name="decorate"/> adds what only that kind of card has.</summary>
     public static Template Card<T>(string name, Action<T, RectTransform>? decorate = null)
         where T : RewardCard, new() => new(name, go =>
@@ -17,14 +21,15 @@ public static class RewardCardLayout
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = CardSize;
         rect.Pivot = new Vector2(0.5f);
-        UiFactory.AddImage(rect, UiStyle.Rounded, UiStyle.Paper, sliced: true);
-        var inset = UiFactory.Stretch(rect, "Inset", 14f, 14f, 14f, 96f);
+        UiFactory.AddImage(rect, UiStyle.Rounded, UiStyle.White, sliced: true);
+        var inset = UiFactory.Stretch(rect, "Inset", 14f, 14f, 14f, 150f);
         UiFactory.AddImage(inset, UiStyle.InsetSprite, UiStyle.PaperShade, sliced: true);
 
         var card = go.AddComponent<T>();
-        card.rewardIcon = UiFactory.Icon(rect, "Icon", UiStyle.CoinIcon, new Vector2(0.5f, 1f), new Vector2(0f, -118f), 150f);
-        card.rewardAmountText = UiFactory.Label(rect, "Amount", "0", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(220f, 80f));
-        card.rewardTypeText = UiFactory.Label(rect, "Type", string.Empty, UiStyle.BodySize * 0.62f, UiStyle.InkSoft, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(230f, 70f));
+        // Elements are placed by the edge they are anchored to: the icon by its top, the labels by their bottom.
+        card.rewardIcon = UiFactory.Icon(rect, "Icon", UiStyle.CoinIcon, new Vector2(0.5f, 1f), new Vector2(0f, -22f), IconSize);
+        card.rewardAmountText = UiFactory.Label(rect, "Amount", "0", UiStyle.HeadingSize, UiStyle.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(220f, 80f));
+        card.rewardTypeText = UiFactory.Label(rect, "Type", string.Empty, UiStyle.BodySize * 0.6f, UiStyle.InkSoft, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(230f, 60f));
         decorate?.Invoke(card, rect);
     });
 

@@ -145,7 +145,8 @@ public sealed class WinPopup : PopupBase
 
     private static void AddSparkle(WinRewardCard card, RectTransform rect)
     {
-        var sparks = UiFactory.Element(rect, "Sparkle", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(10f));
+        var sparks = UiFactory.Element(rect, "Sparkle", new Vector2(0.5f, 1f), new Vector2(0f, -RewardCardLayout.IconCentreFromTop), new Vector2(10f));
+        sparks.Pivot = new Vector2(0.5f);
         var effect = sparks.GameObject.AddComponent<UiParticles>();
         effect.loop = true;
         effect.count = 5;
