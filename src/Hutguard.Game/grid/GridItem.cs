@@ -257,24 +257,6 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         itemSprite ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
-    protected override void OnEnable() => SetLabelsShown(true);
-
-    protected override void OnDisable() => SetLabelsShown(false);
-
-    protected override void OnDestroy()
-    {
-        // The labels live on the overlay canvas, outside the piece's own tree.
-        if (IsAlive(itemLevelText))
-        {
-            Destroy(itemLevelText!.GameObject);
-        }
-
-        if (IsAlive(itemSpawnerTimerPanel))
-        {
-            Destroy(itemSpawnerTimerPanel);
-        }
-    }
-
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (!_isHeld || other is null)
@@ -365,23 +347,6 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         if (IsAlive(bin))
         {
             bin!.ShowDropFeedback(true);
-        }
-    }
-
-    private void SetLabelsShown(bool shown)
-    {
-        if (IsAlive(itemLevelText))
-        {
-            itemLevelText!.GameObject.SetActive(shown);
-        }
-
-        if (IsAlive(itemSpawnerTimerPanel) && !shown)
-        {
-            itemSpawnerTimerPanel!.SetActive(false);
-        }
-        else if (IsAlive(itemSpawnerTimerPanel) && _isPlaced)
-        {
-            itemSpawnerTimerPanel!.SetActive(true);
         }
     }
 }
