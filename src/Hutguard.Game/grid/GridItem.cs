@@ -257,6 +257,9 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         itemSprite ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 
+    /// <summary>A cell or the bin is taken up in the very frame the piece reaches it, as in every later frame there.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other) => OnTriggerStay2D(other);
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
         if (!_isHeld || other is null)
