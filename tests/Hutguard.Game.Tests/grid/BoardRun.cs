@@ -19,6 +19,8 @@ internal sealed class BoardRun : IDisposable
         Battle = battle;
         var game = battle.GameManager;
         _templates = new GridTemplates(battle.Data.Grid, id => game.GetTroopData(id), id => game.GetPowerupData(id));
+        battle.Engine.MakeCurrent();
+        Toasts = ToastMessageManager.Build();
         if (!battle.RunUntil(() => battle.Level.IsReadyToFight, 5f))
         {
             throw new InvalidOperationException("the level never came into preparation");
@@ -28,6 +30,8 @@ internal sealed class BoardRun : IDisposable
     }
 
     public BattleRun Battle { get; }
+
+    public ToastMessageManager Toasts { get; }
 
     public Engine Engine => Battle.Engine;
 
