@@ -38,7 +38,11 @@ public abstract partial class GridItem
     /// <summary>Writes one diagnostic line per pulse light reaching a piece's centre.</summary>
     public bool shouldPrint;
 
-    /// <summary>The last pulse that crossed this piece: a pulse never enters a piece twice, so lights on a loop die out.</summary>
+    /// <summary>
+    /// The latest pulse that crossed this piece. A light never enters a piece its own pulse, or a later one, has
+    /// already crossed: pulses leave the piston in order and travel alike, so each piece is crossed once per
+    /// pulse and lights on a loop die out instead of circling for ever.
+    /// </summary>
     private int _crossedPulse;
 
     /// <summary>The production rate the label shows, refreshed once a frame so the search itself writes no text.</summary>
@@ -235,7 +239,7 @@ public abstract partial class GridItem
         {
             var side = connectedInDirList[i];
             if (!connectedInDirections.TryGetValue(side, out var neighbour) || !IsAlive(neighbour)
-                || neighbour == connectedGridNodeTowardsPiston || neighbour._crossedPulse == pulse)
+                || neighbour == connectedGridNodeTowardsPiston || neighbour._crossedPulse >= pulse)
             {
                 continue;
             }
