@@ -59,15 +59,15 @@ public sealed class ProducerTests
         using var requests = new SpawnRequests(run);
         run.Fight();
 
-        run.Battle.RunFor(5.4f);
+        run.RunFor(5.4f);
         Assert.Equal(0, requests.Count);
         Assert.InRange(producer.Fill, 0.7f, 0.75f);
-        run.Battle.RunFor(0.2f);
+        run.RunFor(0.2f);
         Assert.Equal(1, requests.Count);
         Assert.InRange(producer.Fill, 0.25f, 0.27f);
-        run.Battle.RunFor(5.3f);
+        run.RunFor(5.3f);
         Assert.Equal(1, requests.Count);
-        run.Battle.RunFor(0.2f);
+        run.RunFor(0.2f);
         Assert.Equal(2, requests.Count);
     }
 
@@ -81,16 +81,16 @@ public sealed class ProducerTests
         Assert.True(left.GetIsConnectedToPiston() && right.GetIsConnectedToPiston());
         using var requests = new SpawnRequests(run);
         run.Fight();
-        run.Battle.RunFor(5f);
+        run.RunFor(5f);
         var before = requests.Count;
         Assert.True(before >= 2);
 
         WaveManager.GetInstance()!.EndWaveDebug();
-        run.Battle.Frames(1);
+        run.Frames(1);
         Assert.All(new[] { left, right }, p => Assert.True(p.breakRoutine));
         Assert.All(new[] { left, right }, p => Assert.Equal(p.fillerMaxValue, p.Fill));
         Assert.Equal(0, DOTween.Kill("SpawnTroopSystem"));
-        run.Battle.RunFor(10f);
+        run.RunFor(10f);
         Assert.Equal(before, requests.Count);
     }
 
@@ -102,12 +102,12 @@ public sealed class ProducerTests
         Assert.False(producer.GetIsConnectedToPiston());
         using var requests = new SpawnRequests(run);
         run.Fight();
-        run.Battle.Frames(2);
+        run.Frames(2);
 
         // Powered in the middle of the fight, it still waits for the next one.
         run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
         Assert.True(producer.GetIsConnectedToPiston());
-        run.Battle.RunFor(8f);
+        run.RunFor(8f);
         Assert.Equal(0, requests.Count);
     }
 
@@ -121,12 +121,12 @@ public sealed class ProducerTests
         var interval = missile.gridItemData!.baseSpawnTime;
         run.Fight();
 
-        run.Battle.RunFor(interval - 0.1f);
+        run.RunFor(interval - 0.1f);
         Assert.Equal(0, counting.Launches);
-        run.Battle.RunFor(0.2f);
+        run.RunFor(0.2f);
         Assert.Equal(1, counting.Launches);
         Assert.False(missile.spriteRenderer!.GameObject.ActiveSelf);
-        run.Battle.RunFor(0.5f);
+        run.RunFor(0.5f);
         Assert.True(missile.spriteRenderer.GameObject.ActiveSelf);
     }
 
@@ -136,7 +136,7 @@ public sealed class ProducerTests
         using var run = BoardRun.Start();
         var powered = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
         var dim = (ProducerItem)run.Place(GRID_ITEM_TYPE.FIREBALL, 0, 0);
-        run.Battle.RunFor(0.6f);
+        run.RunFor(0.6f);
         Assert.Equal(1f, powered.circleRenderer!.Color.R, 3);
         Assert.Equal(1f, powered.upDownPipeRenderer!.Color.G, 3);
         Assert.Equal(0.5f, dim.circleRenderer!.Color.R, 3);
@@ -157,7 +157,7 @@ public sealed class ProducerTests
         run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
         using var requests = new SpawnRequests(run);
         run.Fight();
-        run.Battle.RunFor(2.05f);
+        run.RunFor(2.05f);
         Assert.Equal((int)(2.05f / ProducerItem.MinimumSpawnInterval), requests.Count);
     }
 }

@@ -13,9 +13,9 @@ public sealed class PulseTests
     private static int MostLights(BoardRun run, float seconds)
     {
         var most = 0;
-        for (var t = 0f; t < seconds; t += Battle.BattleRun.Step)
+        for (var t = 0f; t < seconds; t += FixedStepRun.Dt)
         {
-            run.Battle.Frames(1);
+            run.Frames(1);
             most = Math.Max(most, LightsAlive(run));
         }
 
@@ -30,12 +30,12 @@ public sealed class PulseTests
         var second = run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 0);
         bool LitAt(GridItem piece) => piece.electricityFillItemParent!.ChildCount > 0;
 
-        Assert.True(run.Battle.RunUntil(() => LitAt(run.Grid.Piston!), 6f));
+        Assert.True(run.RunUntil(() => LitAt(run.Grid.Piston!), 6f));
         Assert.False(LitAt(first));
-        run.Battle.RunFor((2f * GridItem.PulseLegDuration) + 0.1f);
+        run.RunFor((2f * GridItem.PulseLegDuration) + 0.1f);
         Assert.True(LitAt(first));
         Assert.False(LitAt(second));
-        run.Battle.RunFor(2f * GridItem.PulseLegDuration);
+        run.RunFor(2f * GridItem.PulseLegDuration);
         Assert.True(LitAt(second));
     }
 

@@ -1,13 +1,12 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Battle;
 
-namespace Hutguard.Game.Tests.Grid;
+namespace Hutguard.TestKit;
 
 /// <summary>
 /// A battle level in preparation with its board, driven the way a player's mouse drives it: press on a piece,
 /// drag it across the screen, release. Offers are put into the cards as the store puts them.
 /// </summary>
-internal sealed class BoardRun : IDisposable
+public sealed class BoardRun : FixedStepRun, IDisposable
 {
     /// <summary>Screen pixels (reference space) per pointer move while dragging.</summary>
     private const float DragStep = 40f;
@@ -15,6 +14,7 @@ internal sealed class BoardRun : IDisposable
     private readonly GridTemplates _templates;
 
     private BoardRun(BattleRun battle)
+        : base(battle.Engine)
     {
         Battle = battle;
         var game = battle.GameManager;
@@ -26,14 +26,12 @@ internal sealed class BoardRun : IDisposable
             throw new InvalidOperationException("the level never came into preparation");
         }
 
-        battle.Frames(2);
+        Frames(2);
     }
 
     public BattleRun Battle { get; }
 
     public ToastMessageManager Toasts { get; }
-
-    public Engine Engine => Battle.Engine;
 
     public GridController Grid => GridController.GetInstance() ?? throw new InvalidOperationException("no grid");
 
@@ -81,7 +79,7 @@ internal sealed class BoardRun : IDisposable
         piece.GameObject.SetActive(true);
         piece.SetItemLevel(level);
         target.OnItemSpawned(piece);
-        Battle.Frames(20);
+        Frames(20);
         return piece;
     }
 
@@ -98,16 +96,16 @@ internal sealed class BoardRun : IDisposable
     {
         var from = ScreenOf(piece.Transform.Position);
         Engine.Input.QueuePointerDown(from);
-        Battle.Frames(1);
+        Frames(1);
         var at = from;
         foreach (var point in via.Append(to))
         {
             at = MoveTo(at, ScreenOf(point));
         }
 
-        Battle.Frames(3);
+        Frames(3);
         Engine.Input.QueuePointerUp(at);
-        Battle.Frames(30);
+        Frames(30);
     }
 
     /// <summary>Presses on <paramref name="piece"/> and drags it to <paramref name="to"/>, still holding.</summary>
@@ -115,16 +113,16 @@ internal sealed class BoardRun : IDisposable
     {
         var from = ScreenOf(piece.Transform.Position);
         Engine.Input.QueuePointerDown(from);
-        Battle.Frames(1);
+        Frames(1);
         var at = MoveTo(from, ScreenOf(to));
-        Battle.Frames(3);
+        Frames(3);
         return at;
     }
 
     public void Release(Vector2 at)
     {
         Engine.Input.QueuePointerUp(at);
-        Battle.Frames(30);
+        Frames(30);
     }
 
     public static Vector3 CellPoint(int x, int y) => GridSceneBuilder.CellPosition(new GridCell(x, y));
@@ -156,7 +154,7 @@ internal sealed class BoardRun : IDisposable
         for (var i = 1; i <= steps; i++)
         {
             Engine.Input.QueuePointerMove(Vector2.Lerp(from, to, i / (float)steps));
-            Battle.Frames(1);
+            Frames(1);
         }
 
         return to;
