@@ -66,6 +66,9 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         };
     }
 
+    /// <summary>The template of a kind of piece, locked or not.</summary>
+    public Template Template(GRID_ITEM_TYPE kind) => (_templates.Piece(kind) ?? throw new InvalidOperationException("no template for " + kind)).Template;
+
     public GridItem? At(int x, int y) => Grid.ItemAt(new GridCell(x, y));
 
     /// <summary>Puts a new <paramref name="kind"/> piece at <paramref name="level"/> into card <paramref name="card"/>, as the store deals one.</summary>
