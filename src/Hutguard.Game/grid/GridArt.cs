@@ -57,7 +57,7 @@ public static class GridArt
         PriceTag => (0.62f, 0.24f),
         BinGlow => (1.05f, 1.15f),
         ProducerRing or ProducerFill => (PieceSize * 0.64f, PieceSize * 0.64f),
-        _ when name.EndsWith("/icon", StringComparison.Ordinal) => (PieceSize * 0.5f, PieceSize * 0.5f),
+        _ when name.EndsWith("/icon", StringComparison.Ordinal) => (PieceSize * 0.36f, PieceSize * 0.36f),
         _ when name.StartsWith("grid/knob/", StringComparison.Ordinal) => (0.16f, 0.16f),
         _ => (PieceSize, PieceSize),
     };

@@ -115,8 +115,8 @@ public sealed class GridTemplates
         producer.leftRightPipeRenderer.Color = producer.circleRenderer.Color;
 
         var panel = new GameObject("RatePanel", t);
-        panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.62f, 0f);
-        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 26f, RateInk, Vector3.Zero, new Vector2(118f, 38f), UiStyle.Rounded, UiStyle.Paper)?.label;
+        panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);
+        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 22f, RateInk, Vector3.Zero, new Vector2(96f, 30f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
         producer.itemSpawnerTimerPanel = panel;
         panel.SetActive(false);
         switch (producer)
