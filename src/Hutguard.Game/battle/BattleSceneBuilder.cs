@@ -35,6 +35,8 @@ public static class BattleSceneBuilder
 
         BuildCamera();
         var level = BuildLevel(templates, overlayCanvas);
+        var game = GameManager.GetInstance();
+        LiftStationsBuilder.EquipFirstStation(LiftStationsBuilder.Build(overlayCanvas, game?.GeneratorDataSO ?? new GeneratorDataSO()), game?.itemPrefabs ?? []);
         BuildWaves(templates, data);
         BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();

@@ -426,5 +426,10 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         }
     }
 
-    private void WriteLevelLabel() => UiFactory.SetText(levelText, itemLevel.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Shows the level: the label's number, and the drawing of that level for kinds drawn by level.</summary>
+    private void WriteLevelLabel()
+    {
+        UiFactory.SetText(levelText, itemLevel.ToString(CultureInfo.InvariantCulture));
+        LiftItemTemplates.Redraw(this);
+    }
 }

@@ -129,14 +129,11 @@ public sealed class LiftController : SingletonBehaviour<LiftController>
 
     public void RemoveActiveZone(OperationZone zone) => allActiveZones.Remove(zone);
 
+    /// <summary>Listens to the stations from creation on, so items placed while the scene is built count too.</summary>
     protected override void Init()
     {
         _onZoneActive = AddActiveZone;
         _onZoneInactive = RemoveActiveZone;
-    }
-
-    protected override void Start()
-    {
         OperationZone.OnZoneActive += _onZoneActive;
         OperationZone.OnZoneInactive += _onZoneInactive;
     }
