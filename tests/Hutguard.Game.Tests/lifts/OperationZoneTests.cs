@@ -26,7 +26,7 @@ public sealed class OperationZoneTests
     [Fact]
     public void TheBattleStartsWithTheFirstStationEquippedAndAtLeastThreeStations()
     {
-        using var run = Battle.BattleRun.Start();
+        using var run = BattleRun.Start();
         var controller = LiftController.GetInstance()!;
         Assert.True(controller.allOperationZones.Count >= 3);
         var first = controller.allOperationZones[0];
@@ -90,7 +90,7 @@ public sealed class OperationZoneTests
 
         zone.Lift!.OnTroopGetOnLift();
         Assert.True(zone.IsDeparturePending);
-        Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 2f), OperationZone.DepartureDelay - (1f / 64f), OperationZone.DepartureDelay + (1f / 64f));
+        Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 2f), OperationZone.DepartureDelay - FixedStepRun.Dt, OperationZone.DepartureDelay + FixedStepRun.Dt);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public sealed class OperationZoneTests
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(seconds, zone.liftDuration, 3);
-        Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f), seconds - (2f / 64f), seconds + (1f / 64f));
+        Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f), seconds - (2f * FixedStepRun.Dt), seconds + FixedStepRun.Dt);
         Assert.Equal(OperationZone.liftMaxYLocal, zone.LiftSlot.Transform.LocalPosition.Y, 3);
         Assert.Equal(OperationZone.chainMinHeight, zone.chainRend!.Size.Y, 3);
     }
@@ -233,7 +233,7 @@ public sealed class OperationZoneTests
 
         // Riders still aboard when the wave ends vanish; the cabin empties and goes down.
         run.Battle.Level.InitWaveEndCallback(isWaveRemaining: true);
-        run.Battle.RunFor(0.15f + 0.5f - (1f / 64f));
+        run.Battle.RunFor(0.15f + 0.5f - FixedStepRun.Dt);
         Assert.Equal(LIFT_STATE.UP, zone.LiftState);
         run.Battle.Frames(2);
         Assert.Equal(LIFT_STATE.MOVING, zone.LiftState);

@@ -14,7 +14,7 @@ public sealed class TroopSupplyTests
         run.Fight();
         run.Engine.MakeCurrent();
         run.Spawner.SpawnTroop(TroopCosting(2), run.Battle.Level.TroopSpawnPoint!);
-        run.Battle.RunFor(1f - (2f / 64f));
+        run.Battle.RunFor(1f - (2f * FixedStepRun.Dt));
         Assert.Empty(run.Spawner.SpawnedTroops);
         Assert.Empty(run.Spawner.TroopQueue);
 
@@ -73,8 +73,8 @@ public sealed class TroopSupplyTests
 
         // Each meat comes on the first frame after the timer passes 1 / 0.35 s.
         Assert.Equal(3, produced.Count);
-        Assert.InRange(produced[0] - start, 2.857f, 2.857f + (2f / 64f));
-        Assert.InRange(produced[2] - produced[1], 2.857f - (1f / 64f), 2.857f + (2f / 64f));
+        Assert.InRange(produced[0] - start, 2.857f, 2.857f + (2f * FixedStepRun.Dt));
+        Assert.InRange(produced[2] - produced[1], 2.857f - FixedStepRun.Dt, 2.857f + (2f * FixedStepRun.Dt));
         Assert.Equal("3", run.Spawner.meatProduceCount!.Text);
     }
 
@@ -204,7 +204,7 @@ public sealed class TroopSupplyTests
 
     private static TroopDataSO BattleTroop(int meat)
     {
-        var basic = Battle.BattleRun.TroopData(60f);
+        var basic = BattleRun.TroopData(60f);
         return new TroopDataSO
         {
             TroopId = basic.TroopId,
