@@ -39,6 +39,7 @@ public static partial class SpriteBook
         AddEnemies(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
+        AddLifts(recipes);
         return recipes;
     }
 

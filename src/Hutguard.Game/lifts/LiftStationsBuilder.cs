@@ -18,8 +18,8 @@ public static class LiftStationsBuilder
     /// <summary>World height of the waiting line, where a lift at the bottom takes its riders.</summary>
     public const float BottomY = TroopSpawnController.LandingY;
 
-    /// <summary>World height of a lift at the top, just below the fighting stage the riders jump onto.</summary>
-    public const float TopY = 1.35f;
+    /// <summary>World height of a lift at the top: in the grass just below the fighting stage the riders jump onto, so the shafts stay clear of the path.</summary>
+    public const float TopY = 1.0f;
 
     /// <summary>Height of a station's chain anchor (its pulley) in the zone's own units.</summary>
     public const float PulleyLocalY = -0.44f;
@@ -30,7 +30,7 @@ public static class LiftStationsBuilder
     public const int MarkerOrder = 5;
 
     /// <summary>Where the add-on slots sit: x beside the shaft, y the world height, in world units.</summary>
-    public static readonly Vector2[] AddOnOffsets = [new(0.5f, -0.35f), new(0.5f, -1.05f)];
+    public static readonly Vector2[] AddOnOffsets = [new(0.5f, -0.45f), new(0.5f, -1.1f)];
 
     public static readonly Vector3 GeneratorPosition = new(-2.2f, -0.7f, 0f);
 
@@ -148,7 +148,7 @@ public static class LiftStationsBuilder
         var zone = go.AddComponent<OperationZone>();
         zone.generator = generator;
 
-        var shaftHeight = (TopY - BottomY) + 0.9f;
+        var shaftHeight = (TopY - BottomY) + 0.75f;
         Decor(go.Transform, "Shaft", Sprite.Create("lift/shaft", ShaftWidth, shaftHeight) with { Pivot = new Vector2(0.5f, 0f) }, new Vector3(0f, (BottomY - 0.45f - ZoneY) / scale, 0f), ShaftOrder);
         Decor(go.Transform, "Gantry", Sprite.Create("lift/gantry", ShaftWidth + 0.1f, 0.55f) with { Pivot = new Vector2(0.5f, 0.2f) }, new Vector3(0f, PulleyLocalY, 0f), ChainOrder + 2);
 

@@ -14,9 +14,10 @@ public static class TroopSupplyBuilder
     public const string MeatIcon = "icon_meat";
     public const string MeatPanelSprite = "panel_meat";
 
-    private const float HolderHeight = 300f;
+    // Low enough that the waiting line and the cabins at the bottom stay in sight above the row.
+    private const float HolderHeight = 200f;
     private const float CardWidth = 236f;
-    private const float CardHeight = 270f;
+    private const float CardHeight = 184f;
     private const float MeatPanelWidth = 300f;
 
     public static TroopSpawnController Build(Transform overlayCanvas)
@@ -40,12 +41,12 @@ public static class TroopSupplyBuilder
     {
         var panel = UiFactory.Element(holder, "Meat Counter", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(MeatPanelWidth, CardHeight));
         UiFactory.AddImage(panel, MeatPanelSprite, UiStyle.White, sliced: true);
-        var icon = UiFactory.Icon(panel, "Meat Icon", MeatIcon, new Vector2(0.5f, 1f), new Vector2(0f, -86f), 128f);
+        var icon = UiFactory.Icon(panel, "Meat Icon", MeatIcon, new Vector2(0f, 1f), new Vector2(14f, -12f), 112f);
         spawner.meatProduceBg = icon.RectTransform;
-        spawner.meatProduceCount = UiFactory.Label(panel, "Meat Count", "0", UiStyle.CounterSize, UiStyle.White, new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(260f, 64f));
-        spawner.meatProduceRateText = UiFactory.Label(panel, "Meat Rate", "0.35/s", UiStyle.BodySize * 0.7f, UiStyle.Paper, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(260f, 44f));
+        spawner.meatProduceCount = UiFactory.Label(panel, "Meat Count", "0", UiStyle.CounterSize * 1.2f, UiStyle.White, new Vector2(1f, 1f), new Vector2(-18f, -16f), new Vector2(150f, 72f), alignment: TextAnchor.MiddleRight);
+        spawner.meatProduceRateText = UiFactory.Label(panel, "Meat Rate", "0.35/s", UiStyle.BodySize * 0.7f, UiStyle.Paper, new Vector2(1f, 1f), new Vector2(-18f, -88f), new Vector2(150f, 40f), alignment: TextAnchor.MiddleRight);
 
-        var track = UiFactory.Element(panel, "Meat Timer", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(240f, 22f));
+        var track = UiFactory.Element(panel, "Meat Timer", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(250f, 24f));
         UiFactory.AddImage(track, UiStyle.BarBack, UiStyle.White, sliced: true);
         var fill = UiFactory.AddImage(UiFactory.Stretch(track, "Fill", 3f, 3f, 3f, 3f), UiStyle.Square, UiStyle.Ember);
         fill.Type = ImageType.Filled;
@@ -68,9 +69,9 @@ public static class TroopSupplyBuilder
         card.cardBgSprites = [CardSprite, EmptyCardSprite];
 
         var details = UiFactory.Stretch(rect, "Details");
-        card.troopImg = UiFactory.Icon(details, "Troop", UiStyle.Circle, new Vector2(0.5f, 1f), new Vector2(0f, -100f), 150f);
+        card.troopImg = UiFactory.Icon(details, "Troop", UiStyle.Circle, new Vector2(0.5f, 1f), new Vector2(0f, -10f), 104f);
         card.troopImg.PreserveAspect = true;
-        var price = UiFactory.Element(details, "Price", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(190f, 62f));
+        var price = UiFactory.Element(details, "Price", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(170f, 56f));
         UiFactory.AddImage(price, UiStyle.BarBack, UiStyle.White, sliced: true);
         UiFactory.Icon(price, "Meat", MeatIcon, new Vector2(0f, 0.5f), new Vector2(34f, 0f), 60f);
         card.meatRequiredText = UiFactory.AddLabel(UiFactory.Stretch(price, "Amount", 64f, 14f, 2f, 2f), "0", UiStyle.BodySize * 0.9f, UiStyle.White);
