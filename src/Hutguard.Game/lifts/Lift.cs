@@ -22,9 +22,18 @@ public class Lift : Item
     /// <summary>How many troops ride at once.</summary>
     public int Capacity => itemData?.GetLiftCapacity(itemLevel) ?? itemLevel;
 
+    private bool _takenThisTrip;
+
     /// <summary>A free place for a boarding troop, chosen at random, or null when every place is taken.</summary>
-    public Transform? GetTroopStandPoint()
+    public virtual Transform? GetTroopStandPoint()
     {
+        // The first boarding of a trip starts from every place, even ones authored after the cabin was enabled.
+        if (!_takenThisTrip)
+        {
+            ResetStandPoints();
+            _takenThisTrip = true;
+        }
+
         if (availableTroopStandPoint.Count == 0)
         {
             return null;
@@ -37,7 +46,7 @@ public class Lift : Item
     }
 
     /// <summary>A rider has landed on the lift; a full lift, or one nobody else is waiting for, goes up.</summary>
-    public void OnTroopGetOnLift()
+    public virtual void OnTroopGetOnLift()
     {
         currentCapacity++;
         var queue = TroopSpawnController.GetInstance()?.TroopQueue;
@@ -48,7 +57,7 @@ public class Lift : Item
     }
 
     /// <summary>A rider has landed on the fighting stage; when the last one is off the lift goes down for more.</summary>
-    public void OnTroopGetOffLift()
+    public virtual void OnTroopGetOffLift()
     {
         currentCapacity--;
         if (currentCapacity <= 0)
@@ -76,6 +85,7 @@ public class Lift : Item
     /// <summary>Empties the cabin's bookkeeping for the next trip.</summary>
     public void ResetStandPoints()
     {
+        _takenThisTrip = false;
         availableTroopStandPoint.Clear();
         availableTroopStandPoint.AddRange(troopStandPoint);
     }

@@ -52,12 +52,11 @@ public static class LiftStationsBuilder
         ArgumentNullException.ThrowIfNull(overlayCanvas);
         ArgumentNullException.ThrowIfNull(generatorData);
         var root = new GameObject("LiftStations");
-        var generator = BuildGenerator(root.Transform, generatorData);
+        BuildGenerator(root.Transform, generatorData);
         var controller = root.AddComponent<LiftController>();
-        for (var i = 0; i < StationX.Length; i++)
+        foreach (var x in StationX)
         {
-            var zone = BuildZone(root.Transform, i, generator);
-            controller.allOperationZones.Add(zone);
+            AddStation(controller, x);
         }
 
         var first = controller.allOperationZones[0];
@@ -65,6 +64,15 @@ public static class LiftStationsBuilder
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
         return controller;
+    }
+
+    /// <summary>Adds a station at world <paramref name="x"/> to the controller's row, wired to the row's generator.</summary>
+    public static OperationZone AddStation(LiftController controller, float x)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        var zone = BuildZone(controller.Transform, controller.allOperationZones.Count, x, controller.GetComponentInChildren<Generator>());
+        controller.allOperationZones.Add(zone);
+        return zone;
     }
 
     /// <summary>
@@ -122,7 +130,7 @@ public static class LiftStationsBuilder
         return null;
     }
 
-    private static Generator BuildGenerator(Transform root, GeneratorDataSO data)
+    private static void BuildGenerator(Transform root, GeneratorDataSO data)
     {
         var go = new GameObject("Generator", root);
         go.Transform.Position = GeneratorPosition;
@@ -136,14 +144,13 @@ public static class LiftStationsBuilder
         cable.Sprite = Sprite.Create("lift/cable", 4.6f, 0.08f) with { Pivot = new Vector2(0f, 0.5f) };
         cable.Transform.LocalPosition = new Vector3(0.3f, 0.05f, 0f);
         cable.SortingOrder = ShaftOrder + 1;
-        return generator;
     }
 
-    private static OperationZone BuildZone(Transform root, int index, Generator generator)
+    private static OperationZone BuildZone(Transform root, int index, float x, Generator? generator)
     {
         var scale = ZoneScale;
         var go = new GameObject("Lift Station " + (index + 1).ToString(CultureInfo.InvariantCulture), root);
-        go.Transform.Position = new Vector3(StationX[index], ZoneY, 0f);
+        go.Transform.Position = new Vector3(x, ZoneY, 0f);
         go.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var zone = go.AddComponent<OperationZone>();
         zone.generator = generator;

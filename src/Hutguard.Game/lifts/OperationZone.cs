@@ -9,7 +9,7 @@ namespace Hutguard.Game;
 /// only while both the wheel and the cabin are in place; then it takes the nearest waiting troops onto its
 /// cabin, carries them from the waiting line up to the fighting stage and comes back down for more.
 /// </summary>
-public sealed class OperationZone : MonoBehaviour
+public class OperationZone : MonoBehaviour
 {
     /// <summary>Local height of the lift slot at the top of the shaft.</summary>
     public const float liftMaxYLocal = -0.65f;
@@ -388,13 +388,16 @@ public sealed class OperationZone : MonoBehaviour
         }
     }
 
+    /// <summary>Tells every rider that <paramref name="arrived"/> is at the top.</summary>
+    protected void RaiseLiftUp(Lift arrived) => LiftUpEvent.Of(Engine)?.Invoke(arrived);
+
     private void ArrivedUp()
     {
         liftState = LIFT_STATE.UP;
         StopWheel();
         if (Lift is { } cabin)
         {
-            LiftUpEvent.Of(Engine)?.Invoke(cabin);
+            RaiseLiftUp(cabin);
         }
     }
 
