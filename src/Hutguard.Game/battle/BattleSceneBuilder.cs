@@ -35,8 +35,7 @@ public static class BattleSceneBuilder
 
         BuildCamera();
         var level = BuildLevel(templates, overlayCanvas);
-        var game = GameManager.GetInstance();
-        LiftStationsBuilder.EquipFirstStation(LiftStationsBuilder.Build(overlayCanvas, game?.GeneratorDataSO ?? new GeneratorDataSO()), game?.itemPrefabs ?? []);
+        LiftStationsBuilder.Build(overlayCanvas, GameManager.GetInstance()?.GeneratorDataSO ?? new GeneratorDataSO(), equipFirstStation: true);
         BuildWaves(templates, data);
         BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();

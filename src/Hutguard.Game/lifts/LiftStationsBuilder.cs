@@ -46,8 +46,12 @@ public static class LiftStationsBuilder
     private const float ShaftWidth = 0.74f;
     private const float ChainWidth = 0.05f;
 
-    /// <summary>Builds the stations, the controller and the troop supply; the overlay carries the card row.</summary>
-    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData)
+    /// <summary>
+    /// Builds the stations, the controller and the troop supply; the overlay carries the card row. With
+    /// <paramref name="equipFirstStation"/> the first station gets a level-1 wheel and cabin before the first
+    /// frame, so a new level can carry troops before the player buys anything.
+    /// </summary>
+    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData, bool equipFirstStation = false)
     {
         ArgumentNullException.ThrowIfNull(overlayCanvas);
         ArgumentNullException.ThrowIfNull(generatorData);
@@ -63,6 +67,13 @@ public static class LiftStationsBuilder
         controller.liftPos = SlotOf(first, ITEM_TYPE.LIFT);
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
+        if (equipFirstStation)
+        {
+            var starter = root.AddComponent<FirstStationStarter>();
+            starter.liftController = controller;
+            starter.itemTemplates = GameManager.GetInstance()?.itemPrefabs ?? [];
+        }
+
         return controller;
     }
 
@@ -75,10 +86,7 @@ public static class LiftStationsBuilder
         return zone;
     }
 
-    /// <summary>
-    /// Puts a level-1 wheel and a level-1 cabin on the first station, so a new level can carry troops before
-    /// the player buys anything.
-    /// </summary>
+    /// <summary>Puts a level-1 wheel and a level-1 cabin on the first station.</summary>
     public static void EquipFirstStation(LiftController controller, IReadOnlyList<ItemTemplate> itemTemplates)
     {
         ArgumentNullException.ThrowIfNull(controller);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CsCheck;
 
 namespace Hutguard.Game.Tests.Lifts;
@@ -247,5 +248,19 @@ public sealed class LiftItemTests
         var withoutWheel = offers.Count(o => !o.Contains(game.itemPrefabs[0]));
         Assert.InRange(withoutWheel, 60, 140);
         Assert.All(offers, o => Assert.Contains(game.itemPrefabs[1], o));
+    }
+
+    [Fact]
+    public void APlacedItemShowsItsLevelOnABadgeThatFollowsIt()
+    {
+        using var battle = BattleRun.Start();
+        Assert.True(battle.RunUntil(() => battle.Level.IsReadyToFight, 3f));
+        var cabin = LiftController.GetInstance()!.allOperationZones[0].Lift!;
+        var badge = cabin.levelTextCanvas!;
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal("1", cabin.levelText!.Text);
+        var camera = battle.Engine.Media.MainCamera!;
+        var screen = camera.WorldToScreenPoint(cabin.Transform.Position);
+        Assert.InRange(Vector2.Distance(badge.Transform.Position.ToVector2(), new Vector2(screen.X, screen.Y)), 0f, 120f);
     }
 }

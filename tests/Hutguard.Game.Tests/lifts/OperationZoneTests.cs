@@ -32,6 +32,9 @@ public sealed class OperationZoneTests
         var first = controller.allOperationZones[0];
         Assert.Equal(OPERATION_ZONE_STATE.ACTIVE, first.OperationZoneState);
         Assert.Equal(1, first.Lift!.ItemLevel);
+        Assert.Equal([first], controller.allActiveZones);
+        Assert.Same(first.LiftSlot, first.Lift.PlacedSlot);
+        Assert.True(first.Lift.CanGetOnLift());
         Assert.Same(controller.LiftPos, first.LiftSlot);
         Assert.Same(controller.WheelPos, first.SpinWheelSlot);
         Assert.All(controller.allOperationZones.Skip(1), z => Assert.Equal(OPERATION_ZONE_STATE.INACTIVE, z.OperationZoneState));
