@@ -55,6 +55,9 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
 
     public List<Troop> troopQueue = [];
 
+    /// <summary>Troops spawned and still in their jump down to the waiting line.</summary>
+    private readonly List<Troop> _jumpingIn = [];
+
     private Coroutine? _meatRoutine;
     private Action<TroopDataSO>? _onTroopSpawned;
     private Action? _onFightStart;
@@ -100,6 +103,7 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
             return;
         }
 
+        _jumpingIn.Add(troop);
         var landing = new Vector3(Engine.Random.Range(-LandingSpread, LandingSpread), LandingY, 0f);
         troop.Transform.DOJump(landing, SpawnJumpPower, 1, SpawnJumpTime).SetEase(Ease.Flash).OnComplete(() => OnTroopLanded(troop, troopDataSO));
     }
@@ -129,7 +133,11 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         }
     }
 
-    /// <summary>End of a wave: the meat is gone, every troop of the wave disappears and both lists are emptied.</summary>
+    /// <summary>
+    /// End of a wave: the meat is gone, every troop of the wave disappears and both lists are emptied. Troops
+    /// still jumping (in from the spawn point, or onto a cabin) disappear too, their jumps cut short, so none
+    /// lands in the queue or on a cabin after the wave.
+    /// </summary>
     public void OnWaveCompleted()
     {
         StopMeatProduction();
@@ -138,12 +146,15 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         WriteMeatCount();
         foreach (var troop in spawnedTroops)
         {
-            if (IsAlive(troop))
-            {
-                troop.MakeTroopDisappear();
-            }
+            Disappear(troop);
         }
 
+        foreach (var troop in _jumpingIn)
+        {
+            Disappear(troop);
+        }
+
+        _jumpingIn.Clear();
         spawnedTroops.Clear();
         troopQueue.Clear();
     }
@@ -278,8 +289,18 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         StartMeatProduction(meat.GetSingleMeatProduceTime());
     }
 
+    private static void Disappear(Troop troop)
+    {
+        if (IsAlive(troop) && troop.GameObject.ActiveSelf)
+        {
+            troop.Transform.DOKill();
+            troop.MakeTroopDisappear();
+        }
+    }
+
     private void OnTroopLanded(Troop troop, TroopDataSO troopDataSO)
     {
+        _jumpingIn.Remove(troop);
         if (!IsAlive(troop) || !troop.GameObject.ActiveSelf)
         {
             return;

@@ -60,6 +60,40 @@ public sealed class TroopSupplyTests
     }
 
     [Fact]
+    public void ATroopStillJumpingInWhenTheWaveEndsDisappearsAndNeverJoinsTheQueue()
+    {
+        using var run = LiftRun.Prepared();
+        run.Fight();
+        run.Engine.MakeCurrent();
+        run.Spawner.SpawnTroop(TroopCosting(2), run.Battle.Level.TroopSpawnPoint!);
+        run.Battle.RunFor(0.5f);
+        var jumping = run.Battle.Level.troopNotInFightingStage.Single();
+        run.Battle.Level.InitWaveEndCallback(isWaveRemaining: true);
+        run.Battle.RunFor(2f);
+
+        Assert.Empty(run.Spawner.TroopQueue);
+        Assert.Empty(run.Spawner.SpawnedTroops);
+        Assert.False(jumping.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARiderWhoseJumpOntoTheCabinIsCutShortByTheWaveEndDoesNotCountAboard()
+    {
+        using var run = LiftRun.Prepared();
+        var zone = run.Working(run.Zones[0]);
+        var rider = run.QueueTroop(zone.LiftSlot!.Transform.Position.X + 0.5f);
+        run.Fight();
+        var lift = zone.Lift!;
+        rider.Transform.DOMove(lift.Transform.Position, 0.5f).OnComplete(lift.OnTroopGetOnLift);
+        run.Battle.Level.InitWaveEndCallback(isWaveRemaining: true);
+        run.Battle.RunFor(6f);
+
+        Assert.Equal(0, lift.currentCapacity);
+        Assert.Equal(LIFT_STATE.DOWN, zone.LiftState);
+        Assert.False(zone.IsDeparturePending);
+    }
+
+    [Fact]
     public void AtTheDefaultRateTheLabelReadsPointThreeFiveAndEachMeatTakesTwoPointEightFiveSevenSeconds()
     {
         using var run = LiftRun.Prepared();
