@@ -4,7 +4,7 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The templates of the lift items, one per item kind of the catalogue: a drawing (cabins and wheels drawn
-/// by level), a trigger the slots feel, the level label that follows it on the battle overlay, and for a
+/// by level), a trigger the slots feel, for wheels and cabins the level label that follows it on the battle overlay, and for a
 /// cabin the eight places where riders stand. Items are drawn in world units at their slot's size.
 /// </summary>
 public static class LiftItemTemplates
@@ -140,7 +140,12 @@ public static class LiftItemTemplates
         item.itemData = data;
         item.rend = rend;
         trigger.Size = rend.Sprite?.Size ?? Vector2.One;
-        AddLevelLabel(item);
+
+        // Add-ons never merge, so they carry no level badge.
+        if (data.itemType != ITEM_TYPE.LIFT_ADD_ON)
+        {
+            AddLevelLabel(item);
+        }
     }
 
     private static SpinWheel BuildWheel(GameObject go, SpriteRenderer rend)

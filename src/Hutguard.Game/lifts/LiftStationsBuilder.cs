@@ -29,8 +29,8 @@ public static class LiftStationsBuilder
     public const int ChainOrder = -300;
     public const int MarkerOrder = 5;
 
-    /// <summary>Where the add-on slots sit: x beside the shaft, y the world height, in world units.</summary>
-    public static readonly Vector2[] AddOnOffsets = [new(0.5f, -0.45f), new(0.5f, -1.1f)];
+    /// <summary>Where the add-on slots sit: x to the left of the shaft (the last station's stay on the screen), y the world height, in world units.</summary>
+    public static readonly Vector2[] AddOnOffsets = [new(-0.5f, -0.45f), new(-0.5f, -1.1f)];
 
     public static readonly Vector3 GeneratorPosition = new(-2.2f, -0.7f, 0f);
 
