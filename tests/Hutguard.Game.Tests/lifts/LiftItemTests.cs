@@ -263,4 +263,44 @@ public sealed class LiftItemTests
         var screen = camera.WorldToScreenPoint(cabin.Transform.Position);
         Assert.InRange(Vector2.Distance(badge.Transform.Position.ToVector2(), new Vector2(screen.X, screen.Y)), 0f, 120f);
     }
+
+    [Fact]
+    public void AnAddOnFromTheStoreReleasedOverAnOccupiedAddOnSlotGoesBackWhereItCameFrom()
+    {
+        using var run = LiftRun.Prepared();
+        var standing = run.Place(run.Zones[1], ITEM_TYPE.LIFT_ADD_ON, 1);
+        run.Engine.MakeCurrent();
+        var template = run.Templates.First(t => t.ItemData.itemType == ITEM_TYPE.LIFT_ADD_ON);
+        var start = standing.Transform.Position + new Vector3(0f, -1.6f, 0f);
+        var offered = EngineObject.Instantiate(template.Template, start).GetComponent<Item>()!;
+        var scale = offered.Transform.LocalScale;
+        run.Battle.Frames(1);
+        var placed = new List<bool>();
+        Item.OnItemPlaced += (_, isPlaced) => placed.Add(isPlaced);
+        run.Drag(start, standing.Transform.Position);
+        run.Battle.RunFor(0.3f);
+
+        Assert.Equal(start, offered.Transform.Position);
+        Assert.Equal(scale, offered.Transform.LocalScale);
+        Assert.Same(standing, LiftRun.SlotOf(run.Zones[1], ITEM_TYPE.LIFT_ADD_ON).Item);
+        Assert.Null(offered.PlacedSlot);
+        Assert.Equal([false], placed);
+    }
+
+    [Theory]
+    [InlineData(1, 100, 0)]
+    [InlineData(2, 50, 50)]
+    [InlineData(4, 34, 66)]
+    [InlineData(8, 34, 66)]
+    public void TheStoresLowestOfferedLevelRisesWithTheHighestCabinPlaced(int highest, int percentOne, int percentTwo)
+    {
+        using var run = LiftRun.Prepared();
+        run.Place(run.Zones[0], ITEM_TYPE.LIFT, highest);
+        run.Engine.MakeCurrent();
+        var draws = Enumerable.Range(0, 1000).Select(_ => run.Controller.GetMinLevelForSpawn(ITEM_TYPE.LIFT)).ToList();
+        Assert.All(draws, d => Assert.InRange(d, 1, highest == 1 ? 1 : 2));
+        Assert.InRange(draws.Count(d => d == 1) / 10f, percentOne - 6, percentOne + 6);
+        Assert.InRange(draws.Count(d => d == 2) / 10f, percentTwo - 6, percentTwo + 6);
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(1, run.Controller.GetMinLevelForSpawn(ITEM_TYPE.SPIN_WHEEL)));
+    }
 }

@@ -170,6 +170,20 @@ public sealed class TroopSupplyTests
     }
 
     [Fact]
+    public void ALitCardDimsAgainWhenTheCountIsResetToZero()
+    {
+        using var run = LiftRun.Prepared();
+        var card = run.Spawner.troopSpawnerCards[0];
+        card.SetTroopData(TroopCosting(1));
+        run.Fight();
+        Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
+        run.Spawner.HideTroopCardsHolder();
+        Assert.False(card.troopCardBtn!.Interactable);
+        Assert.True(card.inactivePanel!.ActiveSelf);
+        Assert.Equal(0, run.Spawner.MeatCount);
+    }
+
+    [Fact]
     public void AnEmptyCardShowsItsTextAndNeverLights()
     {
         using var run = LiftRun.Prepared();
