@@ -41,6 +41,7 @@ public static partial class SpriteBook
         AddBattle(recipes);
         AddScenery(recipes);
         AddGrid(recipes);
+        AddLifts(recipes);
         return recipes;
     }
 
