@@ -21,7 +21,8 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         _templates = new GridTemplates(battle.Data.Grid, id => game.GetTroopData(id), id => game.GetPowerupData(id));
         battle.Engine.MakeCurrent();
         Toasts = ToastMessageManager.Build();
-        if (!battle.RunUntil(() => battle.Level.IsReadyToFight, 5f))
+        // The store deals its first offer once it has opened; the run's own offers come after.
+        if (!battle.RunUntil(() => battle.StoreOpen && battle.Store.gridItemCards[0].SpawnedItem is not null, 5f))
         {
             throw new InvalidOperationException("the level never came into preparation");
         }
@@ -163,10 +164,5 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         return to;
     }
 
-    private List<GridItemCard> FindCards()
-    {
-        Engine.MakeCurrent();
-        var shelf = Engine.Scenes.ActiveScene.Roots.Select(r => r.GetComponentInChildren<TemporaryGridOffers>()).First(o => o is not null)!;
-        return shelf.gridItemCards;
-    }
+    private List<GridItemCard> FindCards() => Battle.Store.gridItemCards;
 }

@@ -51,7 +51,7 @@ public static class LiftStationsBuilder
     /// <paramref name="equipFirstStation"/> the first station gets a level-1 wheel and cabin before the first
     /// frame, so a new level can carry troops before the player buys anything.
     /// </summary>
-    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData, bool equipFirstStation = false)
+    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData)
     {
         ArgumentNullException.ThrowIfNull(overlayCanvas);
         ArgumentNullException.ThrowIfNull(generatorData);
@@ -67,12 +67,6 @@ public static class LiftStationsBuilder
         controller.liftPos = SlotOf(first, ITEM_TYPE.LIFT);
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
-        if (equipFirstStation)
-        {
-            var starter = root.AddComponent<FirstStationStarter>();
-            starter.liftController = controller;
-            starter.itemTemplates = GameManager.GetInstance()?.itemPrefabs ?? [];
-        }
 
         return controller;
     }
