@@ -22,7 +22,9 @@ internal static class Program
         DesignData data;
         try
         {
+            // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
             data = DesignData.LoadShipped();
+            _ = BattleDesignData.Shipped;
         }
         catch (DesignDataException e)
         {
