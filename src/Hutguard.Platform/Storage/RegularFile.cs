@@ -135,7 +135,7 @@ public static class RegularFile
             collected.Write(buffer, 0, read);
             if (collected.Length > maxBytes)
             {
-                return FileRead.Refused("it is larger than " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes");
+                return FileRead.Refused("it is more than " + maxBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " bytes long");
             }
         }
 

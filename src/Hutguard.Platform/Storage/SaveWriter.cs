@@ -9,6 +9,9 @@ namespace Hutguard.Platform.Storage;
 /// </summary>
 public sealed class SaveWriter
 {
+    /// <summary>Writers with work in hand, in every engine of the process, so a load can wait for all of them.</summary>
+    private static readonly HashSet<SaveWriter> Busy = [];
+
     private readonly object _gate = new();
     private readonly List<Pending> _pending = [];
     private readonly Dictionary<string, string> _blocked = new(StringComparer.Ordinal);
@@ -76,6 +79,11 @@ public sealed class SaveWriter
             if (!_running)
             {
                 _running = true;
+                lock (Busy)
+                {
+                    Busy.Add(this);
+                }
+
                 ThreadPool.UnsafeQueueUserWorkItem(static writer => writer.Run(), this, preferLocal: false);
             }
         }
@@ -114,6 +122,29 @@ public sealed class SaveWriter
         }
     }
 
+    /// <summary>
+    /// Drains every writer of the process: a load, or a second run over the same folder, sees every save handed
+    /// over before it, whichever engine handed it over. False when <paramref name="limit"/> ran out first.
+    /// </summary>
+    public static bool DrainAll(TimeSpan limit)
+    {
+        SaveWriter[] busy;
+        lock (Busy)
+        {
+            busy = [.. Busy];
+        }
+
+        var deadline = DateTime.UtcNow + limit;
+        var drained = true;
+        foreach (var writer in busy)
+        {
+            var left = deadline - DateTime.UtcNow;
+            drained &= writer.Drain(left > TimeSpan.Zero ? left : TimeSpan.Zero);
+        }
+
+        return drained;
+    }
+
     /// <summary>Moves the problems reported since the last call into <paramref name="into"/>; cheap when there are none (called every frame).</summary>
     public bool TakeProblems(List<SaveProblem> into)
     {
@@ -144,6 +175,11 @@ public sealed class SaveWriter
                 if (next is null)
                 {
                     _running = false;
+                    lock (Busy)
+                    {
+                        Busy.Remove(this);
+                    }
+
                     Monitor.PulseAll(_gate);
                     return;
                 }

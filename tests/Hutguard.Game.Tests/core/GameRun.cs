@@ -28,6 +28,9 @@ internal sealed class GameRun
         engine.Application.PersistentDataPath = saveFolder;
         var gameManager = AddGameManager(engine, data, author);
         engine.Step(1f / 60f);
+
+        // What the start wrote is on the disk before a test looks at the files.
+        engine.Saves.Drain(TimeSpan.FromSeconds(30));
         return new GameRun(engine, gameManager);
     }
 
@@ -43,6 +46,9 @@ internal sealed class GameRun
         });
         return created!;
     }
+
+    /// <summary>Waits until the background writer has put every save of the process on the disk.</summary>
+    public static void WaitForSaves() => Assert.True(SaveWriter.DrainAll(TimeSpan.FromSeconds(30)), "the saves were not written within 30 s");
 
     /// <summary>Reads the records back from the files, as the next start would.</summary>
     public T Saved<T>(Func<T?> load)

@@ -72,7 +72,7 @@ public static class SaveLoadManager
         var path = PathOf(fileName);
 
         // A load sees every save handed over before it.
-        Engine.Current.Saves.Drain(LoadWaitLimit);
+        SaveWriter.DrainAll(LoadWaitLimit);
         if (AtomicFile.MoveAsideStrangeTemporary(path) is { } note)
         {
             Debug.LogWarning(note);
