@@ -1,23 +1,14 @@
 
-namespace Hutguard.Game.Tests.Core;
-
-/// <summary>Tests that create game state services run one at a time: the service and its saves belong to the whole run.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "Game state";
-}
+namespace Hutguard.TestKit;
 
 /// <summary>One start of the game: a fresh engine over a save folder, with the game state service created from design data.</summary>
-internal sealed class GameRun
+public sealed class GameRun : FixedStepRun
 {
     private GameRun(Engine engine, GameManager gameManager)
+        : base(engine)
     {
-        Engine = engine;
         GameManager = gameManager;
     }
-
-    public Engine Engine { get; }
 
     public GameManager GameManager { get; }
 
@@ -27,16 +18,18 @@ internal sealed class GameRun
         var engine = new Engine(seed) { RethrowComponentExceptions = true };
         engine.Application.PersistentDataPath = saveFolder;
         var gameManager = AddGameManager(engine, data, author);
-        engine.Step(1f / 60f);
+        var run = new GameRun(engine, gameManager);
+        run.Step();
 
         // What the start wrote is on the disk before a test looks at the files.
         engine.Saves.Drain(TimeSpan.FromSeconds(30));
-        return new GameRun(engine, gameManager);
+        return run;
     }
 
     /// <summary>Builds a scene object carrying an authored service, as a scene or template does.</summary>
     public static GameManager AddGameManager(Engine engine, DesignData data, Action<GameManager>? author = null)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         GameManager? created = null;
         engine.Construct(() =>
         {
@@ -48,39 +41,20 @@ internal sealed class GameRun
     }
 
     /// <summary>Waits until the background writer has put every save of the process on the disk.</summary>
-    public static void WaitForSaves() => Assert.True(SaveWriter.DrainAll(TimeSpan.FromSeconds(30)), "the saves were not written within 30 s");
+    public static void WaitForSaves()
+    {
+        if (!SaveWriter.DrainAll(TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("the saves were not written within 30 s");
+        }
+    }
 
     /// <summary>Reads the records back from the files, as the next start would.</summary>
     public T Saved<T>(Func<T?> load)
         where T : class
     {
+        ArgumentNullException.ThrowIfNull(load);
         Engine.MakeCurrent();
         return load() ?? throw new InvalidOperationException("no saved " + typeof(T).Name);
     }
-}
-
-/// <summary>Small catalogues built in code, so a test shows exactly which troops and items exist.</summary>
-internal static class TestData
-{
-    public static readonly DesignData Shipped = DesignData.LoadShipped();
-
-    public static TroopDataSO Troop(int id, int unlockWorldId = 1, int unlockAreaId = 1) => new()
-    {
-        TroopId = id,
-        TroopName = "Troop " + id,
-        UnlockWorldId = unlockWorldId,
-        UnlockAreaId = unlockAreaId,
-    };
-
-    public static ItemDataSO Item(int id, ITEM_TYPE type) => new() { itemId = id, itemType = type, itemName = "Item " + id };
-
-    public static DesignData With(IReadOnlyList<TroopDataSO>? troops = null, IReadOnlyList<ItemDataSO>? items = null, bool isDebug = false) => new()
-    {
-        Settings = new GameManagerSettings { isDebug = isDebug },
-        Troops = troops ?? Shipped.Troops,
-        Items = items ?? Shipped.Items,
-        Powerups = Shipped.Powerups,
-        ChapterEndRewards = Shipped.ChapterEndRewards,
-        Meat = Shipped.Meat,
-    };
 }
