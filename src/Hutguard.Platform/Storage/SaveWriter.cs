@@ -63,7 +63,7 @@ public sealed class SaveWriter
                 return;
             }
 
-            var entry = _pending.Find(p => p.Path == path);
+            var entry = PendingFor(path);
             if (entry is null)
             {
                 entry = new Pending(path);
@@ -222,6 +222,19 @@ public sealed class SaveWriter
                 }
             }
         }
+    }
+
+    private Pending? PendingFor(string path)
+    {
+        foreach (var pending in _pending)
+        {
+            if (pending.Path == path)
+            {
+                return pending;
+            }
+        }
+
+        return null;
     }
 
     private void Report(SaveProblem problem)

@@ -20,6 +20,9 @@ public static class SaveLoadManager
     /// <summary>Suffix of a save file that could not be read and was kept aside.</summary>
     public const string CorruptSuffix = ".corrupt";
 
+    [ThreadStatic]
+    private static MemoryStream? _snapshot;
+
     /// <summary>Longest wait for the writer before a load; loads happen at start-up, never in a fight.</summary>
     private static readonly TimeSpan LoadWaitLimit = TimeSpan.FromSeconds(10);
 
@@ -61,7 +64,10 @@ public static class SaveLoadManager
         where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
-        using var stream = new MemoryStream(256);
+
+        // One buffer per thread serves every save; only the finished snapshot is a new array.
+        var stream = _snapshot ??= new MemoryStream(4096);
+        stream.SetLength(0);
         NrbfRecordWriter.Write(stream, data, format, NrbfLibrary.Game);
         Engine.Current.Saves.Enqueue(PathOf(fileName), stream.ToArray());
     }
