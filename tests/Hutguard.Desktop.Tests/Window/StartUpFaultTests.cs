@@ -83,6 +83,23 @@ public sealed class StartUpFaultTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeMadeStillPlaysAndSaysPlainlyThatProgressIsNotSaved()
+    {
+        // The kernel's own folder refuses new entries even to the administrator, for want of permission or as read-only.
+        var data = "/sys/hutguard-" + Guid.NewGuid().ToString("N");
+
+        var (code, output, error) = GameProcess.Run("--headless", "--frames", "120", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("ran 120 frames headless", output, StringComparison.Ordinal);
+        Assert.Contains("progress is not saved", error, StringComparison.Ordinal);
+        Assert.Single(error.Split('\n'), l => l.Contains("Progress could not be saved to", StringComparison.Ordinal));
+        Assert.Contains("Progress of this run could not be saved", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("Exception", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
     public void ADataFolderNameThatIsNotValidTextIsRefusedWithTwo()
     {
         // A lone surrogate reaches the game as the replacement character, as bytes that are not UTF-8 do.
