@@ -14,6 +14,7 @@ internal static partial class UnixFileCalls
     public const int ENOTDIR = 20;
     public const int ENXIO = 6;
     public const int ELOOP = 40;
+    public const int EINVAL = 22;
 
     private const int AtCurrentFolder = -100;
     private const int AtSymlinkNoFollow = 0x100;
@@ -81,6 +82,20 @@ internal static partial class UnixFileCalls
     {
         var ok = renameat2(AtCurrentFolder, from, AtCurrentFolder, to, RenameNoReplace) == 0;
         errno = ok ? 0 : Marshal.GetLastPInvokeError();
+        if (ok || errno != EINVAL)
+        {
+            return ok;
+        }
+
+        // Some file systems (network ones) cannot promise "no replace"; a look first, then a plain rename, is next best.
+        if (TryGetKind(to, out _, out _))
+        {
+            errno = EEXIST;
+            return false;
+        }
+
+        ok = rename(from, to) == 0;
+        errno = ok ? 0 : Marshal.GetLastPInvokeError();
         return ok;
     }
 
@@ -124,6 +139,9 @@ internal static partial class UnixFileCalls
 
     [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int renameat2(int olddirfd, string oldpath, int newdirfd, string newpath, int flags);
+
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int rename(string oldpath, string newpath);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(int fd);
