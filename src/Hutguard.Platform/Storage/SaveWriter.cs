@@ -12,6 +12,9 @@ public sealed class SaveWriter
     /// <summary>Writers with work in hand, in every engine of the process, so a load can wait for all of them.</summary>
     private static readonly HashSet<SaveWriter> Busy = [];
 
+    /// <summary>The cause of a save refused because its file must not be replaced.</summary>
+    private const string BlockedCause = "blocked";
+
     private readonly object _gate = new();
     private readonly List<Pending> _pending = [];
     private readonly Dictionary<string, string> _blocked = new(StringComparer.Ordinal);
@@ -42,7 +45,7 @@ public sealed class SaveWriter
         {
             lock (_gate)
             {
-                return _pending.Exists(p => p.Failed) || _lastFailure?.Cause == "blocked" ? _lastFailure : null;
+                return _pending.Exists(p => p.Failed) || _lastFailure?.Cause == BlockedCause ? _lastFailure : null;
             }
         }
     }
@@ -59,7 +62,7 @@ public sealed class SaveWriter
         {
             if (_blocked.TryGetValue(path, out var reason))
             {
-                Report(_lastFailure = new SaveProblem(path, "blocked", reason));
+                Report(_lastFailure = new SaveProblem(path, BlockedCause, reason));
                 return;
             }
 
@@ -106,12 +109,12 @@ public sealed class SaveWriter
     /// <summary>Waits until every handed-over snapshot has been tried once since its last change. False when <paramref name="limit"/> ran out first.</summary>
     public bool Drain(TimeSpan limit)
     {
-        var deadline = DateTime.UtcNow + limit;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         lock (_gate)
         {
             while (_running)
             {
-                var left = deadline - DateTime.UtcNow;
+                var left = limit - clock.Elapsed;
                 if (left <= TimeSpan.Zero || !Monitor.Wait(_gate, left))
                 {
                     return !_running;
@@ -134,11 +137,11 @@ public sealed class SaveWriter
             busy = [.. Busy];
         }
 
-        var deadline = DateTime.UtcNow + limit;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var drained = true;
         foreach (var writer in busy)
         {
-            var left = deadline - DateTime.UtcNow;
+            var left = limit - clock.Elapsed;
             drained &= writer.Drain(left > TimeSpan.Zero ? left : TimeSpan.Zero);
         }
 
