@@ -24,7 +24,8 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
 
         for (var kill = 0; kill < kills; kill++)
         {
-            var printed = RunAndKill(folder.Root, TimeSpan.FromMilliseconds(random.Next(80, 400)));
+            // Half the kills land anywhere, start-up included; the other half while rounds are being saved.
+            var printed = RunAndKill(folder.Root, kill % 2 == 0, TimeSpan.FromMilliseconds(random.Next(0, 300)));
             roundsSeen += printed.Count;
             if (printed.Count > 0)
             {
@@ -52,8 +53,11 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         Assert.Equal((0, 0, 0), (lost, corrupt, older));
     }
 
-    /// <summary>Starts the saving process, kills it after <paramref name="after"/>, and returns the rounds it reported complete.</summary>
-    private static List<int> RunAndKill(string folder, TimeSpan after)
+    /// <summary>
+    /// Starts the saving process and kills it <paramref name="after"/> its start, or after its first reported round
+    /// when <paramref name="whileSaving"/>; returns the rounds it reported complete.
+    /// </summary>
+    private static List<int> RunAndKill(string folder, bool whileSaving, TimeSpan after)
     {
         var start = new ProcessStartInfo(DotnetHost.Path)
         {
@@ -63,9 +67,30 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Hutguard.SaveCrashRig.dll"));
         start.ArgumentList.Add(folder);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the saving process");
-        var lines = process.StandardOutput.ReadToEndAsync();
+        var rounds = new List<int>();
+        using var firstRound = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text && text.StartsWith("saved ", StringComparison.Ordinal))
+            {
+                lock (rounds)
+                {
+                    rounds.Add(int.Parse(text[6..], System.Globalization.CultureInfo.InvariantCulture));
+                }
+
+                firstRound.Set();
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
         var errors = process.StandardError.ReadToEndAsync();
+        if (whileSaving && !firstRound.Wait(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill();
+            throw new TimeoutException("the saving process reported no round within a minute: " + errors.Result);
+        }
+
         if (process.WaitForExit(after))
         {
             throw new InvalidOperationException("the saving process ended by itself: " + errors.Result);
@@ -73,6 +98,9 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
 
         process.Kill();
         process.WaitForExit();
-        return [.. lines.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("saved ", StringComparison.Ordinal)).Select(l => int.Parse(l[6..], System.Globalization.CultureInfo.InvariantCulture))];
+        lock (rounds)
+        {
+            return [.. rounds];
+        }
     }
 }
