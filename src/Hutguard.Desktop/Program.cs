@@ -30,7 +30,7 @@ internal static class Program
         {
             // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
             data = DesignData.LoadShipped();
-            _ = BattleDesignData.Shipped;
+            BattleDesignData.Shipped.Grid.CheckAgainst(data);
         }
         catch (DesignDataException e)
         {
