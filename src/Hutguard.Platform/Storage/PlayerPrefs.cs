@@ -140,6 +140,11 @@ public sealed class PlayerPrefs
 
         _loaded = true;
         _path = Path.Combine(_application.PersistentDataPath, FileName);
+        if (AtomicFile.MoveAsideStrangeTemporary(_path) is { } note)
+        {
+            Debug.LogWarning(note);
+        }
+
         var file = RegularFile.Read(_path, MaxFileBytes);
         if (file.Outcome == FileReadOutcome.Missing)
         {

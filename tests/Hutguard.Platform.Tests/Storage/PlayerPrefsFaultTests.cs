@@ -37,6 +37,25 @@ public sealed class PlayerPrefsFaultTests : IDisposable
         Assert.Equal(4, NewPrefs().GetInt("TUTORIAL_ID"));
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void SomethingOtherThanAFileAtTheTemporaryNameIsMovedAsideSoTheStoreStillSaves(string kind)
+    {
+        var temporary = PrefsFile + AtomicFile.TemporarySuffix;
+        SpecialFiles.Make(kind, temporary);
+        var fingerprint = SpecialFiles.Fingerprint(temporary);
+        using var log = Debug.Capture();
+
+        var prefs = NewPrefs();
+        prefs.SetString("NewCard_3", "seen");
+
+        Assert.True(SpecialFiles.WithinSeconds(prefs.Save));
+        Assert.Equal("seen", NewPrefs().GetString("NewCard_3"));
+        var kept = Assert.Single(Directory.GetFileSystemEntries(_folder, PlayerPrefs.FileName + AtomicFile.TemporarySuffix + ".*.corrupt"));
+        Assert.Equal(fingerprint, SpecialFiles.Fingerprint(kept));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AFileOverTheCapIsKeptAsideUnreadInsteadOfFillingTheMemory()
     {
