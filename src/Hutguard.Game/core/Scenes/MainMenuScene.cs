@@ -28,11 +28,12 @@ public static class MainMenuScene
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
         panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
         panel.SetView(UI_VIEW.BATTLE, BattleViewLayout.Build(middle));
-        panel.SetView(UI_VIEW.SKILL, SectionFrame(middle, "Skill View", "SKILLS"));
+        panel.SetView(UI_VIEW.SKILL, SkillViewLayout.Build(middle, MetaDesignData.Current.SkillTree));
         controller.middlePanel = panel;
 
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel);
+        SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
