@@ -1,5 +1,4 @@
 using Hutguard.Game.Tests.Core;
-using Hutguard.Game.Tests.Ui;
 
 namespace Hutguard.Game.Tests.Meta;
 
@@ -191,7 +190,7 @@ public sealed class SkillTrackTests
 
         game.Press("BATTLE Tab");
         game.Press("Play Button");
-        game.StepUntil(() => game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !game.Transition.IsTransitioning);
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !game.Transition.IsTransitioning, 10f));
         game.RunFor(0.2f);
         var hut = game.Component<HutController>();
         Assert.Equal(60f, hut.MaxHealth);
