@@ -33,7 +33,7 @@ public sealed class SkillTreeScrollController : MonoBehaviour
     /// <summary>The filled track line behind the cells.</summary>
     public Image? progressBar;
 
-    public SkillUpgradeBurst? upgradeParticle;
+    public RingBurst? upgradeParticle;
 
     private float maxHeight;
     private int currentSkillNum;

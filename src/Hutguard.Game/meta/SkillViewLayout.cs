@@ -31,7 +31,7 @@ public static class SkillViewLayout
 
         var burst = UiFactory.Element(view, "Upgrade Burst", new Vector2(0.5f), Vector2.Zero, new Vector2(360f));
         burst.Pivot = new Vector2(0.5f);
-        var burstEffect = burst.GameObject.AddComponent<SkillUpgradeBurst>();
+        var burstEffect = burst.GameObject.AddComponent<RingBurst>();
         burstEffect.ring = UiFactory.AddImage(burst, SkillArt.Burst, UiStyle.White.WithAlpha(0f));
         track.upgradeParticle = burstEffect;
 

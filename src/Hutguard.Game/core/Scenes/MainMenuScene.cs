@@ -24,7 +24,7 @@ public static class MainMenuScene
         var controller = canvas.GameObject.AddComponent<MainMenuUiController>();
         uiManager.uiController = controller;
 
-        var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + 20f, bottom: BottomBarHeight + 20f);
+        var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + MissionLayout.BarHeight + 30f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
         panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
         panel.SetView(UI_VIEW.BATTLE, BattleViewLayout.Build(middle));
@@ -34,6 +34,7 @@ public static class MainMenuScene
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel);
         SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
+        MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);

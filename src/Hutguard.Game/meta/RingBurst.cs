@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Hutguard.Game;
 
-/// <summary>The flash over a bought cell: a ring of light that swells and fades where it is played.</summary>
-public sealed class SkillUpgradeBurst : MonoBehaviour
+/// <summary>A flash of the menu: a ring of light that swells and fades where it is played (a bought cell, a finished mission).</summary>
+public sealed class RingBurst : MonoBehaviour
 {
     public Image? ring;
 
