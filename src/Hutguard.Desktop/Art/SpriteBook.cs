@@ -39,6 +39,8 @@ public static partial class SpriteBook
         AddEnemies(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
+        AddSkillTrack(recipes);
+        AddMissions(recipes);
         return recipes;
     }
 

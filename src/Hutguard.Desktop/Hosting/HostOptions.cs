@@ -43,4 +43,7 @@ public enum StartScene
 
     /// <summary>Into a battle, and its first wave starts as soon as the board is in view.</summary>
     Fight,
+
+    /// <summary>On the main menu with the skill section open.</summary>
+    Skill,
 }

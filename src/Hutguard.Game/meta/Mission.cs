@@ -96,8 +96,16 @@ public sealed class Mission : MonoBehaviour
             return;
         }
 
-        ShowArrow();
         currentProgress = GetMissionProgress();
+        if (currentProgress >= progressMaxValue)
+        {
+            // Reached without its end stored (the goal count was lowered): it ends now.
+            manager!.ShowMissionButton();
+            OnMissionEnd();
+            return;
+        }
+
+        ShowArrow();
         UpdateText();
         manager!.SetButtonShine(false);
         manager.ShowMissionButton();
@@ -160,6 +168,26 @@ public sealed class Mission : MonoBehaviour
             .Append(arrow.DOMoveY(yPosMax + ArrowRise, ArrowLeg).SetEase(Ease.InOutSine))
             .AppendInterval(ArrowRest)
             .Append(arrow.DOMoveY(yPosMin, ArrowLeg).SetEase(Ease.InOutSine))
+            .AppendInterval(ArrowRest)
+            .SetLoops(-1)
+            .SetTarget(arrow);
+    }
+
+    /// <summary>As <see cref="PositionArrow"/>, bouncing sideways between the two x positions: for wide controls with labels above them.</summary>
+    public void PositionArrowSideways(Vector3 pos, float xPosMin, float xPosMax)
+    {
+        if (!IsAlive(manager) || !IsAlive(manager!.arrow))
+        {
+            return;
+        }
+
+        var arrow = manager.arrow!.Transform;
+        arrowSeq?.Kill();
+        arrow.Position = pos;
+        arrowSeq = DOTween.Sequence()
+            .Append(arrow.DOMoveX(xPosMax + ArrowRise, ArrowLeg).SetEase(Ease.InOutSine))
+            .AppendInterval(ArrowRest)
+            .Append(arrow.DOMoveX(xPosMin, ArrowLeg).SetEase(Ease.InOutSine))
             .AppendInterval(ArrowRest)
             .SetLoops(-1)
             .SetTarget(arrow);

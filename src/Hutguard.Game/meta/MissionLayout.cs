@@ -32,7 +32,7 @@ public static class MissionLayout
         var y = -(MainMenuScene.TopHudHeight + 14f);
         Bar(root, manager, y);
         var compass = UiFactory.Button(root, "Compass Button", UiStyle.YellowButton, new Vector2(0.5f, 1f), new Vector2((BarWidth / 2f) + 10f, y - 4f), new Vector2(132f, 132f), string.Empty, null);
-        UiFactory.Icon(compass.Transform, "Icon", SkillArt.MissionArrow, new Vector2(0.5f), new Vector2(0f, 6f), 80f);
+        UiFactory.Icon(compass.Transform, "Icon", SkillArt.Hand, new Vector2(0.5f), new Vector2(0f, 6f), 84f);
         manager.compassButton = compass;
 
         var arrow = UiFactory.Element(root, "Mission Arrow", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(96f, 120f));

@@ -299,7 +299,10 @@ public sealed class MissionManager : MonoBehaviour
         }
 
         var target = FocusTarget(mission.goal);
-        var point = target is null ? Vector2.Zero : new Vector2(target.WorldRect.Center.X, target.WorldRect.YMax);
+        var sideways = target is not null && target != TabOf(mission.goal);
+        var point = target is null ? Vector2.Zero
+            : sideways ? new Vector2(target.WorldRect.XMax, target.WorldRect.Center.Y)
+            : new Vector2(target.WorldRect.Center.X, target.WorldRect.YMax);
         if (target == arrowTarget && point == arrowTargetPoint)
         {
             return;
@@ -313,8 +316,18 @@ public sealed class MissionManager : MonoBehaviour
             return;
         }
 
-        var rest = point.Y + ArrowGap;
-        mission.PositionArrow(new Vector3(point.X, rest, 0f), rest, rest + ArrowBounce);
+        // Over a tab the arrow points down at it; a wide control in a view has a label above it, so the arrow points at its side.
+        arrow.Transform.LocalRotationZ = sideways ? -90f : 0f;
+        if (sideways)
+        {
+            var restX = point.X + ArrowGap;
+            mission.PositionArrowSideways(new Vector3(restX, point.Y, 0f), restX, restX + ArrowBounce);
+        }
+        else
+        {
+            var rest = point.Y + ArrowGap;
+            mission.PositionArrow(new Vector3(point.X, rest, 0f), rest, rest + ArrowBounce);
+        }
         if (IsAlive(handSpriteRenderer))
         {
             handSpriteRenderer!.Transform.Position = new Vector3(target.WorldRect.Center, 0f);
@@ -330,9 +343,10 @@ public sealed class MissionManager : MonoBehaviour
             return control;
         }
 
-        var tab = IsAlive(bottomBar) ? bottomBar!.GetTab(FocusSection(goal)) : null;
-        return tab?.RectTransform;
+        return TabOf(goal);
     }
+
+    private RectTransform? TabOf(ProgressType goal) => IsAlive(bottomBar) ? bottomBar!.GetTab(FocusSection(goal))?.RectTransform : null;
 
     private void OnMissionProgressed(int index)
     {

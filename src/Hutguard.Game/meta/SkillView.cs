@@ -39,6 +39,11 @@ public sealed class SkillView : MonoBehaviour
     /// <summary>The arrow and price row of the panel, hidden once the track is complete.</summary>
     public GameObject? upgradeDetails;
 
+    /// <summary>Shown in place of the cell's values once every cell is bought.</summary>
+    public GameObject? trackComplete;
+
+    public TextLabel? trackCompleteText;
+
     public Button? upgradeButton;
 
     /// <summary>Shown on the upgrade button while the player can afford the cell.</summary>
@@ -100,6 +105,7 @@ public sealed class SkillView : MonoBehaviour
         UiFactory.SetText(nextAttributeText, string.Format(CultureInfo.InvariantCulture, "<color=green>{0}", SkillTreeDataSO.FormatValue(nextAttribute)));
         UiFactory.SetText(skillUpgradeCostText, Statics.FormatNumber(skillUpgradeCost));
         SetActive(upgradeDetails, true);
+        SetActive(trackComplete, false);
         SetActive(upgradeButton?.GameObject, canShowUpgradeButton);
         if (canShowUpgradeButton)
         {
@@ -125,10 +131,12 @@ public sealed class SkillView : MonoBehaviour
         }
 
         UiFactory.SetText(skillDescriptionText, TrackCompleteTitle);
-        UiFactory.SetText(currentAttributeText, "<color=orange>" + MaxText);
+        UiFactory.SetText(currentAttributeText, string.Empty);
         UiFactory.SetText(nextAttributeText, string.Empty);
         UiFactory.SetText(skillUpgradeCostText, string.Empty);
+        UiFactory.SetText(trackCompleteText, MaxText);
         SetActive(upgradeDetails, false);
+        SetActive(trackComplete, true);
         SetActive(upgradeButton?.GameObject, false);
         SetActive(notificationIcon, false);
         RefreshHutStats();

@@ -86,7 +86,10 @@ public static class SkillViewLayout
 
     private static SkillTreeScrollController Track(RectTransform panel, SkillTreeDataSO data, SkillView skill)
     {
-        var scroll = UiFactory.Element(panel, "Skill Track", new Vector2(0f, 0.5f), new Vector2(36f, -50f), new Vector2(TrackWidth, 1180f));
+        var scroll = UiFactory.Stretch(panel, "Skill Track", left: 36f, top: 100f, bottom: 30f);
+        scroll.SetAnchors(Vector2.Zero, new Vector2(0f, 1f));
+        scroll.SizeDelta = new Vector2(TrackWidth, -130f);
+        scroll.AnchoredPosition = new Vector2(36f + (TrackWidth / 2f), -35f);
         UiFactory.AddImage(scroll, UiStyle.InsetSprite, UiStyle.White, sliced: true, raycastTarget: true);
         scroll.GameObject.AddComponent<RectMask2D>();
         var scrollRect = scroll.GameObject.AddComponent<ScrollRect>();
@@ -121,23 +124,23 @@ public static class SkillViewLayout
     private static void HutPreview(RectTransform panel, SkillView skill)
     {
         var top = new Vector2(1f, 1f);
-        var box = UiFactory.Element(panel, "Hut Preview", top, new Vector2(-36f, -110f), new Vector2(520f, 560f));
+        var box = UiFactory.Element(panel, "Hut Preview", top, new Vector2(-36f, -100f), new Vector2(500f, 410f));
         UiFactory.AddImage(box, UiStyle.InsetSprite, UiStyle.White, sliced: true);
-        UiFactory.Icon(box, "Hut", SkillArt.HutPreview, new Vector2(0.5f, 1f), new Vector2(0f, -20f), 270f);
+        UiFactory.Icon(box, "Hut", SkillArt.HutPreview, new Vector2(0.5f, 1f), new Vector2(0f, -12f), 200f);
         (string Name, string Icon, float Y)[] rows =
         [
-            ("Health", SkillArt.HealthIcon, 200f),
-            ("Damage Reduction", SkillArt.DamageReductionIcon, 115f),
-            ("Regeneration", SkillArt.RegenerationIcon, 30f),
+            ("Health", SkillArt.HealthIcon, 142f),
+            ("Damage Reduction", SkillArt.DamageReductionIcon, 80f),
+            ("Regeneration", SkillArt.RegenerationIcon, 18f),
         ];
         var labels = new TextLabel[rows.Length];
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, icon, y) = rows[i];
-            var row = UiFactory.Element(box, name + " Row", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(460f, 80f));
-            UiFactory.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), Vector2.Zero, 76f);
-            UiFactory.Label(row, "Name", name, 36f, UiStyle.InkSoft, new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(250f, 70f), alignment: TextAnchor.MiddleLeft);
-            labels[i] = UiFactory.Label(row, "Value", "0", 50f, UiStyle.Ink, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 70f), alignment: TextAnchor.MiddleRight);
+            var row = UiFactory.Element(box, name + " Row", new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(450f, 60f));
+            UiFactory.Icon(row, "Icon", icon, new Vector2(0f, 0.5f), Vector2.Zero, 60f);
+            UiFactory.Label(row, "Name", name, 34f, UiStyle.InkSoft, new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(236f, 56f), alignment: TextAnchor.MiddleLeft).Wrap = false;
+            labels[i] = UiFactory.Label(row, "Value", "0", 44f, UiStyle.Ink, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 56f), alignment: TextAnchor.MiddleRight);
             labels[i].Wrap = false;
         }
 
@@ -149,7 +152,7 @@ public static class SkillViewLayout
     private static void CellPanel(RectTransform panel, SkillView skill)
     {
         var bottomRight = new Vector2(1f, 0f);
-        var box = UiFactory.Element(panel, "Skill Panel", bottomRight, new Vector2(-36f, 40f), new Vector2(520f, 640f));
+        var box = UiFactory.Element(panel, "Skill Panel", bottomRight, new Vector2(-36f, 30f), new Vector2(500f, 620f));
         UiFactory.AddImage(box, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.9f), sliced: true);
         var top = new Vector2(0.5f, 1f);
 
@@ -170,6 +173,13 @@ public static class SkillViewLayout
         skill.skillUpgradeCostText = UiFactory.Label(cost, "Cost Text", "1", 60f, UiStyle.White, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(160f, 80f), alignment: TextAnchor.MiddleLeft);
         skill.skillUpgradeCostText.Wrap = false;
         skill.upgradeDetails = details.GameObject;
+
+        var complete = UiFactory.Element(box, "Track Complete", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(460f, 300f));
+        skill.trackCompleteText = UiFactory.Label(complete, "Max", SkillView.MaxText, 130f, UiStyle.Sun, top, Vector2.Zero, new Vector2(460f, 170f));
+        skill.trackCompleteText.Wrap = false;
+        UiFactory.Label(complete, "Note", "Every cell of the track is bought.", 38f, UiStyle.White, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(440f, 110f));
+        skill.trackComplete = complete.GameObject;
+        complete.GameObject.SetActive(false);
 
         var button = UiFactory.Button(box, "Upgrade Button", UiStyle.GreenButton, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(420f, 150f), "UPGRADE", null);
         button.Colors = ColorBlock.Default with { DisabledColor = new Color(0.85f, 0.85f, 0.85f, 1f) };

@@ -55,7 +55,7 @@ public sealed class MissionTests
         game.Press("Mission Button");
         game.RunFor(0.5f);
         Assert.Equal(UI_VIEW.SKILL, game.Component<BottomBar>().CurrentSection);
-        AssertArrowOver(game, "Upgrade Button");
+        AssertArrowOver(game, "Upgrade Button", fromTheSide: true);
     }
 
     [Fact]
@@ -190,13 +190,22 @@ public sealed class MissionTests
 
     private static System.Numerics.Vector3 Vector3One => System.Numerics.Vector3.One;
 
-    private static void AssertArrowOver(GameHarness game, string target)
+    /// <summary>The arrow points down at a tab from above it, and at a wide control from its right side.</summary>
+    private static void AssertArrowOver(GameHarness game, string target, bool fromTheSide = false)
     {
         game.RunFor(0.1f);
-        var arrow = game.Rect("Mission Arrow").WorldRect;
+        var tip = game.Rect("Mission Arrow").Position;
         var control = game.Rect(target).WorldRect;
-        Assert.InRange(arrow.Center.X, control.Center.X - 1f, control.Center.X + 1f);
-        Assert.InRange(arrow.Y, control.YMax, control.YMax + 120f);
+        if (fromTheSide)
+        {
+            Assert.InRange(tip.Y, control.Center.Y - 1f, control.Center.Y + 1f);
+            Assert.InRange(tip.X, control.XMax, control.XMax + 120f);
+        }
+        else
+        {
+            Assert.InRange(tip.X, control.Center.X - 1f, control.Center.X + 1f);
+            Assert.InRange(tip.Y, control.YMax, control.YMax + 120f);
+        }
     }
 
     private static MetaDesignData Data(IReadOnlyList<MissionData> missions) => new() { SkillTree = MetaDesignData.Shipped.SkillTree, Missions = missions };

@@ -148,7 +148,8 @@ public sealed class SkillTrackTests
         Assert.True(last.IsUpgraded);
         Assert.All(track.SkillCards, c => Assert.False(c.IsUpgradable));
         Assert.Null(view.ShownCard);
-        Assert.Equal("<color=orange>" + SkillView.MaxText, view.currentAttributeText!.Text);
+        Assert.Equal(SkillView.MaxText, view.trackCompleteText!.Text);
+        Assert.True(view.trackComplete!.ActiveSelf);
         Assert.False(view.upgradeButton.GameObject.ActiveSelf);
         Assert.True(track.scrollRect.Vertical);
         Assert.Equal(count + 1, game.GameManager.GetSkillTreeSavedData().GetSkillTreeProgress(SKILL_TREE_TYPE.HUT));
