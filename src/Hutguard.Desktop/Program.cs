@@ -23,6 +23,9 @@ internal static class Program
         try
         {
             data = DesignData.LoadShipped();
+
+            // The menu's skill track and missions are read when the menu is built; check them before the window opens.
+            _ = MetaDesignData.Shipped;
         }
         catch (DesignDataException e)
         {

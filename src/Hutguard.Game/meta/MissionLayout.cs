@@ -90,7 +90,7 @@ public static class MissionLayout
         UiFactory.AddImage(track, UiStyle.BarBack, UiStyle.White, sliced: true);
         var area = UiFactory.Stretch(track, "Fill Area", 6f, 6f, 6f, 6f);
         var fill = UiFactory.Stretch(area, "Fill");
-        UiFactory.AddImage(fill, UiStyle.BarFill, UiStyle.Sun, sliced: true);
+        UiFactory.AddImage(fill, UiStyle.BarFill, UiStyle.Sky, sliced: true);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectableTransition.None;

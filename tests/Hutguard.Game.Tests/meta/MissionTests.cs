@@ -19,6 +19,35 @@ public sealed class MissionTests
     public void ThePauseBeforeTheNextMissionGrowsWithTheReward(int reward, float seconds) =>
         Assert.Equal(seconds, Mission.EndDelay(reward), 4);
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void AMissionEndedAtStartUpShowsCompleteAndHandsOverThreeQuartersOfASecondPlusItsPauseLater(int reward)
+    {
+        var ended = new MissionData { id = 5, missionString = "Ended", goal = ProgressType.CLEAR_WAVES, progressMaxValue = 4, rewardAmount = reward };
+        var started = new List<(int Index, float Time)>();
+        using var game = GameHarness.Boot(engine =>
+        {
+            MetaDesignData.Use(engine, Data([ended, Fight]));
+            engine.Prefs.SetInt(Mission.EndedKey(ended.id), 1);
+        });
+        void OnStarted(int index) => started.Add((index, game.Time));
+        MissionManager.MissionStartedAction += OnStarted;
+        try
+        {
+            Assert.True(game.RunUntil(() => started.Count == 1, 20f));
+            Assert.Equal(Mission.MissionCompleteText, game.Component<MissionManager>().missionText!.Text);
+            Assert.True(game.RunUntil(() => started.Count == 2, 5f));
+        }
+        finally
+        {
+            MissionManager.MissionStartedAction -= OnStarted;
+        }
+
+        Assert.Equal([0, 1], started.Select(s => s.Index));
+        Assert.Equal(0.75f + Mission.EndDelay(reward), started[1].Time - started[0].Time, 0.05f);
+    }
+
     [Fact]
     public void AnEmptyChainHidesTheMissionAndCompassButtons()
     {
