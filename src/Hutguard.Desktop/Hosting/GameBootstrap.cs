@@ -13,21 +13,6 @@ internal static class GameBootstrap
             return;
         }
 
-        if (goTo == StartScene.Skill)
-        {
-            void OnMenu(Scene scene)
-            {
-                if (scene.BuildIndex == (int)SCENE_NUM.MAIN_MENU)
-                {
-                    engine.Scenes.SceneLoaded -= OnMenu;
-                    new GameObject("Developer Skill Section").AddComponent<DeveloperSkillSection>();
-                }
-            }
-
-            engine.Scenes.SceneLoaded += OnMenu;
-            return;
-        }
-
         void OnLoaded(Scene scene)
         {
             if (scene.BuildIndex == (int)SCENE_NUM.MAIN_MENU)
@@ -45,19 +30,6 @@ internal static class GameBootstrap
         }
 
         engine.Scenes.SceneLoaded += OnLoaded;
-    }
-
-    /// <summary>Opens the skill section for the developer once the menu's bar is there, then goes away.</summary>
-    private sealed class DeveloperSkillSection : MonoBehaviour
-    {
-        protected override void Update()
-        {
-            if (Engine.FindObjectOfType<BottomBar>() is { } bar)
-            {
-                bar.SelectSection(UI_VIEW.SKILL);
-                Destroy(GameObject);
-            }
-        }
     }
 
     /// <summary>Presses "fight" for the developer once the level is ready for it, then goes away.</summary>
