@@ -12,14 +12,14 @@ public static class SkillScenes
     [VisualScene("skill-complete", "The skill section with every cell bought: the panel shows MAX and no upgrade button.")]
     public static GameHarness SkillComplete() => SkillSection(cellsBought: MetaDesignData.Shipped.SkillTree.skillAttributes.Count, tokens: 12);
 
-    [VisualScene("mission-complete", "The mission bar showing Mission Complete, just before it pays its tokens and hands over.")]
+    [VisualScene("mission-complete", "The mission bar showing Mission Complete the moment its goal is met, before it pays its tokens and hands over.")]
     public static GameHarness MissionComplete()
     {
-        var game = GameHarness.AtMainMenu(engine =>
-        {
-            engine.Prefs.SetInt(Mission.ProgressKey(0), 1);
-            engine.Prefs.SetInt(Mission.EndedKey(0), 1);
-        });
+        var game = GameHarness.AtMainMenu();
+
+        // The first mission of the chain counts fights started.
+        InGameStorePopup.StartFight();
+        game.Step();
         return game;
     }
 
