@@ -53,6 +53,30 @@ public sealed class SkillTrackTests
     }
 
     [Fact]
+    public void DraggingTheTrackDownBringsTheHigherCellsIntoView()
+    {
+        using var game = OpenSkillSection();
+        var (_, track) = Parts(game);
+        Assert.False(InView(track, track.SkillCards[6]));
+
+        var start = track.viewport!.WorldRect.Center + new System.Numerics.Vector2(0f, 300f);
+        game.Engine.Input.QueuePointerDown(start);
+        game.Step();
+        for (var i = 1; i <= 20; i++)
+        {
+            game.Engine.Input.QueuePointerMove(start - new System.Numerics.Vector2(0f, i * 40f));
+            game.Step();
+        }
+
+        game.Engine.Input.QueuePointerUp(start - new System.Numerics.Vector2(0f, 800f));
+        game.RunFor(1f);
+
+        Assert.True(track.contentRect!.AnchoredPosition.Y < -600f);
+        Assert.False(InView(track, track.SkillCards[0]));
+        Assert.Contains(track.SkillCards.Skip(5), c => InView(track, c));
+    }
+
+    [Fact]
     public void BuyingWithExactlyTheCostLeavesNothingSavesAllThreeRecordsAndMovesOnToTheNextCell()
     {
         using var game = OpenSkillSection(tokens: Track.skillAttributes[0].tokenCost);
