@@ -34,10 +34,7 @@ public sealed class Mission : MonoBehaviour
 
     public int rewardAmount;
 
-    /// <summary>Kept with the mission's data; nothing reads it.</summary>
-    public int connectedBuildingId;
-
-    /// <summary>When not empty, the hand-over waits an extra 0.1 s.</summary>
+    /// <summary>Places that must settle before the next mission: when not empty, the hand-over waits an extra 0.1 s.</summary>
     public List<int> dependendBuildingIds = [];
 
     public int currentProgress;

@@ -57,8 +57,6 @@ public sealed class SkillTreeScrollController : MonoBehaviour
 
     public IReadOnlyList<SkillCard> SkillCards => skillCardList;
 
-    public float MaxHeight => maxHeight;
-
     /// <summary>The lowest content position a scroll may aim for; cells focused below it are left where they are.</summary>
     public float LowestY => (cellHeight / 2f) + topPadding + (3f * cellHeight) + (3f * spacing) - maxHeight;
 

@@ -78,8 +78,6 @@ public sealed class SkillView : MonoBehaviour
 
     public SKILL_TREE_ATTRIBUTE_TYPE SkillAttributeType => skillAttributeType;
 
-    public SKILL_TREE_TYPE SkillTreeType => skillTreeType;
-
     public static string? GetSkillAttributeSprite(SKILL_TREE_ATTRIBUTE_TYPE skill) => skill switch
     {
         SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH => SkillArt.HealthIcon,

@@ -49,6 +49,29 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void AMissionWaitingOnOtherPlacesHandsOverATenthOfASecondLater()
+    {
+        using var game = Menu([Fight, Skill]);
+        var manager = game.Component<MissionManager>();
+        manager.mainMissions[0].dependendBuildingIds.Add(4);
+        var started = new List<float>();
+        void OnStarted(int index) => started.Add(game.Time);
+        MissionManager.MissionStartedAction += OnStarted;
+        try
+        {
+            InGameStorePopup.StartFight();
+            InGameStorePopup.StartFight();
+            var completed = game.Time;
+            Assert.True(game.RunUntil(() => started.Count == 1, 5f));
+            Assert.Equal(0.75f + Mission.EndDelay(Fight.rewardAmount) + 0.1f, started[0] - completed, 0.05f);
+        }
+        finally
+        {
+            MissionManager.MissionStartedAction -= OnStarted;
+        }
+    }
+
+    [Fact]
     public void AnEmptyChainHidesTheMissionAndCompassButtons()
     {
         using var game = Menu([]);

@@ -48,6 +48,9 @@ public sealed class SkillTrackTests
         Assert.Equal(attribute, view.SkillAttributeType);
         Assert.Equal("<color=orange>" + current, view.currentAttributeText!.Text);
         Assert.Equal("<color=green>" + next, view.nextAttributeText!.Text);
+        Assert.Equal(float.Parse(next, System.Globalization.CultureInfo.InvariantCulture), view.UpdatedAttributeValue, 3);
+        Assert.Equal((skillIndex + 2) / 3, card.SkillLevel);
+        Assert.Equal("Lv " + card.SkillLevel, card.levelText!.Text);
         Assert.False(view.upgradeButton!.GameObject.ActiveSelf);
         Assert.Equal(1, game.GameManager.GetSkillTreeSavedData().GetSkillTreeProgress(SKILL_TREE_TYPE.HUT));
     }
