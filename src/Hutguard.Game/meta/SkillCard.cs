@@ -160,6 +160,20 @@ public sealed class SkillCard : MonoBehaviour
         }
     }
 
+    /// <summary>Shows the cell's state for the track's progress at once, cutting any animation short.</summary>
+    public void Settle(int currentSkillNum)
+    {
+        Transform.DOKill();
+        Transform.LocalScale = Vector3.One;
+        if (IsAlive(cardBg))
+        {
+            cardBg!.DOKill();
+        }
+
+        isUpgraded = skillIndex < currentSkillNum;
+        SetUpgradableStatus(skillIndex, currentSkillNum, skillIndex == currentSkillNum);
+    }
+
     protected override void Start()
     {
         if (IsAlive(skillButton))

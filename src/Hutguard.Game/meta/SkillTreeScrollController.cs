@@ -40,6 +40,9 @@ public sealed class SkillTreeScrollController : MonoBehaviour
     private List<SkillCard> skillCardList = [];
     private RectTransform? selfRect;
 
+    /// <summary>The cell whose upgrade animation is running, until the next cell is ready.</summary>
+    private SkillCard? upgrading;
+
     public int maxCount => skillTreeData.maxCount;
 
     public float topPadding => skillTreeData.topPadding;
@@ -251,12 +254,44 @@ public sealed class SkillTreeScrollController : MonoBehaviour
             game.UpdateHutSavedData(hut);
         }
 
+        upgrading = skillCard;
         ShowSkillUpgradeFeedback(skillCard);
     }
 
     public void ShowSkillUpgradeFeedback(SkillCard skillCard) => StartCoroutine(UpgradeFeedback(skillCard));
 
     protected override void Awake() => selfRect = Transform as RectTransform;
+
+    /// <summary>
+    /// Leaving the section stops the upgrade animation where it was; coming back shows its end at once, so
+    /// the next cell is ready and the scroll view and the upgrade button work again.
+    /// </summary>
+    protected override void OnEnable()
+    {
+        if (upgrading is null)
+        {
+            return;
+        }
+
+        var bought = upgrading;
+        upgrading = null;
+        bought.Settle(currentSkillNum);
+        if (currentSkillNum - 1 < skillCardList.Count)
+        {
+            skillCardList[currentSkillNum - 1].Settle(currentSkillNum);
+        }
+
+        SetProgress(currentSkillNum, addDirectely: true);
+        var target = FocusY(currentSkillNum);
+        if (target >= LowestY && IsAlive(contentRect))
+        {
+            var content = contentRect!;
+            content.DOKill();
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, MathF.Min(target, 0f));
+        }
+
+        ScrollEnded(() => SetSkillData(currentSkillNum));
+    }
 
     protected override void Start()
     {
@@ -289,6 +324,7 @@ public sealed class SkillTreeScrollController : MonoBehaviour
     /// <summary>The cell after the one bought becomes buyable and is shown in the panel.</summary>
     private void NextCell()
     {
+        upgrading = null;
         var index = currentSkillNum - 1;
         if (index < skillCardList.Count && IsAlive(skillCardList[index]))
         {

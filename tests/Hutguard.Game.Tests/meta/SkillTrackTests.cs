@@ -127,6 +127,32 @@ public sealed class SkillTrackTests
         Assert.Same(second, view.ShownCard);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void LeavingTheSectionDuringTheUpgradeAnimationStillLeavesTheNextCellReadyOnReturn(float after)
+    {
+        using var game = OpenSkillSection(tokens: 5);
+        var (view, track) = Parts(game);
+
+        game.Press("Upgrade Button");
+        game.RunFor(after);
+        game.Press("BATTLE Tab");
+        game.RunFor(2f);
+        game.Press("SKILL Tab");
+        game.RunFor(2f);
+
+        Assert.True(track.SkillCards[0].IsUpgraded);
+        Assert.Equal(SkillArt.CellBought, track.SkillCards[0].cardBg!.SpriteName);
+        Assert.True(track.SkillCards[1].IsUpgradable);
+        Assert.Equal(SkillArt.CellBuyable, track.SkillCards[1].cardBg!.SpriteName);
+        Assert.Same(track.SkillCards[1], view.ShownCard);
+        Assert.True(view.upgradeButton!.Interactable);
+        Assert.True(track.scrollRect!.Vertical);
+        Assert.Equal(1f, track.SkillCards[1].cardBg!.Color.A);
+    }
+
     [Fact]
     public void TooFewTokensAreRefusedWithAToastAndNothingIsSpentOrSaved()
     {
