@@ -5,9 +5,9 @@ namespace Hutguard.Desktop.Art;
 
 public static partial class SpriteBook
 {
-    private static readonly Color Heart = Color.Hex("#E5533D");
-    private static readonly Color Shield = Color.Hex("#4AA3DF");
-    private static readonly Color Mend = Color.Hex("#6CC04A");
+    private static readonly Color SkillHeart = Color.Hex("#E5533D");
+    private static readonly Color SkillShield = Color.Hex("#4AA3DF");
+    private static readonly Color SkillMend = Color.Hex("#6CC04A");
 
     /// <summary>The hut's skill track: cells in their three states, the attribute icons, the track, the hut and the burst.</summary>
     private static void AddSkillTrack(Dictionary<string, SpriteArt> recipes)
@@ -21,8 +21,8 @@ public static partial class SpriteBook
             var heart = Shape.Circle(44f, 48f, 26f).Union(Shape.Circle(84f, 48f, 26f))
                 .Union(Shape.Polygon(new(20f, 58f), new(108f, 58f), new(64f, 108f)));
             r.FillSoft(heart.Translate(0f, 5f), Palette.Shadow, ArtStyle.ShadowSoftness);
-            StylePainter.FlatBody(r, heart, Heart);
-            StylePainter.Highlight(r, heart, Heart);
+            StylePainter.FlatBody(r, heart, SkillHeart);
+            StylePainter.Highlight(r, heart, SkillHeart);
             StylePainter.Sparkle(r, new Vector2(40f, 40f), 9f, Palette.White);
         }));
 
@@ -30,8 +30,8 @@ public static partial class SpriteBook
         {
             var shield = Shape.Polygon(new(64f, 14f), new(106f, 28f), new(102f, 70f), new(64f, 114f), new(26f, 70f), new(22f, 28f));
             r.FillSoft(shield.Translate(0f, 5f), Palette.Shadow, ArtStyle.ShadowSoftness);
-            StylePainter.FlatBody(r, shield, Shield);
-            r.Fill(Shape.Polygon(new(64f, 24f), new(96f, 35f), new(93f, 68f), new(64f, 102f)), Palette.Shade(Shield, 0.18f));
+            StylePainter.FlatBody(r, shield, SkillShield);
+            r.Fill(Shape.Polygon(new(64f, 24f), new(96f, 35f), new(93f, 68f), new(64f, 102f)), Palette.Shade(SkillShield, 0.18f));
             r.Fill(Shape.Capsule(new(64f, 36f), new(64f, 88f), 12f), Palette.White.WithAlpha(0.85f));
         }));
 
@@ -39,10 +39,10 @@ public static partial class SpriteBook
         {
             var drop = Shape.Circle(64f, 66f, 44f);
             r.FillSoft(drop.Translate(0f, 5f), Palette.Shadow, ArtStyle.ShadowSoftness);
-            StylePainter.FlatBody(r, drop, Mend);
-            StylePainter.Highlight(r, drop, Mend);
+            StylePainter.FlatBody(r, drop, SkillMend);
+            StylePainter.Highlight(r, drop, SkillMend);
             var cross = Shape.Rect(54f, 38f, 20f, 56f, 6f).Union(Shape.Rect(36f, 56f, 56f, 20f, 6f));
-            r.Fill(cross.Grow(3f), Palette.Shade(Mend, ArtStyle.OutlineShade));
+            r.Fill(cross.Grow(3f), Palette.Shade(SkillMend, ArtStyle.OutlineShade));
             r.Fill(cross, Palette.White);
         }));
 
@@ -89,16 +89,16 @@ public static partial class SpriteBook
         {
             var disc = Shape.Circle(64f, 62f, 50f);
             StylePainter.RaisedBody(r, disc, Palette.White, 6f);
-            r.Fill(Shape.Circle(64f, 62f, 38f), Heart);
+            r.Fill(Shape.Circle(64f, 62f, 38f), SkillHeart);
             r.Fill(Shape.Circle(64f, 62f, 26f), Palette.White);
-            r.Fill(Shape.Circle(64f, 62f, 14f), Heart);
+            r.Fill(Shape.Circle(64f, 62f, 14f), SkillHeart);
         }));
 
         Add(recipes, new SpriteArt(SkillArt.MissionIconDone, 128, 128, r =>
         {
             var disc = Shape.Circle(64f, 62f, 50f);
             StylePainter.RaisedBody(r, disc, Palette.White, 6f);
-            r.Fill(Shape.Circle(64f, 62f, 38f), Mend);
+            r.Fill(Shape.Circle(64f, 62f, 38f), SkillMend);
             r.Fill(Check(64f, 62f, 1.2f), Palette.White);
         }));
 
