@@ -54,9 +54,15 @@ public static class MissionLayout
 
         manager.rewardTarget = controller.skillTokenTransform;
         manager.bottomBar = controller.bottomBar;
-        if (controller.middlePanel?.GetView(UI_VIEW.BATTLE)?.Transform.Find("Play Button") is RectTransform play)
+        var battle = controller.middlePanel?.GetView(UI_VIEW.BATTLE);
+        if (battle?.Transform.Find("Play Button") is RectTransform play)
         {
             manager.playButton = play;
+        }
+
+        if (battle?.Transform.Find("Free Gift")?.Find("Gift Button") is RectTransform gift)
+        {
+            manager.giftButton = gift;
         }
 
         manager.upgradeButton = controller.middlePanel?.GetView(UI_VIEW.SKILL)?.GameObject.GetComponent<SkillView>()?.upgradeButton?.RectTransform;

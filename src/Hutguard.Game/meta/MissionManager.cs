@@ -13,9 +13,6 @@ public sealed class MissionManager : MonoBehaviour
 {
     public const string currentFinishedMissionStr = "Current Mission";
 
-    /// <summary>Kept for the daily streak the store may one day hold; nothing reads it.</summary>
-    public const string currentDailyMissionStreak = "Daily Mission Steak";
-
     public const string ProgressFormat = "{0} / {1}";
 
     private const float ButtonScaleTime = 0.5f;
@@ -69,6 +66,8 @@ public sealed class MissionManager : MonoBehaviour
     public RectTransform? playButton;
 
     public RectTransform? upgradeButton;
+
+    public RectTransform? giftButton;
 
     public int currentMission;
 
@@ -255,7 +254,7 @@ public sealed class MissionManager : MonoBehaviour
         }
     }
 
-    /// <summary>The menu section where a goal is met: the skill track for skills, the battle for everything fought.</summary>
+    /// <summary>The menu section where a goal is met: the skill track for skills, the battle section for fights and the free gift.</summary>
     public UI_VIEW FocusSection(ProgressType goal) => goal == ProgressType.BUY_SKILL ? UI_VIEW.SKILL : UI_VIEW.BATTLE;
 
     public void ShowSection(UI_VIEW section)
@@ -337,7 +336,12 @@ public sealed class MissionManager : MonoBehaviour
     /// <summary>The control on screen that meets the goal, else the tab of its section.</summary>
     private RectTransform? FocusTarget(ProgressType goal)
     {
-        var control = goal == ProgressType.BUY_SKILL ? upgradeButton : playButton;
+        var control = goal switch
+        {
+            ProgressType.BUY_SKILL => upgradeButton,
+            ProgressType.COLLECT_FRAGMENTS => giftButton,
+            _ => playButton,
+        };
         if (IsAlive(control) && control!.GameObject.ActiveInHierarchy)
         {
             return control;

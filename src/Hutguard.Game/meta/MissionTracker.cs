@@ -53,6 +53,7 @@ public sealed class MissionTracker : MonoBehaviour
         WaveManager.WaveStop += OnWaveStop;
         WaveManager.AllWaveCompleted += OnAllWavesCompleted;
         SkillView.OnSkillUpgraded += OnSkillUpgraded;
+        RewardUIController.OnTroopFragmentsCollected += OnFragmentsCollected;
     }
 
     protected override void OnDisable()
@@ -63,6 +64,7 @@ public sealed class MissionTracker : MonoBehaviour
         WaveManager.WaveStop -= OnWaveStop;
         WaveManager.AllWaveCompleted -= OnAllWavesCompleted;
         SkillView.OnSkillUpgraded -= OnSkillUpgraded;
+        RewardUIController.OnTroopFragmentsCollected -= OnFragmentsCollected;
     }
 
     private void OnFightStart() => Count(ProgressType.START_FIGHT);
@@ -76,4 +78,6 @@ public sealed class MissionTracker : MonoBehaviour
     private void OnAllWavesCompleted() => Count(ProgressType.WIN_CHAPTER);
 
     private void OnSkillUpgraded() => Count(ProgressType.BUY_SKILL);
+
+    private void OnFragmentsCollected() => Count(ProgressType.COLLECT_FRAGMENTS);
 }

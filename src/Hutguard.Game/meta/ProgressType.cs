@@ -20,4 +20,7 @@ public enum ProgressType
 
     /// <summary>Cells of the hut's skill track bought.</summary>
     BUY_SKILL = 5,
+
+    /// <summary>Troop-fragment rewards collected from the free gift.</summary>
+    COLLECT_FRAGMENTS = 6,
 }

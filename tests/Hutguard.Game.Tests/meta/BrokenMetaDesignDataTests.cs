@@ -36,9 +36,9 @@ public sealed class BrokenMetaDesignDataTests : IDisposable
         ["a goal of nothing"] = new(MetaDesignData.MissionsFile, d => d[2]!["progressMaxValue"] = 0,
             "data/missions.json: mission 2 (Send 5 troops into battle): progressMaxValue is 0, must be at least 1"),
         ["an unknown goal"] = new(MetaDesignData.MissionsFile, d => d[0]!["goal"] = "WIN_GAME",
-            "data/missions.json: mission 0 (Start your first fight): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL"),
-        ["a reward taken away"] = new(MetaDesignData.MissionsFile, d => d[5]!["rewardAmount"] = -3,
-            "data/missions.json: mission 5 (Win a chapter): rewardAmount is -3, must not be negative"),
+            "data/missions.json: mission 0 (Start your first fight): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL, COLLECT_FRAGMENTS"),
+        ["a reward taken away"] = new(MetaDesignData.MissionsFile, d => d[6]!["rewardAmount"] = -3,
+            "data/missions.json: mission 6 (Win a chapter): rewardAmount is -3, must not be negative"),
     };
 
     public static TheoryData<string> FaultNames() => [.. Faults.Keys];

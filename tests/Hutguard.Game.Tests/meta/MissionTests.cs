@@ -103,6 +103,23 @@ public sealed class MissionTests
         Assert.True(manager.arrow!.ActiveSelf);
         AssertArrowOver(game, "SKILL Tab");
 
+        // Left alone for four seconds, the hand hint starts to blink over the target.
+        var hand = manager.handSpriteRenderer!;
+        Assert.False(hand.GameObject.ActiveSelf);
+        game.RunFor(4.2f);
+        Assert.True(hand.GameObject.ActiveSelf);
+        Assert.True(hand.Color.A > 0.5f);
+        Assert.Equal(game.Rect("SKILL Tab").WorldRect.Center, hand.RectTransform.Position.ToVector2());
+
+        // The chain's look-ups: the mission at the chain position, by list position and by id.
+        Assert.Same(manager.mainMissions[0], manager.CetCurrentMissionRef());
+        Assert.Null(manager.GetCurrentMission());
+        Assert.Equal(0, manager.GetCurrentMissionId());
+        Assert.False(manager.IsMissionEnded(0));
+        Assert.False(manager.IsMissionEnded(5));
+        Assert.Equal(0, manager.GetMissionProgress(1));
+        Assert.Equal(Skill.id, manager.mainMissions[0].GetMissionId());
+
         // Pressing the button turns the menu to the skill track, where the arrow points at the upgrade button.
         game.Press("Mission Button");
         game.RunFor(0.5f);
@@ -167,6 +184,24 @@ public sealed class MissionTests
         Assert.Equal("Buy a hut skill", manager.missionText!.Text);
         game.RunFor(0.6f);
         Assert.Equal(Vector3One, manager.missionButton!.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void OpeningTheFreeGiftCountsItsFragmentRewardsTowardTheGiftMission()
+    {
+        var giftMission = new MissionData { id = 2, missionString = "Collect fragments", goal = ProgressType.COLLECT_FRAGMENTS, progressMaxValue = 1, rewardAmount = 2 };
+        using var game = Menu([giftMission, Fight]);
+        var manager = game.Component<MissionManager>();
+        AssertArrowOver(game, "Gift Button", fromTheSide: true);
+
+        game.Press("Gift Button");
+        game.RunFor(1f);
+        game.Press("Reward Panel");
+        Assert.True(game.RunUntil(() => game.Component<RewardUIController>().canTapToReturn, 10f));
+
+        Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.ProgressKey(giftMission.id)));
+        Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(giftMission.id)));
+        Assert.True(game.RunUntil(() => manager.missionText!.Text == Fight.missionString, 5f));
     }
 
     [Fact]

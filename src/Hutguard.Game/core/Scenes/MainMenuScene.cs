@@ -37,10 +37,10 @@ public static class MainMenuScene
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel, controller);
         SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
-        MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
+        MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
     }
 
