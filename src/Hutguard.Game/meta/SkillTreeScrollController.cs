@@ -51,8 +51,6 @@ public sealed class SkillTreeScrollController : MonoBehaviour
 
     public float spacing => skillTreeData.spacing;
 
-    public float cellWidth => skillTreeData.cellWidth;
-
     public float cellHeight => skillTreeData.cellHeight;
 
     /// <summary>The skill index of the next cell to buy.</summary>

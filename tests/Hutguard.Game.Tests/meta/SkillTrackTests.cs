@@ -97,6 +97,7 @@ public sealed class SkillTrackTests
         }
 
         Assert.Equal(1, upgrades);
+        Assert.Equal(2, track.CurrentSkillNum);
         Assert.Equal(0, game.GameManager.GetCurrentSkillTokenAmount());
         Assert.False(view.upgradeButton!.Interactable);
 
@@ -107,6 +108,14 @@ public sealed class SkillTrackTests
         Assert.Equal(2, tree.GetStillAttributeLevel(SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH));
         Assert.Equal(60f, SaveLoadManager.LoadHutSavedData()!.hutHealth);
 
+        // The burst plays over the bought cell a quarter of a second after the press.
+        game.RunFor(0.35f);
+        Assert.True(track.upgradeParticle!.IsPlaying);
+        var cell = track.SkillCards[0].rectTransform!.WorldRect;
+        var burst = track.upgradeParticle.Transform.Position;
+        Assert.InRange(burst.X, cell.X, cell.XMax);
+        Assert.InRange(burst.Y, cell.Y, cell.YMax);
+
         game.RunFor(2f);
         var (first, second) = (track.SkillCards[0], track.SkillCards[1]);
         Assert.True(first.IsUpgraded);
@@ -115,6 +124,7 @@ public sealed class SkillTrackTests
         Assert.True(second.IsUpgradable);
         Assert.Equal(SkillArt.CellBuyable, second.cardBg!.SpriteName);
         Assert.Same(second, view.ShownCard);
+        Assert.Equal(Track.skillAttributes[1].tokenCost, view.UpgradeCost);
         Assert.True(view.upgradeButton.Interactable);
         Assert.True(track.scrollRect!.Vertical);
         Assert.Equal(track.Fill(2), track.progressBar!.FillAmount, 0.0001f);
