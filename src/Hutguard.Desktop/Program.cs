@@ -29,6 +29,7 @@ internal static class Program
         try
         {
             data = DesignData.LoadShipped();
+            BattleDesignData.Shipped.Grid.CheckAgainst(data);
 
             // The menu's skill track and missions are read when the menu is built; check them before the window opens.
             _ = MetaDesignData.Shipped;
