@@ -16,9 +16,8 @@ public static class SkillScenes
     public static GameHarness MissionComplete()
     {
         var game = GameHarness.AtMainMenu();
-
-        // The first mission of the chain counts fights started.
-        InGameStorePopup.StartFight();
+        var first = MetaDesignData.Current.Missions[0];
+        game.Component<MissionTracker>().Count(first.goal, first.progressMaxValue);
         game.Step();
         return game;
     }

@@ -54,6 +54,9 @@ public sealed class MissionTracker : MonoBehaviour
         WaveManager.AllWaveCompleted += OnAllWavesCompleted;
         SkillView.OnSkillUpgraded += OnSkillUpgraded;
         RewardUIController.OnTroopFragmentsCollected += OnFragmentsCollected;
+        GridItem.OnItemPlaced += OnPiecePlaced;
+        GridItem.OnItemMerged += OnPieceMerged;
+        Item.OnItemPlaced += OnLiftItemPlaced;
     }
 
     protected override void OnDisable()
@@ -65,9 +68,19 @@ public sealed class MissionTracker : MonoBehaviour
         WaveManager.AllWaveCompleted -= OnAllWavesCompleted;
         SkillView.OnSkillUpgraded -= OnSkillUpgraded;
         RewardUIController.OnTroopFragmentsCollected -= OnFragmentsCollected;
+        GridItem.OnItemPlaced -= OnPiecePlaced;
+        GridItem.OnItemMerged -= OnPieceMerged;
+        Item.OnItemPlaced -= OnLiftItemPlaced;
     }
 
-    private void OnFightStart() => Count(ProgressType.START_FIGHT);
+    private void OnFightStart()
+    {
+        Count(ProgressType.START_FIGHT);
+        if (HasPoweredTroopProducer())
+        {
+            Count(ProgressType.FIGHT_POWERED);
+        }
+    }
 
     private void OnEnemyDeath(EnemyAI enemy) => Count(ProgressType.KILL_ENEMIES);
 
@@ -80,4 +93,34 @@ public sealed class MissionTracker : MonoBehaviour
     private void OnSkillUpgraded() => Count(ProgressType.BUY_SKILL);
 
     private void OnFragmentsCollected() => Count(ProgressType.COLLECT_FRAGMENTS);
+
+    private void OnPiecePlaced(GridItem piece, bool placed) => Count(ProgressType.PLACE_PIECES);
+
+    private void OnPieceMerged(GridItem piece, bool merged) => Count(ProgressType.MERGE_PIECES);
+
+    private void OnLiftItemPlaced(Item item, bool placed)
+    {
+        if (placed)
+        {
+            Count(ProgressType.PLACE_LIFT_ITEMS);
+        }
+    }
+
+    private static bool HasPoweredTroopProducer()
+    {
+        if (GridController.GetInstance() is not { } grid)
+        {
+            return false;
+        }
+
+        foreach (var producer in grid.GetCurrentTroopItemsInGrid())
+        {
+            if (IsAlive(producer) && producer._isConnectedToPiston)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -23,4 +23,16 @@ public enum ProgressType
 
     /// <summary>Troop-fragment rewards collected from the free gift.</summary>
     COLLECT_FRAGMENTS = 6,
+
+    /// <summary>Pieces placed on the board.</summary>
+    PLACE_PIECES = 7,
+
+    /// <summary>Pieces merged into a higher level on the board.</summary>
+    MERGE_PIECES = 8,
+
+    /// <summary>Fights started with at least one troop producer powered from the piston.</summary>
+    FIGHT_POWERED = 9,
+
+    /// <summary>Items placed (or merged) on the lift stations.</summary>
+    PLACE_LIFT_ITEMS = 10,
 }

@@ -32,13 +32,13 @@ public sealed class BrokenMetaDesignDataTests : IDisposable
         ["an unknown attribute"] = new(MetaDesignData.SkillTreeFile, d => Cells(d)[2]!["skillType"] = "HUT_SPEED",
             "data/skillTree.json: skillAttributes[2]: skillType \"HUT_SPEED\" is not one of HUT_HEALTH, HUT_DAMAGE_REDUCTION, HUT_HEALTH_REGENERATION"),
         ["two missions with one id"] = new(MetaDesignData.MissionsFile, d => d[3]!["id"] = 1,
-            "data/missions.json: mission 3 (Clear 3 waves): id 1 is already used by mission 1 (Defeat 10 enemies)"),
+            "data/missions.json: mission 3 (Merge two pieces): id 1 is already used by mission 1 (Power a troop producer and fight)"),
         ["a goal of nothing"] = new(MetaDesignData.MissionsFile, d => d[2]!["progressMaxValue"] = 0,
-            "data/missions.json: mission 2 (Send 5 troops into battle): progressMaxValue is 0, must be at least 1"),
+            "data/missions.json: mission 2 (Defeat 10 enemies): progressMaxValue is 0, must be at least 1"),
         ["an unknown goal"] = new(MetaDesignData.MissionsFile, d => d[0]!["goal"] = "WIN_GAME",
-            "data/missions.json: mission 0 (Start your first fight): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL, COLLECT_FRAGMENTS"),
-        ["a reward taken away"] = new(MetaDesignData.MissionsFile, d => d[6]!["rewardAmount"] = -3,
-            "data/missions.json: mission 6 (Win a chapter): rewardAmount is -3, must not be negative"),
+            "data/missions.json: mission 0 (Place 3 pieces on the board): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL, COLLECT_FRAGMENTS, PLACE_PIECES, MERGE_PIECES, FIGHT_POWERED, PLACE_LIFT_ITEMS"),
+        ["a reward taken away"] = new(MetaDesignData.MissionsFile, d => d[8]!["rewardAmount"] = -3,
+            "data/missions.json: mission 8 (Win a chapter): rewardAmount is -3, must not be negative"),
     };
 
     public static TheoryData<string> FaultNames() => [.. Faults.Keys];
