@@ -36,13 +36,21 @@ public sealed class MissionTracker : MonoBehaviour
 
         var progress = Math.Min(prefs.GetInt(Mission.ProgressKey(mission.id)) + amount, mission.progressMaxValue);
         prefs.SetInt(Mission.ProgressKey(mission.id), progress);
-        if (progress >= mission.progressMaxValue)
+        var reached = progress >= mission.progressMaxValue;
+        if (reached)
         {
             prefs.SetInt(Mission.EndedKey(mission.id), 1);
         }
 
         prefs.Save();
         OnMissionProgressedEvent.Of(Engine)?.Invoke(index);
+
+        // Away from the menu the mission bar is not there to tell it; a short note at the top does, and the
+        // bar completes the mission on the way back.
+        if (reached && MissionManager.instance is null)
+        {
+            ToastMessageManager.GetInstance()?.ShowTopPointNotificationSmallSize(Mission.MissionCompleteText, 2f);
+        }
     }
 
     protected override void OnEnable()

@@ -44,4 +44,27 @@ public sealed class BoardMissionTests
 
         Assert.Equal(expected, run.Engine.Prefs.GetInt(Mission.ProgressKey(mission.id)));
     }
+
+    [Fact]
+    public void AnItemDraggedOntoALiftStationCountsTowardTheMissionAboutLiftItems()
+    {
+        using var run = Hutguard.Game.Tests.Lifts.LiftRun.Prepared();
+        var mission = new MissionData { id = 6, missionString = "lift item", goal = ProgressType.PLACE_LIFT_ITEMS, progressMaxValue = 1, rewardAmount = 1 };
+        MetaDesignData.Use(run.Engine, new MetaDesignData { SkillTree = MetaDesignData.Shipped.SkillTree, Missions = [mission] });
+        run.Engine.MakeCurrent();
+        new GameObject("Mission Tracker").AddComponent<MissionTracker>();
+        var template = run.Templates.First(t => t.ItemData.itemType == ITEM_TYPE.LIFT);
+        var slot = Hutguard.Game.Tests.Lifts.LiftRun.SlotOf(run.Zones[1], ITEM_TYPE.LIFT);
+        var start = slot.Transform.Position + new System.Numerics.Vector3(0f, 1.3f, 0f);
+        EngineObject.Instantiate(template.Template, start);
+        run.Battle.Frames(1);
+        run.Battle.GameManager.AddGems(template.ItemData.gemCost);
+
+        // Let go off any slot: the item goes back and nothing counts; into the slot it counts and ends the mission.
+        run.Drag(start, start + new System.Numerics.Vector3(2.5f, 0f, 0f));
+        Assert.Equal(0, run.Engine.Prefs.GetInt(Mission.ProgressKey(mission.id)));
+        run.Drag(start, slot.Transform.Position);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(Mission.ProgressKey(mission.id)));
+        Assert.Equal(1, run.Engine.Prefs.GetInt(Mission.EndedKey(mission.id)));
+    }
 }

@@ -163,6 +163,9 @@ public sealed class MissionTests
             Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(Fight.id)));
             Assert.False(manager.arrow!.ActiveSelf);
 
+            // On the menu the bar itself tells it; no note at the top.
+            Assert.False(ToastMessageManager.GetInstance()!.holderRect!.GameObject.ActiveSelf);
+
             // 0.75 s later the button goes and the reward is credited; the next mission waits for the pause.
             game.RunFor(0.7f);
             Assert.Equal(tokens, game.GameManager.GetCurrentSkillTokenAmount());
@@ -255,6 +258,8 @@ public sealed class MissionTests
         Assert.Equal(Kills.progressMaxValue, game.Engine.Prefs.GetInt(Mission.ProgressKey(Kills.id)));
         Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(Kills.id)));
         Assert.Equal(0, game.Engine.Prefs.GetInt(Mission.ProgressKey(Fight.id)));
+        game.RunFor(0.3f);
+        Assert.Equal(Mission.MissionCompleteText, ToastMessageManager.GetInstance()!.toastMessageText!.Text);
 
         game.Component<GameSceneUiController>().OnSettingsButtonClick();
         game.RunFor(0.5f);
