@@ -86,17 +86,10 @@ public sealed class Mission : MonoBehaviour
             return;
         }
 
-        if (IsMissionEnded())
-        {
-            manager!.ShowMissionButton();
-            OnMissionEnd();
-            return;
-        }
-
+        // A goal reached without its end stored (its count was lowered since) ends the mission as well.
         currentProgress = GetMissionProgress();
-        if (currentProgress >= progressMaxValue)
+        if (IsMissionEnded() || currentProgress >= progressMaxValue)
         {
-            // Reached without its end stored (the goal count was lowered): it ends now.
             manager!.ShowMissionButton();
             OnMissionEnd();
             return;

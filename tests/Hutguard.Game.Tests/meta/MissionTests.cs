@@ -91,6 +91,15 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void AMissionWhoseCountAlreadyMeetsAShorterGoalCompletesAtStartUp()
+    {
+        using var game = Menu([Fight, Skill], engine => engine.Prefs.SetInt(Mission.ProgressKey(Fight.id), Fight.progressMaxValue + 1));
+
+        Assert.Equal(Mission.MissionCompleteText, game.Component<MissionManager>().missionText!.Text);
+        Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(Fight.id)));
+    }
+
+    [Fact]
     public void TheFirstMissionShowsItsGoalCountAndArrowOverTheControlThatMeetsIt()
     {
         using var game = Menu([Skill, Fight]);
