@@ -133,15 +133,6 @@ public sealed class BoardRun : FixedStepRun, IDisposable
 
     public Vector3 BinPoint => Level.recycleBinController!.Transform.Position;
 
-    /// <summary>The reference-space screen point over a world point.</summary>
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var camera = Engine.Media.MainCamera!;
-        var screen = Engine.Media.Screen;
-        var point = camera.WorldToScreenPoint(world);
-        return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
-    }
-
     /// <summary>Starts the fight as the fight button does.</summary>
     public void Fight()
     {

@@ -88,11 +88,17 @@ public sealed class InGameStorePopup : PopupBase
             card.RemoveItem();
         }
 
+        SetCardShown(GridCard(2), !hasLiftItem);
+        SetCardShown(ItemCardAt(2), hasLiftItem);
+
+        // The pieces go to the cards on show, in order: with a lift item in the third card's place, the
+        // third piece goes to the card after it, so a reroll always shows the three pieces it drew.
         var level = LevelController.GetInstance();
         var offer = level is null ? [] : onRerollPressed ? level.GetRandomGridItems(3, 0.05f, false) : level.GetGridItems();
-        for (var i = 0; i < gridItemCards.Count && i < offer.Count; i++)
+        var cards = gridItemCards.Where(c => IsAlive(c) && c.GameObject.ActiveSelf).ToList();
+        for (var i = 0; i < cards.Count && i < offer.Count; i++)
         {
-            var card = gridItemCards[i];
+            var card = cards[i];
             var (template, pieceLevel) = offer[i];
             var piece = Instantiate(template.Template, card.Transform).GetComponent<GridItem>();
             if (piece is null)
@@ -105,9 +111,6 @@ public sealed class InGameStorePopup : PopupBase
             piece.SetItemLevel(pieceLevel);
             card.OnItemSpawned(piece);
         }
-
-        SetCardShown(GridCard(2), !hasLiftItem);
-        SetCardShown(ItemCardAt(2), hasLiftItem);
     }
 
     /// <summary>A reroll's draw: a quarter of the time a lift-station item takes the third card's place.</summary>

@@ -9,15 +9,12 @@ namespace Hutguard.Game;
 /// </summary>
 public sealed class ItemCard : MonoBehaviour
 {
-    /// <summary>
-    /// Design data: an item in a card is drawn larger than on a station, by the inverse of the share it shrinks
-    /// to when picked up, so it lands on the station at its own size.
-    /// </summary>
+    /// <summary>Design data: each kind sized to sit above the price tag. On a station every item stands at its own size.</summary>
     public List<ItemCustomYPosAndScale> itemCustomYPosAndScaleList =
     [
-        new(ITEM_TYPE.SPIN_WHEEL, 0.04f, 1f / 0.65f),
-        new(ITEM_TYPE.LIFT, 0.04f, 1f / 0.75f),
-        new(ITEM_TYPE.LIFT_ADD_ON, 0.04f, 1f / 0.5f),
+        new(ITEM_TYPE.SPIN_WHEEL, 0.1f, 0.95f),
+        new(ITEM_TYPE.LIFT, 0.12f, 0.8f),
+        new(ITEM_TYPE.LIFT_ADD_ON, 0.1f, 1.3f),
     ];
 
     public TextLabel? gemCostText;
@@ -107,6 +104,7 @@ public sealed class ItemCard : MonoBehaviour
 
         GameManager.GetInstance()?.AddGems(-(item.ItemData?.gemCost ?? 0));
         item.SelfTransform.SetParent(null, worldPositionStays: true);
+        item.SelfTransform.DOScale(1f, Item.SlotMoveTime).SetEase(Ease.OutQuint);
         spawnedItem = null;
         if (IsAlive(gemsHolder))
         {

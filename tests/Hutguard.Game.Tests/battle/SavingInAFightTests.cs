@@ -26,7 +26,7 @@ public sealed class SavingInAFightTests
         var stops = 0;
         WaveManager.WaveStop += () => stops++;
 
-        TemporaryFightButton.Fight();
+        InGameStorePopup.StartFight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Count == 6, 3f));
         foreach (var enemy in run.Engine.FindObjectsOfType<EnemyAI>())
         {
