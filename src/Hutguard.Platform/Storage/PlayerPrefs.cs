@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -158,6 +159,7 @@ public sealed class PlayerPrefs
         }
     }
 
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The wall clock only names the kept copy of an unreadable file, so copies from different runs never collide; no game state depends on it.")]
     private void MoveAside(string reason)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);

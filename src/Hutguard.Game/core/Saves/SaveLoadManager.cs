@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Hutguard.Game;
@@ -90,6 +91,7 @@ public static class SaveLoadManager
     }
 
     /// <summary>Renames the file to a free "name.stamp.corrupt" beside it, so that no earlier copy is overwritten.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The wall clock only names the kept copy of an unreadable save, so a player or developer can tell when it broke; no game state depends on it.")]
     private static string MoveAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
