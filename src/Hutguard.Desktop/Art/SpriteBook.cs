@@ -38,6 +38,7 @@ public static partial class SpriteBook
         AddEffects(recipes);
         AddEnemies(recipes);
         AddBattle(recipes);
+        AddPowerups(recipes);
         AddScenery(recipes);
         return recipes;
     }
