@@ -23,7 +23,7 @@ public static partial class SpriteBook
 
     private static void AddPowerupProjectiles(Dictionary<string, SpriteArt> recipes)
     {
-        AddPicture(recipes, PowerupArt.Fireball, 0.34f, 0.44f, SmallPiecePixels, Palette.Shade(BattlePalette.Fire, 0.55f), f =>
+        AddPicture(recipes, PowerupArt.Fireball, 0.44f, 0.57f, SmallPiecePixels, Palette.Shade(BattlePalette.Fire, 0.55f), f =>
         {
             // A ball of fire with its flames streaming back, below it.
             f.Glow(Shape.Circle(50f, 44f, 40f), BattlePalette.Fire.WithAlpha(0.35f), 8f);
@@ -33,7 +33,7 @@ public static partial class SpriteBook
             f.Detail(Shape.Circle(42f, 34f, 5f), Palette.White);
         }, standing: false);
 
-        AddPicture(recipes, PowerupArt.Freeze, 0.34f, 0.34f, SmallPiecePixels, Palette.Shade(Ice, 0.55f), f =>
+        AddPicture(recipes, PowerupArt.Freeze, 0.44f, 0.44f, SmallPiecePixels, Palette.Shade(Ice, 0.55f), f =>
         {
             // An orb of ice with a frost star frozen inside.
             f.Glow(Shape.Circle(50f, 50f, 46f), BattlePalette.IceGlow.WithAlpha(0.4f), 8f);
@@ -43,7 +43,7 @@ public static partial class SpriteBook
             f.Detail(ShapeKit.Ellipse(36f, 30f, 10f, 6f), Palette.White.WithAlpha(0.85f));
         }, standing: false);
 
-        AddPicture(recipes, PowerupArt.Poison, 0.3f, 0.38f, SmallPiecePixels, Palette.Shade(Venom, 0.6f), f =>
+        AddPicture(recipes, PowerupArt.Poison, 0.38f, 0.48f, SmallPiecePixels, Palette.Shade(Venom, 0.6f), f =>
         {
             // A round flask of bubbling venom, stoppered with a cork.
             f.Part(Shape.Rect(38f, 8f, 24f, 16f, 5f), Cork, 0.25f);
@@ -54,7 +54,7 @@ public static partial class SpriteBook
             f.Detail(ShapeKit.Ellipse(34f, 66f, 7f, 12f), Palette.White.WithAlpha(0.8f));
         }, standing: false);
 
-        AddPicture(recipes, PowerupArt.Stone, 0.3f, 0.28f, SmallPiecePixels, Palette.Shade(Rock, 0.6f), f =>
+        AddPicture(recipes, PowerupArt.Stone, 0.4f, 0.37f, SmallPiecePixels, Palette.Shade(Rock, 0.6f), f =>
         {
             // A knobbly boulder with a crack and a lit face.
             var boulder = Shape.Polygon(P(16f, 30f), P(40f, 10f), P(74f, 14f), P(96f, 40f), P(90f, 74f), P(60f, 90f), P(24f, 84f), P(6f, 58f));
@@ -64,7 +64,7 @@ public static partial class SpriteBook
             f.Detail(Shape.Circle(30f, 62f, 6f).Union(Shape.Circle(80f, 50f, 4f)), Palette.Shade(Rock, 0.25f));
         }, standing: false);
 
-        AddPicture(recipes, PowerupArt.Missile, 0.18f, 0.5f, SmallPiecePixels, Palette.Shade(BattlePalette.Iron, 0.6f), f =>
+        AddPicture(recipes, PowerupArt.Missile, 0.22f, 0.61f, SmallPiecePixels, Palette.Shade(BattlePalette.Iron, 0.6f), f =>
         {
             // A rocket standing on its fins: a red nose cone, a window band and a nozzle.
             f.Part(Shape.Polygon(P(8f, 210f), P(22f, 168f), P(22f, 222f)).Union(Shape.Polygon(P(72f, 210f), P(58f, 168f), P(58f, 222f))), Nose, 0.2f);
@@ -77,7 +77,7 @@ public static partial class SpriteBook
             f.Detail(Shape.Capsule(P(28f, 80f), P(28f, 140f), 4f), Palette.White.WithAlpha(0.7f));
         }, standing: false);
 
-        AddPicture(recipes, PowerupArt.Boomerang, 0.42f, 0.42f, SmallPiecePixels, Palette.Shade(Boomerang, 0.6f), f =>
+        AddPicture(recipes, PowerupArt.Boomerang, 0.52f, 0.52f, SmallPiecePixels, Palette.Shade(Boomerang, 0.6f), f =>
         {
             // A carved boomerang: two tapering arms meeting at a rounded elbow, painted with stripes.
             var arms = ShapeKit.Taper(P(30f, 30f), P(92f, 20f), 14f, 9f).Union(ShapeKit.Taper(P(30f, 30f), P(20f, 92f), 14f, 9f));

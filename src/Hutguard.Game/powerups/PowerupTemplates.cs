@@ -199,10 +199,10 @@ public sealed class PowerupTemplates
 
     private void BuildFrostBurst(GameObject go)
     {
-        var mist = Burst(go, PowerupArt.Smoke, 12, new ParticleRange(0.7f, 1f), new ParticleRange(0.4f, 1.2f), new ParticleRange(0.35f, 0.55f), Hex("#e6f7ffc0"), Hex("#a8dcffa0"));
-        Ring(go, "Ring", 0.35f, 2.6f, Hex("#ffffff"), Hex("#bfeaff"));
-        ChildBurst(go, "Shards", PowerupArt.Shard, 14, new ParticleRange(0.3f, 0.5f), new ParticleRange(1.6f, 3f), new ParticleRange(0.14f, 0.26f), Hex("#ffffff"), Hex("#8fd3ff"));
-        var flakes = ChildBurst(go, "Snowflakes", PowerupArt.Snowflake, 14, new ParticleRange(0.5f, 0.9f), new ParticleRange(0.4f, 1.3f), new ParticleRange(0.1f, 0.18f), Hex("#ffffff"), Hex("#d6f1ff"));
+        var mist = Burst(go, PowerupArt.Smoke, 14, new ParticleRange(0.7f, 1f), new ParticleRange(0.4f, 1.2f), new ParticleRange(0.4f, 0.65f), Hex("#9fdcffd0"), Hex("#5fb8f0b0"));
+        Ring(go, "Ring", 0.35f, 2.8f, Hex("#e8f8ff"), Hex("#7fcbf2"));
+        ChildBurst(go, "Shards", PowerupArt.Shard, 16, new ParticleRange(0.3f, 0.5f), new ParticleRange(1.6f, 3f), new ParticleRange(0.18f, 0.32f), Hex("#e8f8ff"), Hex("#5fb8f0"));
+        var flakes = ChildBurst(go, "Snowflakes", PowerupArt.Snowflake, 16, new ParticleRange(0.5f, 0.9f), new ParticleRange(0.4f, 1.3f), new ParticleRange(0.12f, 0.22f), Hex("#ffffff"), Hex("#a8e1ff"));
         flakes.AngularVelocity = new ParticleRange(-90f, 90f);
         flakes.GravityModifier = 0.03f;
         PutAwayWhenPlayed(go, mist);
@@ -221,9 +221,9 @@ public sealed class PowerupTemplates
 
     private void BuildStoneImpact(GameObject go)
     {
-        var dust = Burst(go, BattleArt.Dust, 10, new ParticleRange(0.45f, 0.7f), new ParticleRange(0.4f, 1.1f), new ParticleRange(0.22f, 0.4f), Hex("#d8c8a8"), Hex("#a89478"));
-        ChildBurst(go, "Crack", BattleArt.Impact, 1, 0.18f, 0f, 0.7f, Hex("#fff4dc"), Hex("#e8d8b8"));
-        var chips = ChildBurst(go, "Chips", PowerupArt.RockChip, 9, new ParticleRange(0.35f, 0.6f), new ParticleRange(1.4f, 2.6f), new ParticleRange(0.07f, 0.13f), Hex("#a39a8f"), Hex("#6f665c"));
+        var dust = Burst(go, BattleArt.Dust, 12, new ParticleRange(0.45f, 0.7f), new ParticleRange(0.4f, 1.1f), new ParticleRange(0.28f, 0.46f), Hex("#b8a078e0"), Hex("#8a7458c0"));
+        ChildBurst(go, "Crack", BattleArt.Impact, 1, 0.2f, 0f, 0.8f, Hex("#fff4dc"), Hex("#e8d8b8"));
+        var chips = ChildBurst(go, "Chips", PowerupArt.RockChip, 10, new ParticleRange(0.35f, 0.6f), new ParticleRange(1.4f, 2.6f), new ParticleRange(0.09f, 0.16f), Hex("#8a8178"), Hex("#5a534c"));
         chips.GravityModifier = 0.45f;
         chips.AngularVelocity = new ParticleRange(-360f, 360f);
         PutAwayWhenPlayed(go, dust);
