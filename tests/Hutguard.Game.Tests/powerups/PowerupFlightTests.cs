@@ -209,8 +209,9 @@ public sealed class PowerupFlightTests
             run.Frames(1);
         }
 
-        // Its last frame in the air was a frame's flight short of home.
-        AssertNear(home, last, 0.15f);
+        // Its last frame in the air was a frame's flight short of home: eased in, it is at its fastest there.
+        var lastFrameFlight = Vector3.Distance(home, PowerupRun.DefaultDrop + new Vector3(0f, 2f, 0f)) / leg * MathF.PI / 2f * FixedStepRun.Dt;
+        AssertNear(home, last, lastFrameFlight * 1.05f);
         Assert.False(flying.ActiveSelf);
         Assert.Equal(0, boomerang.FlightsUnderWay);
         Assert.Equal([Sound.PowerupThrow, Sound.PowerupThrow], run.Sounds);

@@ -81,7 +81,7 @@ public sealed class PowerupKindsTests
     [Fact]
     public void TheShippedPowerupsAreOneOfEachKindAndEachIsWorthPlacing()
     {
-        var shipped = Core.TestData.Shipped.Powerups;
+        var shipped = TestData.Shipped.Powerups;
 
         Assert.Equal(Enum.GetValues<POWERUP_TYPE>().Where(t => t != POWERUP_TYPE.NONE).Order(), shipped.Select(p => p.powerupType).Order());
         Assert.All(shipped, p =>
