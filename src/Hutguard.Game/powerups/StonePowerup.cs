@@ -73,22 +73,20 @@ public sealed class StonePowerup : Powerups
             target.TakeDamage(damage);
         }
 
-        // The landing stone's own trail, which may not be the latest launch's.
-        if (IsAlive(spawnedProjectile))
+        // The landing stone's own trail, which is not the latest launch's when another stone is still in the air.
+        if (IsAlive(spawnedProjectile) && TrailOf(spawnedProjectile!.Transform) is { } landing)
         {
-            TakeParts(spawnedProjectile!.Transform);
-            if (trail is not null)
-            {
-                trail.Emitting = false;
-            }
+            landing.Emitting = false;
         }
 
         ReturnProjectile();
     }
 
+    private static TrailRenderer? TrailOf(Transform root) => root.ChildCount > 1 ? root.GetChild(1).GameObject.GetComponent<TrailRenderer>() : null;
+
     private void TakeParts(Transform root)
     {
         stoneGfx = root.ChildCount > 0 ? root.GetChild(0) : null;
-        trail = root.ChildCount > 1 ? root.GetChild(1).GameObject.GetComponent<TrailRenderer>() : null;
+        trail = TrailOf(root);
     }
 }

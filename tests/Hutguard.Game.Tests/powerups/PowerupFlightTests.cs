@@ -237,8 +237,14 @@ public sealed class PowerupFlightTests
         stone.UsePowerup();
 
         Assert.Same(second, stone.targetEnemy);
-        Assert.NotSame(firstStone, stone.spawnedProjectile);
+        var secondStone = stone.spawnedProjectile!;
+        Assert.NotSame(firstStone, secondStone);
         Assert.Equal(2, stone.FlightsUnderWay);
+        Assert.True(run.RunUntil(() => !firstStone.ActiveSelf, 3f));
+
+        // The first landing puts out its own trail only; the stone still in the air keeps laying its own.
+        Assert.True(((StonePowerup)stone).trail!.Emitting);
+        Assert.Same(secondStone.Transform.GetChild(1).GameObject.GetComponent<TrailRenderer>(), ((StonePowerup)stone).trail);
         Assert.True(run.RunUntil(() => stone.FlightsUnderWay == 0, 3f));
         var damage = stone.damage;
         Assert.Equal(first.MaxHealth - damage, first.CurrentHealth);
