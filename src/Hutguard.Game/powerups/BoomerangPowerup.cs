@@ -5,7 +5,7 @@ namespace Hutguard.Game;
 /// <summary>
 /// A boomerang that grows out of its producer and flies out to a point 2 units above its target, pauses,
 /// and flies back to where it left, spinning all the way and hitting every enemy it touches on both legs.
-/// It has no arrival of its own: back home, it is put away.
+/// It has no arrival of its own: back home, it is put away. Its range is the radius of its hitting circle.
 /// </summary>
 public sealed class BoomerangPowerup : Powerups
 {
@@ -45,6 +45,13 @@ public sealed class BoomerangPowerup : Powerups
             var hitter = gfx.GameObject.GetComponent<BoomerangProjectile>();
             hitter?.SetDamage(damage);
             hitter?.SetEffectParticle(effectParticle);
+
+            // The boomerang's range is how close it must pass to hit.
+            if (powerupRange > 0f && gfx.GameObject.GetComponent<CircleCollider2D>() is { } reach)
+            {
+                reach.Radius = powerupRange;
+            }
+
             gfx.DOLocalRotate(new Vector3(0f, 0f, 360f), SpinSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
         }
 

@@ -16,8 +16,8 @@ public sealed class PowerupTemplates
     public const int ProjectileOrder = BattleTemplates.ProjectileOrder;
     public const int EffectOrder = BattleTemplates.EffectOrder;
 
-    /// <summary>Radius of the boomerang's hitting circle, in world units: about the size of its picture.</summary>
-    public const float BoomerangHitRadius = 0.24f;
+    /// <summary>Radius of the boomerang's hitting circle until a launch sets its powerup's range: about the size of its picture.</summary>
+    private const float BoomerangHitRadius = 0.24f;
 
     private static readonly Lazy<PowerupTemplates> ShippedTemplates = new(() => new PowerupTemplates(BattleDesignData.Shipped.Art));
 

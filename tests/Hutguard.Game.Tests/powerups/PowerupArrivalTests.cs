@@ -168,11 +168,18 @@ public sealed class PowerupArrivalTests
         var home = PowerupRun.HostPosition;
         var goal = target.Transform.Position + new Vector3(0f, 2f, 0f);
 
-        // An enemy standing on the straight line between home and the outward goal is crossed twice.
-        var onPath = run.Enemy(Vector3.Lerp(home, goal, 0.5f));
+        // An enemy standing on the straight line between home and the outward goal is crossed twice; one
+        // standing off the line by more than the boomerang's reach and its own body is never touched.
+        var reach = boomerang.spawnedProjectile!.Transform.GetChild(0).GameObject.GetComponent<CircleCollider2D>()!.Radius;
+        Assert.Equal(boomerang.powerupRange, reach);
+        var middle = Vector3.Lerp(home, goal, 0.5f);
+        var across = Vector3.Normalize(new Vector3(goal.Y - home.Y, home.X - goal.X, 0f));
+        var onPath = run.Enemy(middle);
+        var offPath = run.Enemy(middle + (across * (reach + 0.22f + 0.15f)));
         Assert.True(run.RunUntil(() => boomerang.FlightsUnderWay == 0, 4f));
 
         Assert.Equal(onPath.MaxHealth - (2f * boomerang.damage), onPath.CurrentHealth);
+        Assert.Equal(offPath.MaxHealth, offPath.CurrentHealth);
         Assert.Contains(Sound.StoneHit, run.Sounds);
     }
 

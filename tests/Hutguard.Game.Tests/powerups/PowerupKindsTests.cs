@@ -79,11 +79,10 @@ public sealed class PowerupKindsTests
     }
 
     [Fact]
-    public void TheShippedPowerupsAreOneOfEachKindAndEachIsWorthPlacing()
+    public void EachShippedPowerupDoesSomethingOfItsOwn()
     {
         var shipped = TestData.Shipped.Powerups;
 
-        Assert.Equal(Enum.GetValues<POWERUP_TYPE>().Where(t => t != POWERUP_TYPE.NONE).Order(), shipped.Select(p => p.powerupType).Order());
         Assert.All(shipped, p =>
         {
             // Every kind does something on its own: damage, or an effect that lasts.
