@@ -26,16 +26,4 @@ public static class PowerupArt
     public static IReadOnlyList<string> Projectiles { get; } = [Fireball, Freeze, Poison, Stone, Missile, Boomerang];
 
     public static IReadOnlyList<string> Particles { get; } = [Flame, Spark, Smoke, Shard, Snowflake, Bubble, RockChip, Ring];
-
-    /// <summary>The projectile sprite of <paramref name="type"/>; null for a type without a powerup.</summary>
-    public static string? ProjectileOf(POWERUP_TYPE type) => type switch
-    {
-        POWERUP_TYPE.FIRE_BALL => Fireball,
-        POWERUP_TYPE.FREEZE => Freeze,
-        POWERUP_TYPE.POISON => Poison,
-        POWERUP_TYPE.STONE => Stone,
-        POWERUP_TYPE.MISSILE => Missile,
-        POWERUP_TYPE.BOOMERANG => Boomerang,
-        _ => null,
-    };
 }

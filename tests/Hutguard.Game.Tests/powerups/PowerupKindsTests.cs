@@ -90,4 +90,12 @@ public sealed class PowerupKindsTests
             Assert.True(p.powerupRange > 0f, p.GetPowerupName());
         });
     }
+
+    [Fact]
+    public void EveryPowerupSpriteIsInTheBattleArtCatalogueSoItIsDrawnAtItsOwnSize()
+    {
+        var art = BattleDesignData.Shipped.Art;
+
+        Assert.All(PowerupArt.Projectiles.Concat(PowerupArt.Particles), name => Assert.True(art.Contains(name), name + " has no entry"));
+    }
 }
