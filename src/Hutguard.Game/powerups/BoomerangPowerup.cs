@@ -102,6 +102,13 @@ public sealed class BoomerangPowerup : Powerups
         {
             var flight = Flights[i];
             flight.Sequence?.Kill();
+
+            // Its growing to full size, too, or the next throw of this projectile would start half grown.
+            if (IsAlive(flight.Projectile))
+            {
+                flight.Projectile.Transform.DOKill();
+            }
+
             ComeHome(flight);
         }
 

@@ -191,13 +191,21 @@ public sealed class PowerupArrivalTests
 
         boomerang.UsePowerup();
         var flying = boomerang.spawnedProjectile!;
-        run.RunFor(0.6f);
+        run.RunFor(0.1f);
         boomerang.Enabled = false;
 
         Assert.False(flying.ActiveSelf);
         Assert.Equal(0, boomerang.FlightsUnderWay);
         Assert.Null(boomerang.boomerangSequence);
         Assert.False(run.Engine.Tweens.IsTweening(flying.Transform.GetChild(0)));
+        Assert.False(run.Engine.Tweens.IsTweening(flying.Transform));
+
+        // Thrown again, the same projectile grows from half size to full as a fresh one does.
+        boomerang.Enabled = true;
+        boomerang.UsePowerup();
+        Assert.Same(flying, boomerang.spawnedProjectile);
+        run.RunFor(0.3f);
+        Assert.Equal(Vector3.One, flying.Transform.LocalScale);
     }
 
     [Fact]
