@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 
 namespace Hutguard.Game.Tests.Powerups;
 
@@ -70,6 +71,35 @@ public sealed class PowerupArrivalTests
         Assert.Equal(twoBodied.MaxHealth - (2f * fireball.damage), twoBodied.CurrentHealth);
         Assert.Equal(outside.MaxHealth, outside.CurrentHealth);
         Assert.Equal(3, fireball.hitColliders.Count);
+    }
+
+    [Fact]
+    public void AFireballBurnsAnEnemyExactlyWhenItsBodyReachesIntoTheCircle()
+    {
+        // The boar's body is a circle of this radius about its position.
+        const float body = 0.22f;
+        var drop = new Vector2(PowerupRun.DefaultDrop.X, PowerupRun.DefaultDrop.Y);
+        var reach = PowerupRun.Data(POWERUP_TYPE.FIRE_BALL).powerupRange + body;
+
+        // Spots around the landing point, clear of the hut's door, and not so near the rim that rounding decides.
+        var spot = Gen.Select(Gen.Float[-1.1f, 0.9f], Gen.Float[1f, 4.1f]).Select((x, y) => new Vector2(x, y))
+            .Where(p => MathF.Abs(Vector2.Distance(p, drop) - reach) > 0.02f);
+        spot.Array[6].Sample(spots =>
+        {
+            using var run = new PowerupRun();
+            var enemies = spots.Select(p => run.Enemy(new Vector3(p, 0f))).ToList();
+            run.Battle.Level.enemies.Clear();
+            var fireball = run.Host(POWERUP_TYPE.FIRE_BALL);
+
+            fireball.UsePowerup();
+            Assert.True(run.RunUntil(() => fireball.FlightsUnderWay == 0, 3f));
+
+            for (var i = 0; i < spots.Length; i++)
+            {
+                var inside = Vector2.Distance(spots[i], drop) < reach;
+                Assert.Equal(inside ? enemies[i].MaxHealth - fireball.damage : enemies[i].MaxHealth, enemies[i].CurrentHealth);
+            }
+        }, iter: 25);
     }
 
     [Fact]
