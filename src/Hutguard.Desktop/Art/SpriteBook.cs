@@ -41,6 +41,8 @@ public static partial class SpriteBook
         AddBattle(recipes);
         AddPowerups(recipes);
         AddScenery(recipes);
+        AddGrid(recipes);
+        AddLifts(recipes);
         return recipes;
     }
 
