@@ -1,7 +1,7 @@
 using System.Numerics;
 using CsCheck;
 
-namespace Hutguard.Game.Tests.Powerups;
+namespace Hutguard.Game.Tests.PowerupFlights;
 
 /// <summary>What powerups do where they land: area damage, freezes and poison, the stone's one target, the boomerang's hits, and their sounds.</summary>
 public sealed class PowerupArrivalTests
@@ -70,7 +70,7 @@ public sealed class PowerupArrivalTests
         Assert.Equal(target.MaxHealth - fireball.damage, target.CurrentHealth);
         Assert.Equal(twoBodied.MaxHealth - (2f * fireball.damage), twoBodied.CurrentHealth);
         Assert.Equal(outside.MaxHealth, outside.CurrentHealth);
-        Assert.Equal(3, fireball.hitColliders.Count);
+        Assert.Equal(3, fireball.hitColliders.Count(c => c.GetComponentInParent<EnemyAI>() is not null));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Hutguard.Game.Tests.Powerups;
+namespace Hutguard.Game.Tests.PowerupFlights;
 
 /// <summary>Equipping a producer with its kind's powerup, and the kinds' texts and shipped numbers.</summary>
 public sealed class PowerupKindsTests
@@ -44,7 +44,7 @@ public sealed class PowerupKindsTests
         var host = new GameObject("Host");
 
         Assert.Null(PowerupKinds.Add(host, new PowerupsDataSO { powerupType = POWERUP_TYPE.NONE }));
-        Assert.Empty(host.GetComponents<Game.Powerups>());
+        Assert.Empty(host.GetComponents<Powerups>());
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 
-namespace Hutguard.Game.Tests.Powerups;
+// Named apart from the folder: a namespace called Powerups would hide the component of that name from every test.
+namespace Hutguard.Game.Tests.PowerupFlights;
 
 /// <summary>
 /// A battle in the real game scene with one powerup of each kind asked for, carried by a host object on
@@ -41,7 +42,7 @@ internal sealed class PowerupRun : IDisposable
     public static PowerupsDataSO Data(POWERUP_TYPE type) => TestData.Shipped.Powerups.Single(p => p.powerupType == type);
 
     /// <summary>A host on the board carrying the shipped powerup of <paramref name="type"/>, set up by its first frame.</summary>
-    public Game.Powerups Host(POWERUP_TYPE type, PowerupsDataSO? data = null)
+    public Powerups Host(POWERUP_TYPE type, PowerupsDataSO? data = null)
     {
         Engine.MakeCurrent();
         var host = new GameObject("PowerupHost_" + type);
