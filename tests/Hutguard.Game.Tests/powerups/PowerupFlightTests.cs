@@ -251,24 +251,36 @@ public sealed class PowerupFlightTests
         Assert.Equal(second.MaxHealth - damage, second.CurrentHealth);
     }
 
-    [Fact]
-    public void TwoFireballsThrownWithinOneFlightBothLandAndBurst()
+    [Theory]
+    [InlineData(POWERUP_TYPE.FIRE_BALL, Sound.FireballExplosion)]
+    [InlineData(POWERUP_TYPE.FREEZE, Sound.FreezeExplosion)]
+    [InlineData(POWERUP_TYPE.POISON, Sound.PoisonExplosion)]
+    [InlineData(POWERUP_TYPE.STONE, Sound.StoneHit)]
+    [InlineData(POWERUP_TYPE.MISSILE, Sound.MissileExplosion)]
+    [InlineData(POWERUP_TYPE.BOOMERANG, Sound.PowerupThrow)]
+    public void TwoThrowsWithinOneFlightEachFlyTheirWholeWayAndArePutAway(POWERUP_TYPE type, Sound ending)
     {
         using var run = new PowerupRun();
-        var fireball = run.Host(POWERUP_TYPE.FIRE_BALL);
+        var powerup = run.Host(type);
 
-        fireball.UsePowerup();
-        var first = fireball.spawnedProjectile!;
+        powerup.UsePowerup();
+        var first = powerup.spawnedProjectile!;
         run.RunFor(0.25f);
-        fireball.UsePowerup();
-        var second = fireball.spawnedProjectile!;
+        powerup.UsePowerup();
+        var second = powerup.spawnedProjectile!;
 
-        Assert.True(run.RunUntil(() => !first.ActiveSelf, 2f));
+        Assert.NotSame(first, second);
+        Assert.Equal(2, powerup.FlightsUnderWay);
+        Assert.True(run.RunUntil(() => !first.ActiveSelf, 6f));
         Assert.True(second.ActiveSelf);
-        Assert.Equal(1, fireball.FlightsUnderWay);
-        Assert.Same(second, fireball.spawnedProjectile);
+        Assert.Equal(1, powerup.FlightsUnderWay);
+        Assert.Same(second, powerup.spawnedProjectile);
         Assert.True(run.RunUntil(() => !second.ActiveSelf, 1f));
-        Assert.Equal(2, run.Sounds.Count(s => s == Sound.FireballExplosion));
+        Assert.Equal(0, powerup.FlightsUnderWay);
+
+        // Each flight ends with its own sound: a burst, or the boomerang's throw home.
+        var endings = type == POWERUP_TYPE.BOOMERANG ? 4 : 2;
+        Assert.Equal(endings, run.Sounds.Count(s => s == ending));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.02f) =>
