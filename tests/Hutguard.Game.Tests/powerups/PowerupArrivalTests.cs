@@ -213,6 +213,28 @@ public sealed class PowerupArrivalTests
         Assert.Contains(Sound.StoneHit, run.Sounds);
     }
 
+    [Theory]
+    [InlineData(POWERUP_TYPE.FIRE_BALL)]
+    [InlineData(POWERUP_TYPE.STONE)]
+    [InlineData(POWERUP_TYPE.MISSILE)]
+    public void AThrowWhoseProducerIsGoneBeforeItLandsStillLandsAndStrikes(POWERUP_TYPE type)
+    {
+        using var run = new PowerupRun();
+        var hut = run.Battle.Hut.Transform.Position;
+        var target = run.Enemy(hut + new Vector3(1.5f, 0f, 0f));
+        var powerup = run.Host(type);
+
+        powerup.UsePowerup();
+        var flying = powerup.spawnedProjectile!;
+        run.RunFor(0.3f);
+        EngineObject.Destroy(powerup.GameObject);
+        run.Frames(1);
+
+        Assert.True(run.RunUntil(() => !flying.ActiveSelf, 5f));
+        Assert.Single(run.Effects());
+        Assert.True(target.CurrentHealth < target.MaxHealth);
+    }
+
     [Fact]
     public void ABoomerangWhoseComponentGoesAwayMidFlightIsPutAwayAtOnce()
     {
