@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hutguard.Game;
 
 namespace Hutguard.Desktop.Art;
