@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hutguard.Game.Tests.Core;
 
 namespace Hutguard.Game.Tests.Meta;
