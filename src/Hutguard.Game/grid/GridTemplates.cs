@@ -46,6 +46,7 @@ public sealed class GridTemplates
         var light = go.AddComponent<SpriteRenderer>();
         light.Sprite = GridArt.Sprite(GridArt.Pulse);
         light.SortingOrder = 40;
+        go.AddComponent<PulseLight>();
     }
 
     private static SpriteRenderer Layer(Transform parent, string name, string sprite, int order, Vector3? at = null)

@@ -89,7 +89,7 @@ public sealed class ProducerTests
         run.Frames(1);
         Assert.All(new[] { left, right }, p => Assert.True(p.breakRoutine));
         Assert.All(new[] { left, right }, p => Assert.Equal(p.fillerMaxValue, p.Fill));
-        Assert.Equal(0, DOTween.Kill("SpawnTroopSystem"));
+        Assert.All(new[] { left, right }, p => Assert.False(p.IsCycling));
         run.RunFor(10f);
         Assert.Equal(before, requests.Count);
     }
