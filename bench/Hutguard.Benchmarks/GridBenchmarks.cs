@@ -17,11 +17,20 @@ public class GridBenchmarks
     private const float Step = FixedStepRun.Dt;
     private const int Producers = 25;
 
-    private static readonly GRID_ITEM_TYPE[] ProducerKinds =
+    private static readonly GRID_ITEM_TYPE[] MixedKinds =
     [
         GRID_ITEM_TYPE.KNIGHT, GRID_ITEM_TYPE.ARCHER, GRID_ITEM_TYPE.SAMURAI, GRID_ITEM_TYPE.WIZARD, GRID_ITEM_TYPE.PALADIN,
         GRID_ITEM_TYPE.FIREBALL, GRID_ITEM_TYPE.STONE,
     ];
+
+    private static readonly GRID_ITEM_TYPE[] PowerupKinds = [GRID_ITEM_TYPE.FIREBALL, GRID_ITEM_TYPE.STONE, GRID_ITEM_TYPE.FREEZE];
+
+    /// <summary>
+    /// With troop producers among them, each production is also a request to the troop spawner, whose cost
+    /// is the spawner's own; with powerup producers only, the frame is the board's alone.
+    /// </summary>
+    [Params(true, false)]
+    public bool WithTroops { get; set; }
 
     private Engine _searchEngine = null!;
     private GridController _fullBoard = null!;
@@ -43,6 +52,8 @@ public class GridBenchmarks
 
     [Benchmark]
     public void ProducersFrame() => _producerEngine.Step(Step);
+
+    private GRID_ITEM_TYPE[] Kinds => WithTroops ? MixedKinds : PowerupKinds;
 
     private static GridTemplates Templates(Engine engine)
     {
@@ -89,6 +100,8 @@ public class GridBenchmarks
         GridController? grid = null;
         _producerEngine.Construct(() =>
         {
+            // The spawner the troop producers hand their troops to, as the battle scene has one.
+            new GameObject("TroopSpawnController").AddComponent<TroopSpawnController>();
             var go = new GameObject("GridController");
             grid = go.AddComponent<GridController>();
             grid.height = 6;
@@ -97,7 +110,9 @@ public class GridBenchmarks
             {
                 var slot = new GameObject("Slot_" + i, go.Transform);
                 slot.Transform.Position = new Vector3(i % grid.width * GridArt.CellSize, i / grid.width * GridArt.CellSize, 0f);
-                slot.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.CellSize);
+                var area = slot.AddComponent<BoxCollider2D>();
+                area.Size = new Vector2(GridArt.CellSize);
+                area.IsTrigger = false;
                 grid.allSlots.Add(slot.AddComponent<GridSlot>());
             }
         });
@@ -109,7 +124,7 @@ public class GridBenchmarks
                 continue;
             }
 
-            var piece = EngineObject.Instantiate(templates.Piece(ProducerKinds[placed % ProducerKinds.Length])!.Template, slot.Transform).GetComponent<GridItem>()!;
+            var piece = EngineObject.Instantiate(templates.Piece(Kinds[placed % Kinds.Length])!.Template, slot.Transform).GetComponent<GridItem>()!;
             slot.SetGridSlot(piece);
             placed++;
         }

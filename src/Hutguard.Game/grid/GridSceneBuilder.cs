@@ -84,7 +84,10 @@ public static class GridSceneBuilder
             var picture = slotObject.AddComponent<SpriteRenderer>();
             picture.Sprite = GridArt.Sprite(GridArt.Slot);
             picture.SortingOrder = SlotOrder;
-            slotObject.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.CellSize);
+            // Solid: only the small trigger of a piece meets a cell, never the grip of a piece at rest.
+            var cellArea = slotObject.AddComponent<BoxCollider2D>();
+            cellArea.Size = new Vector2(GridArt.CellSize);
+            cellArea.IsTrigger = false;
             grid.allSlots.Add(slotObject.AddComponent<GridSlot>());
         }
 

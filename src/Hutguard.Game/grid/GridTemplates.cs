@@ -79,10 +79,12 @@ public sealed class GridTemplates
             return;
         }
 
-        // The body is the piece's first sprite renderer, the one its level changes; the pointer takes the piece by it.
-        // The piece's own collider is small: it finds the one cell under the piece's centre.
+        // The body is the piece's first sprite renderer, the one its level changes; the pointer takes the piece by it,
+        // and it is solid, so it meets no cell. The piece's own trigger is small: it finds the one cell under its centre.
         piece.itemSprite = Layer(go.Transform, "Body", definition.data.levelSpriteList[0], 0);
-        piece.itemSprite.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.PieceSize);
+        var grip = piece.itemSprite.GameObject.AddComponent<BoxCollider2D>();
+        grip.Size = new Vector2(GridArt.PieceSize);
+        grip.IsTrigger = false;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(FinderSize);
         switch (piece)
         {
