@@ -35,6 +35,7 @@ public static class BattleSceneBuilder
 
         BuildCamera();
         var level = BuildLevel(templates, overlayCanvas);
+        LiftStationsBuilder.Build(overlayCanvas, GameManager.GetInstance()?.GeneratorDataSO ?? new GeneratorDataSO(), equipFirstStation: true);
         BuildWaves(templates, data);
         BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();

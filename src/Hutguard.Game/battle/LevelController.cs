@@ -205,6 +205,7 @@ public sealed partial class LevelController : MonoBehaviour
     private void StartPreparation()
     {
         levelState = LevelState.Preparation;
+        TroopSpawnController.GetInstance()?.HideTroopCardsHolder();
         SetRecycleBinShown(true);
         MoveCamera(prepStateCameraY, () => IsReadyToFight = levelState == LevelState.Preparation);
     }
@@ -238,6 +239,8 @@ public sealed partial class LevelController : MonoBehaviour
 
     private void ClearTroopsAfterWave()
     {
+        TroopSpawnController.GetInstance()?.OnWaveCompleted();
+        LiftController.GetInstance()?.OnWaveCompleted();
         troops.Clear();
         troopNotInFightingStage.Clear();
     }

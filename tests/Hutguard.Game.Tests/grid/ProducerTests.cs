@@ -4,15 +4,14 @@ namespace Hutguard.Game.Tests.Grid;
 /// <summary>The producers' cycles through a fight: when they produce, when they stop, and what an unpowered one does.</summary>
 public sealed class ProducerTests
 {
-    private const string SpawnRequest = "Troop spawning is not built yet";
-
     /// <summary>Counts the requests the troop producers hand to the troop spawner.</summary>
-    private sealed class SpawnRequests : IDisposable
+    private sealed class SpawnRequests
     {
-        private readonly LogCapture _log = Debug.Capture();
+        private readonly BoardRun _run;
 
         public SpawnRequests(BoardRun run)
         {
+            _run = run;
             run.Engine.MakeCurrent();
             if (TroopSpawnController.GetInstance() is null)
             {
@@ -20,9 +19,8 @@ public sealed class ProducerTests
             }
         }
 
-        public int Count => _log.Messages.Count(m => m.StartsWith(SpawnRequest, StringComparison.Ordinal));
-
-        public void Dispose() => _log.Dispose();
+        /// <summary>Troops the spawner has brought in: none goes back to the pool within these tests.</summary>
+        public int Count => _run.Engine.FindObjectsOfType<Troop>().Count;
     }
 
     /// <summary>A powerup that only counts its launches.</summary>
@@ -56,7 +54,7 @@ public sealed class ProducerTests
         using var run = BoardRun.Start(TwinAxeAt(7f, 1.5f));
         var producer = (TroopItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
         Assert.Equal(1.5f, producer.coefficientSum, 5);
-        using var requests = new SpawnRequests(run);
+        var requests = new SpawnRequests(run);
         run.Fight();
 
         run.RunFor(5.4f);
@@ -79,7 +77,7 @@ public sealed class ProducerTests
         var left = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 2, 1);
         var right = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 4, 1);
         Assert.True(left.GetIsConnectedToPiston() && right.GetIsConnectedToPiston());
-        using var requests = new SpawnRequests(run);
+        var requests = new SpawnRequests(run);
         run.Fight();
         run.RunFor(5f);
         var before = requests.Count;
@@ -100,7 +98,7 @@ public sealed class ProducerTests
         using var run = BoardRun.Start(TwinAxeAt(3f, 0.5f));
         var producer = run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 0);
         Assert.False(producer.GetIsConnectedToPiston());
-        using var requests = new SpawnRequests(run);
+        var requests = new SpawnRequests(run);
         run.Fight();
         run.Frames(2);
 
@@ -155,7 +153,7 @@ public sealed class ProducerTests
     {
         using var run = BoardRun.Start(TwinAxeAt(2f, 5f));
         run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
-        using var requests = new SpawnRequests(run);
+        var requests = new SpawnRequests(run);
         run.Fight();
         run.RunFor(2.05f);
         Assert.Equal((int)(2.05f / ProducerItem.MinimumSpawnInterval), requests.Count);
