@@ -110,8 +110,9 @@ public static class BattleSceneBuilder
 
     private static void BuildFightButton(Transform overlayCanvas)
     {
-        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(0f, 1190f), new Vector2(440f, 160f));
-        var button = UiFactory.Button(holder, "Button", UiStyle.GreenButton, new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 160f), "Fight", TemporaryFightButton.Fight);
+        // Right of the board, above the recycle bin: clear of the lift stations and the offer cards.
+        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(405f, 470f), new Vector2(250f, 120f));
+        var button = UiFactory.Button(holder, "Button", UiStyle.GreenButton, new Vector2(0.5f), Vector2.Zero, new Vector2(250f, 120f), "Fight", TemporaryFightButton.Fight, 52f);
         button.GameObject.SetActive(false);
         holder.GameObject.AddComponent<TemporaryFightButton>().button = button;
     }

@@ -4,19 +4,17 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Assembles the power grid in the game scene: the board with its 25 cells and the piston, the piece
-/// templates, the level controller's offer lists, and the row of offer cards under the board.
+/// templates, the level controller's offer lists, and the column of offer cards beside the board.
 /// </summary>
 public static class GridSceneBuilder
 {
-    /// <summary>World position of cell (0, 0)'s centre: the board stands in the ground under the battlefield, right of the lift stations.</summary>
-    public static readonly Vector3 BoardOrigin = new(-0.97f, -4.0f, 0f);
+    /// <summary>World position of cell (0, 0)'s centre: the board stands deep in the ground, under the lift stations' waiting line.</summary>
+    public static readonly Vector3 BoardOrigin = new(-0.95f, -5.55f, 0f);
 
-    /// <summary>Height of the offer cards' row, below the board.</summary>
-    public const float CardRowY = -5.32f;
-
-    /// <summary>Left card's x and the step to the next.</summary>
-    public const float FirstCardX = -1.55f;
-    public const float CardStep = 0.88f;
+    /// <summary>The offer cards stand in a column left of the board: its x, the top card's height and the step down to the next.</summary>
+    public const float CardColumnX = -2.2f;
+    public const float FirstCardY = -3.6f;
+    public const float CardStep = 0.76f;
 
     /// <summary>Four cards: the first offer of a preparation phase holds four pieces.</summary>
     public const int CardCount = 4;
@@ -101,18 +99,18 @@ public static class GridSceneBuilder
         for (var i = 0; i < CardCount; i++)
         {
             var cardObject = new GameObject("GridItemCard_" + i, shelf.Transform);
-            cardObject.Transform.Position = new Vector3(FirstCardX + (i * CardStep), CardRowY, 0f);
+            cardObject.Transform.Position = new Vector3(CardColumnX, FirstCardY - (i * CardStep), 0f);
             var back = new GameObject("Back", cardObject.Transform).AddComponent<SpriteRenderer>();
             back.Sprite = GridArt.Sprite(GridArt.Card);
             back.SortingOrder = CardOrder;
             var card = cardObject.AddComponent<GridItemCard>();
             var tag = new GameObject("PriceTag", cardObject.Transform);
-            tag.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+            tag.Transform.LocalPosition = new Vector3(0f, -0.235f, 0f);
             var tagPicture = tag.AddComponent<SpriteRenderer>();
             tagPicture.Sprite = GridArt.Sprite(GridArt.PriceTag);
             tagPicture.SortingOrder = CardOrder + 1;
             card.gemsHolder = tag.Transform;
-            card.gemCostText = WorldLabel.Attach(tag, "00", 32f, UiStyle.White, new Vector3(0.07f, 0f, 0f), new Vector2(80f, 40f), overlay: overlay)?.label;
+            card.gemCostText = WorldLabel.Attach(tag, "00", 26f, UiStyle.White, new Vector3(0.06f, 0.01f, 0f), new Vector2(64f, 32f), overlay: overlay)?.label;
             tag.SetActive(false);
             offers.gridItemCards.Add(card);
         }

@@ -101,7 +101,7 @@ public sealed class GridTemplates
         piece.knobSprite = Layer(go.Transform, "Knob", definition.data.knobSpriteList[0], 30, new Vector3(-corner, corner, 0f));
         AddLights(piece, Vector3.Zero);
         AddSparks(piece);
-        piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 30f, LevelInk, Vector3.Zero, new Vector2(44f, 40f))?.label;
+        piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 24f, LevelInk, Vector3.Zero, new Vector2(36f, 32f))?.label;
     }
 
     private void BuildProducer(ProducerItem producer, GridPieceDefinition definition)
@@ -119,7 +119,7 @@ public sealed class GridTemplates
 
         var panel = new GameObject("RatePanel", t);
         panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);
-        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 22f, RateInk, Vector3.Zero, new Vector2(96f, 30f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
+        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 18f, RateInk, Vector3.Zero, new Vector2(78f, 24f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
         producer.itemSpawnerTimerPanel = panel;
         panel.SetActive(false);
         switch (producer)

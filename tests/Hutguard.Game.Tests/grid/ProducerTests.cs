@@ -102,8 +102,10 @@ public sealed class ProducerTests
         run.Fight();
         run.Frames(2);
 
-        // Powered in the middle of the fight, it still waits for the next one.
-        run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
+        // Powered in the middle of the fight (the board is out of view then, so the pipe is set in its cell), it still waits for the next one.
+        run.Engine.MakeCurrent();
+        var pipe = EngineObject.Instantiate(run.Template(GRID_ITEM_TYPE.UP_DOWN)).GetComponent<GridItem>()!;
+        run.Grid.SlotAt(new GridCell(3, 1))!.SetGridSlot(pipe);
         Assert.True(producer.GetIsConnectedToPiston());
         run.RunFor(8f);
         Assert.Equal(0, requests.Count);
