@@ -29,6 +29,9 @@ public static class GridArt
     public const string PriceTag = "grid/price_tag";
     public const string BinGlow = "grid/bin_glow";
 
+    /// <summary>The interface's blurred oval, laid under a held piece.</summary>
+    public const string HeldShadow = "shadow";
+
     private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
     public static string Body(string kind, int level) => "grid/" + kind + "/" + level.ToString(CultureInfo.InvariantCulture);
@@ -56,6 +59,7 @@ public static class GridArt
         Card => (0.7f, 0.7f),
         PriceTag => (0.5f, 0.2f),
         BinGlow => (1.05f, 1.15f),
+        HeldShadow => (PieceSize * 1.3f, PieceSize * 0.9f),
         ProducerRing or ProducerFill => (PieceSize * 0.64f, PieceSize * 0.64f),
         _ when name.EndsWith("/icon", StringComparison.Ordinal) => (PieceSize * 0.36f, PieceSize * 0.36f),
         _ when name.StartsWith("grid/knob/", StringComparison.Ordinal) => (0.13f, 0.13f),

@@ -85,6 +85,8 @@ public sealed class GridTemplates
         var grip = piece.itemSprite.GameObject.AddComponent<BoxCollider2D>();
         grip.Size = new Vector2(GridArt.PieceSize);
         grip.IsTrigger = false;
+        piece.heldShadow = Layer(go.Transform, "HeldShadow", GridArt.HeldShadow, -5, new Vector3(0.05f, -0.08f, 0f));
+        piece.heldShadow.Enabled = false;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(FinderSize);
         switch (piece)
         {
