@@ -92,6 +92,46 @@ public sealed class ProducerTests
         Assert.Equal(before, requests.Count);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StoppingOneProducerStopsEveryProducerOfItsClassButNotTheOthers(bool stopTroops)
+    {
+        using var run = BoardRun.Start();
+        run.Place(GRID_ITEM_TYPE.FOUR_WAY, 3, 1);
+        var troopA = (TroopItem)run.Place(GRID_ITEM_TYPE.KNIGHT, 2, 1);
+        var troopB = (TroopItem)run.Place(GRID_ITEM_TYPE.ARCHER, 4, 1);
+        var powerupA = (PowerupItem)run.Place(GRID_ITEM_TYPE.FIREBALL, 3, 0);
+        var powerupB = (PowerupItem)run.Place(GRID_ITEM_TYPE.STONE, 2, 0);
+        run.Fight();
+        run.Frames(5);
+        Assert.All(new ProducerItem[] { troopA, troopB, powerupA, powerupB }, p => Assert.True(p.IsCycling, p.Name));
+
+        if (stopTroops)
+        {
+            troopA.StopSpawnTroops();
+        }
+        else
+        {
+            powerupA.StopSpawnPowerups();
+        }
+
+        Assert.Equal(!stopTroops, troopA.IsCycling || troopB.IsCycling);
+        Assert.Equal(stopTroops, powerupA.IsCycling || powerupB.IsCycling);
+
+        // The stopped class starts again with the next fight start.
+        if (stopTroops)
+        {
+            troopA.SpawnTroops();
+            Assert.True(troopA.IsCycling);
+        }
+        else
+        {
+            powerupA.SpawnPowerups();
+            Assert.True(powerupA.IsCycling);
+        }
+    }
+
     [Fact]
     public void AProducerUnpoweredWhenTheFightStartsNeverProducesInThatFight()
     {
