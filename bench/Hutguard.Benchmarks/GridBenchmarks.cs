@@ -26,8 +26,9 @@ public class GridBenchmarks
     private static readonly GRID_ITEM_TYPE[] PowerupKinds = [GRID_ITEM_TYPE.FIREBALL, GRID_ITEM_TYPE.STONE, GRID_ITEM_TYPE.FREEZE];
 
     /// <summary>
-    /// With troop producers among them, each production is also a request to the troop spawner, whose cost
-    /// is the spawner's own; with powerup producers only, the frame is the board's alone.
+    /// With troop producers among them, each production also brings a troop in through the troop spawner, and
+    /// the frame carries every troop brought in so far (they pile up at the waiting line, with no lift to take
+    /// them); with powerup producers only, the frame is the board's alone.
     /// </summary>
     [Params(true, false)]
     public bool WithTroops { get; set; }
