@@ -17,21 +17,20 @@ public class GridBenchmarks
     private const float Step = FixedStepRun.Dt;
     private const int Producers = 25;
 
-    private static readonly GRID_ITEM_TYPE[] MixedKinds =
+    private static readonly GRID_ITEM_TYPE[] ProducerKinds =
     [
         GRID_ITEM_TYPE.KNIGHT, GRID_ITEM_TYPE.ARCHER, GRID_ITEM_TYPE.SAMURAI, GRID_ITEM_TYPE.WIZARD, GRID_ITEM_TYPE.PALADIN,
         GRID_ITEM_TYPE.FIREBALL, GRID_ITEM_TYPE.STONE,
     ];
 
-    private static readonly GRID_ITEM_TYPE[] PowerupKinds = [GRID_ITEM_TYPE.FIREBALL, GRID_ITEM_TYPE.STONE, GRID_ITEM_TYPE.FREEZE];
-
     /// <summary>
-    /// With troop producers among them, each production also brings a troop in through the troop spawner, and
-    /// the frame carries every troop brought in so far (they pile up at the waiting line, with no lift to take
-    /// them); with powerup producers only, the frame is the board's alone.
+    /// With the produced work, each production brings a troop in through the troop spawner or fires a powerup,
+    /// and the frame carries every troop brought in so far (they pile up at the waiting line, with no lift to
+    /// take them) and every powerup in flight. Without it the producers cycle and punch as in play but hand
+    /// nothing on, so the frame is the board's alone.
     /// </summary>
-    [Params(true, false)]
-    public bool WithTroops { get; set; }
+    [Params(false, true)]
+    public bool WithProducedWork { get; set; }
 
     private Engine _searchEngine = null!;
     private GridController _fullBoard = null!;
@@ -53,8 +52,6 @@ public class GridBenchmarks
 
     [Benchmark]
     public void ProducersFrame() => _producerEngine.Step(Step);
-
-    private GRID_ITEM_TYPE[] Kinds => WithTroops ? MixedKinds : PowerupKinds;
 
     private static GridTemplates Templates(Engine engine)
     {
@@ -125,7 +122,13 @@ public class GridBenchmarks
                 continue;
             }
 
-            var piece = EngineObject.Instantiate(templates.Piece(Kinds[placed % Kinds.Length])!.Template, slot.Transform).GetComponent<GridItem>()!;
+            var piece = EngineObject.Instantiate(templates.Piece(ProducerKinds[placed % ProducerKinds.Length])!.Template, slot.Transform).GetComponent<GridItem>()!;
+            if (!WithProducedWork)
+            {
+                (piece as TroopItem)?.troopDataSO = null;
+                (piece as PowerupItem)?.powerup = null;
+            }
+
             slot.SetGridSlot(piece);
             placed++;
         }
