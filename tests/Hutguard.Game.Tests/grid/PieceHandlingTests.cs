@@ -134,6 +134,21 @@ public sealed class PieceHandlingTests
     }
 
     [Fact]
+    public void WhenTheFightStartsTheUnboughtOffersGoWithTheirPriceTags()
+    {
+        using var run = BoardRun.Start();
+        var offered = run.Offer(GRID_ITEM_TYPE.UP_DOWN);
+        run.Fight();
+        run.Frames(2);
+        Assert.False(EngineObject.IsAlive(offered));
+        Assert.All(run.Cards, card =>
+        {
+            Assert.Null(card.SpawnedItem);
+            Assert.False(card.gemsHolder!.GameObject.ActiveSelf);
+        });
+    }
+
+    [Fact]
     public void AnOfferedPieceCannotBeSoldAndTheBinStaysDark()
     {
         using var run = BoardRun.Start();
