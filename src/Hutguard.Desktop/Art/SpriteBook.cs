@@ -45,6 +45,7 @@ public static partial class SpriteBook
         AddLifts(recipes);
         AddSkillTrack(recipes);
         AddMissions(recipes);
+        AddTutorial(recipes);
         return recipes;
     }
 

@@ -42,6 +42,7 @@ public static class MainMenuScene
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
+        TutorialLayout.MainMenu(root, controller);
     }
 
     private static void TopHud(Transform root, MainMenuUiController controller)

@@ -1,0 +1,26 @@
+
+namespace Hutguard.Game;
+
+/// <summary>The skill-track tutorial: the hand points at the SKILL tab, then at the upgrade button, and one purchase ends it.</summary>
+public sealed class PerksUpgradeTutorialMM : MainMenuUpgradeTutorial
+{
+    protected override void OnEnable()
+    {
+        BottomBar.OnSkillSectionSelected += OnSectionSelected;
+        SkillView.OnSkillUpgraded += OnSkillUpgraded;
+    }
+
+    protected override void OnDisable()
+    {
+        BottomBar.OnSkillSectionSelected -= OnSectionSelected;
+        SkillView.OnSkillUpgraded -= OnSkillUpgraded;
+    }
+
+    private void OnSkillUpgraded()
+    {
+        if (Guard() && CurrentPanel is not null)
+        {
+            Complete();
+        }
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Hutguard.Game;
+
+/// <summary>Builds the tutorial overlays: hands, speech bubbles, the message overlay and the main menu's upgrade tutorials.</summary>
+public static class TutorialLayout
+{
+    /// <summary>Above the HUDs, below the popups, so a popup the player opens is never hidden.</summary>
+    public const int TutorialOrder = UiStyle.PopupOrder - 1;
+
+    /// <summary>Above every popup: a message is modal.</summary>
+    public const int MessageOrder = UiStyle.FlyingOrder - 1;
+
+    public const string SkipCaption = "SKIP";
+
+    public const string TapToContinue = "Tap to continue";
+
+    private static readonly Vector2 BubbleSize = new(760f, 250f);
+
+    /// <summary>A hand whose fingertip sits on its position, hidden until a loop fades it in.</summary>
+    public static Image Hand(Transform parent, string name)
+    {
+        var rect = UiFactory.Element(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(170f));
+        rect.Pivot = new Vector2(0.22f, 0.84f);
+        var image = UiFactory.AddImage(rect, TutorialArt.Hand, UiStyle.White.WithAlpha(0f));
+        image.PreserveAspect = true;
+        rect.GameObject.AddComponent<TutorialPointer>();
+        return image;
+    }
+
+    /// <summary>A speech bubble with its text; <paramref name="tailDown"/> puts the tail under it, else over it.</summary>
+    public static RectTransform Bubble(Transform parent, string name, string text, Vector2 anchor, Vector2 position, bool tailDown, out TextLabel label)
+    {
+        var rect = UiFactory.Element(parent, name, anchor, position, BubbleSize);
+        rect.Pivot = new Vector2(0.5f);
+        UiFactory.AddImage(rect, tailDown ? TutorialArt.BubbleTailDown : TutorialArt.BubbleTailUp, UiStyle.White, sliced: true);
+        label = UiFactory.AddLabel(UiFactory.Stretch(rect, "Text", 50f, 50f, tailDown ? 36f : 66f, tailDown ? 66f : 36f), text, UiStyle.BodySize, UiStyle.Ink);
+        label.Wrap = true;
+        return rect;
+    }
+
+    /// <summary>A full-screen dimming layer that lets taps through to what is under it.</summary>
+    public static Image Dim(Transform parent, string name = "Dark Bg")
+    {
+        var dim = UiFactory.AddImage(UiFactory.Stretch(parent, name), null, UiStyle.Ink.WithAlpha(0f));
+        dim.RaycastTarget = false;
+        return dim;
+    }
+
+    /// <summary>The message overlay: a tap catcher over the whole screen, a dimming layer, the bubble and the prompt.</summary>
+    public static TutorialMessage Message(Transform? parent, int messageId, string text)
+    {
+        var canvas = UiFactory.Canvas("Tutorial Message " + messageId, MessageOrder, parent);
+        var root = canvas.Transform;
+        var group = canvas.GameObject.AddComponent<CanvasGroup>();
+        var message = canvas.GameObject.AddComponent<TutorialMessage>();
+        message.messageId = messageId;
+        message.canvasGroup = group;
+        message.darkBg = Dim(root);
+        var catcher = UiFactory.Stretch(root, "Tap Catcher");
+        UiFactory.AddImage(catcher, null, UiStyle.White.WithAlpha(0f), raycastTarget: true);
+        message.button = catcher.GameObject.AddComponent<Button>();
+        message.button.Interactable = false;
+        message.button.OnClick.AddListener(message.OnTap);
+        message.messageBubble = Bubble(root, "Message Bubble", text, new Vector2(0.5f), new Vector2(0f, 120f), tailDown: true, out var label);
+        message.messageBubble.LocalScale = Vector3.Zero;
+        message.messageText = label;
+        message.tapToContinue = UiFactory.Label(root, "Tap To Continue", TapToContinue, UiStyle.BodySize, UiStyle.Sun.WithAlpha(0f), new Vector2(0.5f), new Vector2(0f, -110f), new Vector2(700f, 90f));
+        group.Alpha = 0f;
+        group.Interactable = false;
+        group.BlocksRaycasts = false;
+        return message;
+    }
+
+    /// <summary>
+    /// The main menu's tutorial chain: the skill-track step after the first win, then the troop-upgrade
+    /// step once the deck has a troop worth upgrading.
+    /// </summary>
+    public static TutorialManager MainMenu(Transform root, MainMenuUiController controller)
+    {
+        var manager = new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
+        manager.isMainMenuTutorial = true;
+        var perks = Perks(root, controller);
+        manager.allTutorials = [perks];
+        return manager;
+    }
+
+    private static PerksUpgradeTutorialMM Perks(Transform root, MainMenuUiController controller)
+    {
+        var canvas = UiFactory.Canvas("Skill Tutorial", TutorialOrder, root);
+        var step = canvas.GameObject.AddComponent<PerksUpgradeTutorialMM>();
+        step.id = 1;
+        step.worldIdForTut = 1;
+        step.chapterIdForTut = 2;
+        step.canvas = canvas.GameObject;
+        step.darkBg = Dim(canvas.Transform);
+
+        var bottom = UiFactory.Stretch(canvas.Transform, "Skill Tutorial Bottom");
+        Bubble(bottom, "Bubble", "You earned a skill token! Open the SKILL section.", new Vector2(1f, 0f), new Vector2(-60f, 420f), tailDown: true, out _);
+        step.handBottom = Hand(bottom, "Hand Bottom");
+        if (controller.bottomBar?.GetTab(UI_VIEW.SKILL) is { } tab)
+        {
+            step.handBottom.GameObject.GetComponent<TutorialPointer>()!.PointAt(tab.RectTransform);
+        }
+
+        step.bottomPanel = bottom.GameObject;
+        bottom.GameObject.SetActive(false);
+
+        var middle = UiFactory.Stretch(canvas.Transform, "Skill Tutorial Middle");
+        Bubble(middle, "Bubble", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, 1080f), tailDown: true, out _);
+        step.handMiddle = Hand(middle, "Hand Middle");
+        if (controller.middlePanel?.GetView(UI_VIEW.SKILL) is { } view && FindRect(view, "Upgrade Button") is { } upgrade)
+        {
+            step.handMiddle.GameObject.GetComponent<TutorialPointer>()!.PointAt(upgrade);
+        }
+
+        step.middlePanel = middle.GameObject;
+        middle.GameObject.SetActive(false);
+        canvas.GameObject.SetActive(false);
+        return step;
+    }
+
+    /// <summary>The first element named <paramref name="name"/> under <paramref name="parent"/>, searching depth first.</summary>
+    public static RectTransform? FindRect(Transform parent, string name)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.Name == name && child is RectTransform rect)
+            {
+                return rect;
+            }
+
+            if (FindRect(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}
