@@ -21,10 +21,32 @@ public sealed partial class LevelController
     /// <summary>The next entry of <see cref="presetGridItems"/>.</summary>
     public int _currentGridItemIndex;
 
+    /// <summary>
+    /// Whole first offers that the first battle's tutorial fixes, one per preparation phase, taken in order
+    /// before the presets; each is topped up with random pieces to a full offer.
+    /// </summary>
+    public List<List<GridTemplate>> scriptedOffers = [];
+
     /// <summary>The first offer of a preparation phase: the next preset piece (or a random one once they are used up), then a random offer.</summary>
     public List<(GridTemplate template, int level)> GetGridItems()
     {
         var offer = new List<(GridTemplate template, int level)>();
+        if (scriptedOffers.Count > 0)
+        {
+            foreach (var template in scriptedOffers[0])
+            {
+                offer.Add((template, 0));
+            }
+
+            scriptedOffers.RemoveAt(0);
+            _currentGridItemIndex++;
+
+            // As long as a usual first offer: the scripted pieces lead, random ones fill the other cards.
+            var length = Math.Max(offer.Count, MinimumOfferCount + 1);
+            offer.AddRange(GetRandomGridItems(2, 0.05f, true));
+            return offer.GetRange(0, Math.Min(length, offer.Count));
+        }
+
         if (_currentGridItemIndex >= 0 && _currentGridItemIndex < presetGridItems.Count)
         {
             offer.Add((presetGridItems[_currentGridItemIndex], 0));

@@ -122,11 +122,12 @@ public sealed class TutorialMessage : MonoBehaviour, IOverlayUI
             Engine.Prefs.Save();
         }
 
-        Tapped?.Invoke();
         if (TutorialManager.GetInstance() is { } manager && !manager.IsTutorialFinished() && manager.CurrentTutorialID == generatorTutId)
         {
             manager.EndTutorial(generatorTutId, false, 1.25f);
         }
+
+        Tapped?.Invoke();
     }
 
     public void OnUIEnabled() => UiManager.GetInstance()?.OnOverlayUiEnabled(this);

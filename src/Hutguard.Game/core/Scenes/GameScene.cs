@@ -33,6 +33,7 @@ public static class GameScene
 
         var level = BattleSceneBuilder.Build(scene, overlay.Transform, battle);
         controller.inGameStorePopup = StoreLayout.Build(popups.Transform, overlay.Transform);
+        FirstBattleLayout.Build(level, controller.inGameStorePopup);
         return level;
     }
 

@@ -1,0 +1,338 @@
+using System.Numerics;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// A step of the first battle's tutorial: a speech bubble, a hand that shows where to act and a skip
+/// button, or a tutorial message for the steps the player only has to read. The step watches the board,
+/// the store and the troops for the action it asks for, then hands over to the manager and records
+/// itself for world 1 so it never shows again.
+/// </summary>
+public sealed class FirstBattleStep : Tutorial
+{
+    /// <summary>Game time while the first troop rides up: slow enough to watch, still moving.</summary>
+    public const float RideTimeScale = 0.25f;
+
+    private const float MessageDim = 0.55f;
+
+    /// <summary>Game time from a troop's spawn after which its ride is shown even if no lift has reported it yet.</summary>
+    private const float RideFallbackSeconds = 2f;
+
+    public FirstBattleAction action;
+
+    /// <summary>The bubble and the hand (absent for message steps).</summary>
+    public GameObject? panel;
+
+    public TextLabel? bubbleText;
+
+    public Image? hand;
+
+    public TutorialMessage? message;
+
+    public string text = string.Empty;
+
+    /// <summary>The control the hand points at, for steps that ask for a press.</summary>
+    public RectTransform? uiTarget;
+
+    /// <summary>The level phase in which the step may start.</summary>
+    public LevelState phase = LevelState.Preparation;
+
+    /// <summary>The wallet's gems at the last look.</summary>
+    private int gemsAtStart;
+    private bool troopRode;
+    private float firstSpawnTime = -1f;
+    private bool merged;
+
+    public bool IsRunning { get; private set; }
+
+    /// <summary>The cell the piston feeds: the pipe goes there, the producer one further down.</summary>
+    public static GridCell FedCell(int below)
+    {
+        var piston = GridController.GetInstance()?.pistonPosition ?? new GridCell(3, 2);
+        return new GridCell(piston.x, piston.y - below);
+    }
+
+    public override void OnTutorialStart()
+    {
+        if (IsRunning || TutorialManager.GetInstance() is not { } manager || manager.IsTutorialFinishedCurrentWorld(worldIdForTut, id))
+        {
+            return;
+        }
+
+        IsRunning = true;
+        gemsAtStart = GameManager.GetInstance()?.GetCurrentGemAmount() ?? 0;
+        troopRode = false;
+        firstSpawnTime = -1f;
+        merged = false;
+        if (IsAlive(canvas))
+        {
+            canvas!.SetActive(true);
+        }
+
+        if (IsAlive(message))
+        {
+            message!.SetMessageText(text);
+            if (action == FirstBattleAction.Gems)
+            {
+                message.ShowTutorialMessage(MessageDim, 0f);
+            }
+
+            return;
+        }
+
+        UiFactory.SetText(bubbleText, text);
+        if (IsAlive(panel))
+        {
+            panel!.SetActive(true);
+        }
+
+        HandLoop.Start(hand, HandTag);
+        AimHand();
+    }
+
+    public override void OnTutorialEnd()
+    {
+        // A tap on any message moves the chain past the gems step itself; its record is kept here.
+        if (action == FirstBattleAction.Gems && IsRunning)
+        {
+            TutorialManager.GetInstance()?.EndWorldWiseTutorial(worldIdForTut, id);
+        }
+
+        IsRunning = false;
+        HandLoop.Stop(hand, HandTag);
+        if (IsAlive(panel))
+        {
+            panel!.SetActive(false);
+        }
+
+        if (IsAlive(canvas))
+        {
+            canvas!.SetActive(false);
+        }
+    }
+
+    /// <summary>The skip button: the whole first-battle tutorial is closed for good.</summary>
+    public void OnSkipPressed()
+    {
+        AudioManager.CallPlaySFX(Sound.ButtonClick);
+        TutorialManager.GetInstance()?.SkipTutorial();
+    }
+
+    private string HandTag => "FirstBattleHand" + id;
+
+    protected override void OnEnable()
+    {
+        Troop.TroopOnLift += OnTroopOnLift;
+        Troop.TroopSpawn += OnTroopSpawn;
+        GridItem.OnItemMerged += OnItemMerged;
+        if (IsAlive(message))
+        {
+            message!.Tapped += OnMessageTapped;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        Troop.TroopOnLift -= OnTroopOnLift;
+        Troop.TroopSpawn -= OnTroopSpawn;
+        GridItem.OnItemMerged -= OnItemMerged;
+        if (IsAlive(message))
+        {
+            message!.Tapped -= OnMessageTapped;
+        }
+    }
+
+    protected override void OnDestroy() => HandLoop.Stop(hand, HandTag);
+
+    protected override void Update()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        if (firstSpawnTime >= 0f && Engine.Time.Time - firstSpawnTime >= RideFallbackSeconds)
+        {
+            troopRode = true;
+        }
+
+        if (action == FirstBattleAction.WatchRide && troopRode && IsAlive(message) && !message!.IsShowing)
+        {
+            firstSpawnTime = -1f;
+            troopRode = false;
+            message.ShowTutorialMessage(MessageDim, RideTimeScale);
+        }
+
+        if (IsDone())
+        {
+            Finish();
+            return;
+        }
+
+        AimHand();
+    }
+
+    private bool IsDone()
+    {
+        var grid = GridController.GetInstance();
+        return action switch
+        {
+            FirstBattleAction.PlacePipe => grid?.ItemAt(FedCell(1)) is { IsPlaced: true } pipe && !Statics.IsTroop(pipe.ItemType) && pipe.GetIsConnectedToPiston(),
+            FirstBattleAction.PlaceProducer => grid?.GetCurrentItemsInGrid().Exists(p => IsAlive(p) && Statics.IsTroop(p.ItemType) && p.IsPlaced && p.GetIsConnectedToPiston()) == true,
+            FirstBattleAction.PressFight => LevelController.GetInstance()?.LevelState == LevelState.Simulation,
+            FirstBattleAction.Merge => merged,
+            FirstBattleAction.Sell => SoldSinceLastFrame(),
+            _ => false,
+        };
+    }
+
+    /// <summary>In preparation only a sale pays gems, so a rise of the wallet from one frame to the next is one.</summary>
+    private bool SoldSinceLastFrame()
+    {
+        var gems = GameManager.GetInstance()?.GetCurrentGemAmount() ?? 0;
+        var sold = gems > gemsAtStart && LevelController.GetInstance()?.LevelState == LevelState.Preparation;
+        gemsAtStart = gems;
+        return sold;
+    }
+
+    private void Finish()
+    {
+        if (TutorialManager.GetInstance() is not { } manager)
+        {
+            return;
+        }
+
+        manager.EndWorldWiseTutorial(worldIdForTut, id);
+        manager.EndTutorial(id, false, 0f);
+    }
+
+    private void OnTroopOnLift(Troop troop)
+    {
+        if (IsRunning)
+        {
+            troopRode = true;
+        }
+    }
+
+    private void OnTroopSpawn(Troop troop)
+    {
+        if (IsRunning && firstSpawnTime < 0f && !troopRode)
+        {
+            firstSpawnTime = Engine.Time.Time;
+        }
+    }
+
+    private void OnItemMerged(GridItem item, bool isMerged)
+    {
+        if (IsRunning)
+        {
+            merged = true;
+        }
+    }
+
+    private void OnMessageTapped()
+    {
+        if (IsRunning && action == FirstBattleAction.WatchRide)
+        {
+            Finish();
+        }
+    }
+
+    /// <summary>Points the hand at what the step asks for; it follows the pieces as they are dealt and moved.</summary>
+    private void AimHand()
+    {
+        if (!IsAlive(hand) || hand!.GameObject.GetComponent<TutorialPointer>() is not { } pointer)
+        {
+            return;
+        }
+
+        var store = InGameStorePopup.GetInstance();
+        switch (action)
+        {
+            case FirstBattleAction.PlacePipe:
+                AimDrag(pointer, OfferedPiece(store, troop: false), Cell(FedCell(1)));
+                break;
+            case FirstBattleAction.PlaceProducer:
+                AimDrag(pointer, OfferedPiece(store, troop: true), Cell(FedCell(2)));
+                break;
+            case FirstBattleAction.PressFight:
+                if (IsAlive(uiTarget))
+                {
+                    pointer.PointAt(uiTarget!);
+                }
+
+                break;
+            case FirstBattleAction.Merge:
+                AimDrag(pointer, OfferedPiece(store, troop: false), Cell(FedCell(1)));
+                break;
+            case FirstBattleAction.Sell:
+                AimSell(pointer, store);
+                break;
+        }
+    }
+
+    private static void AimDrag(TutorialPointer pointer, GridItem? piece, Vector3 to)
+    {
+        if (piece is not null)
+        {
+            pointer.PointAtWorld(piece.Transform, to);
+        }
+    }
+
+    private static void AimSell(TutorialPointer pointer, InGameStorePopup? store)
+    {
+        var bin = LevelController.GetInstance()?.recycleBinController;
+        var spare = SparePiece();
+        if (spare is not null && IsAlive(bin))
+        {
+            pointer.PointAtWorld(spare.Transform, bin!.Transform.Position);
+        }
+        else if (OfferedPiece(store, troop: false) is { } offered)
+        {
+            pointer.PointAtWorld(offered.Transform, Cell(SpareCell));
+        }
+    }
+
+    /// <summary>Where the spare piece is put down before it is sold: a corner away from the powered column.</summary>
+    private static readonly GridCell SpareCell = new(0, 0);
+
+    /// <summary>A placed piece that powers nothing, the one worth selling.</summary>
+    private static GridItem? SparePiece()
+    {
+        var grid = GridController.GetInstance();
+        if (grid is null)
+        {
+            return null;
+        }
+
+        foreach (var piece in grid.GetCurrentItemsInGrid())
+        {
+            if (IsAlive(piece) && piece.IsPlaced && !piece.isPiston && !piece.GetIsConnectedToPiston())
+            {
+                return piece;
+            }
+        }
+
+        return null;
+    }
+
+    private static GridItem? OfferedPiece(InGameStorePopup? store, bool troop)
+    {
+        if (store is null)
+        {
+            return null;
+        }
+
+        foreach (var card in store.gridItemCards)
+        {
+            if (IsAlive(card) && card.SpawnedItem is { IsPlaced: false } piece && Statics.IsTroop(piece.ItemType) == troop)
+            {
+                return piece;
+            }
+        }
+
+        return null;
+    }
+
+    private static Vector3 Cell(GridCell cell) => GridSceneBuilder.CellPosition(cell);
+}
