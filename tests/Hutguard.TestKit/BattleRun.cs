@@ -25,6 +25,9 @@ public sealed class BattleRun : FixedStepRun, IDisposable
             GameManager.UpdateHutSavedData(hut);
         }
 
+        // A battle on its own stands for a player past the first battle's tutorial, which would otherwise
+        // script the first offers and hold the time for its messages; the whole game harness plays it.
+        Engine.Prefs.SetInt(TutorialManager.tutorialString, 1);
         Engine.Scenes.Register(GameScene, GameScenes.GameSceneName, scene =>
         {
             Level = Game.GameScene.Build(scene, data);
