@@ -14,7 +14,7 @@ public sealed class SkillTutorialTests
         var manager = TutorialChainTests.Manager(game);
         var step = Step(game);
 
-        manager.StartMainMenuTuts();
+        ShowcaseTests.AcknowledgeAll(game);
         game.RunFor(1.5f);
         Assert.True(manager.IsMainMenuTutorialRunning);
         Assert.Same(step.bottomPanel, step.CurrentPanel);
@@ -39,7 +39,7 @@ public sealed class SkillTutorialTests
         using var saves = new TempFolder();
         using (var first = GameHarness.AtMainMenu(_ => TutorialChainTests.SaveProgress(world: 1, chapter: 2, skillTokens: 1), saves.Path))
         {
-            TutorialChainTests.Manager(first).StartMainMenuTuts();
+            ShowcaseTests.AcknowledgeAll(first);
             first.RunFor(1f);
             first.Press("SKILL Tab");
             first.RunFor(1f);
@@ -68,6 +68,7 @@ public sealed class SkillTutorialTests
     {
         using var game = GameHarness.AtMainMenu(_ => TutorialChainTests.SaveProgress(world, chapter, skillTokens: 3));
         var step = Step(game);
+        ShowcaseTests.AcknowledgeAll(game);
 
         step.OnTutorialStart();
         game.RunFor(1f);

@@ -43,6 +43,7 @@ public static class MainMenuScene
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
         TutorialLayout.MainMenu(root, controller);
+        ShowcaseLayout.Build(popups.Transform, controller, data.Troops);
     }
 
     private static void TopHud(Transform root, MainMenuUiController controller)
