@@ -132,6 +132,12 @@ public sealed class MainMenuTests
                 currentAreaId = 2,
             };
             SaveLoadManager.SavePlayerData(progress);
+
+            // The troop this chapter unlocks was announced on an earlier visit; no showcase covers the menu.
+            foreach (var troop in TestData.Shipped.Troops)
+            {
+                engine.Prefs.SetInt(ShowcasePopup.ShownKey(troop.TroopId), 1);
+            }
         });
         var view = game.Component<BattleView>();
 
