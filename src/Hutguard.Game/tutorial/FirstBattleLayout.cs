@@ -63,7 +63,7 @@ public static class FirstBattleLayout
         else
         {
             var panel = UiFactory.Stretch(holder, "Hint");
-            var bubble = TutorialLayout.Bubble(panel, "Bubble", text, new Vector2(0.5f, 1f), new Vector2(0f, -420f), tailDown: true, out var label);
+            var bubble = TutorialLayout.Bubble(panel, "Bubble", text, new Vector2(0.5f, 1f), new Vector2(0f, -560f), tailDown: true, out var label);
             step.bubbleText = label;
             UiFactory.Button(bubble, "Skip Button", UiStyle.GreyButton, new Vector2(1f, 0f), new Vector2(-20f, -60f), new Vector2(170f, 86f), TutorialLayout.SkipCaption, step.OnSkipPressed, 40f);
             step.hand = TutorialLayout.Hand(panel, "Hand");

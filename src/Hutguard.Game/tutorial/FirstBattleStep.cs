@@ -13,7 +13,7 @@ public sealed class FirstBattleStep : Tutorial
     /// <summary>Game time while the first troop rides up: slow enough to watch, still moving.</summary>
     public const float RideTimeScale = 0.25f;
 
-    private const float MessageDim = 0.55f;
+    private const float MessageDim = 0.7f;
 
     /// <summary>Game time from a troop's spawn after which its ride is shown even if no lift has reported it yet.</summary>
     private const float RideFallbackSeconds = 2f;

@@ -26,7 +26,7 @@ public abstract class MainMenuUpgradeTutorial : Tutorial
     public Image? handMiddle;
 
     /// <summary>The dimming colour's opacity at a requested alpha of 1, so the menu stays readable under it.</summary>
-    public float dimStrength = 0.7f;
+    public float dimStrength = 0.78f;
 
     /// <summary>The panel now shown, or null while the step waits.</summary>
     public GameObject? CurrentPanel { get; protected set; }

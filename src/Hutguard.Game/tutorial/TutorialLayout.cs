@@ -17,14 +17,18 @@ public static class TutorialLayout
 
     private static readonly Vector2 BubbleSize = new(760f, 250f);
 
-    /// <summary>A hand whose fingertip sits on its position, hidden until a loop fades it in.</summary>
+    /// <summary>A hand whose fingertip sits on its position, hidden until a loop fades it in, with a ring over the spot it asks for.</summary>
     public static Image Hand(Transform parent, string name)
     {
+        var ring = UiFactory.Element(parent, name + " Ring", new Vector2(0.5f), Vector2.Zero, new Vector2(190f));
+        ring.Pivot = new Vector2(0.5f);
+        UiFactory.AddImage(ring, UiStyle.Ring, UiStyle.Sun.WithAlpha(0.9f));
+        ring.DOScale(1.15f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(ring);
         var rect = UiFactory.Element(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(170f));
         rect.Pivot = new Vector2(0.22f, 0.84f);
         var image = UiFactory.AddImage(rect, TutorialArt.Hand, UiStyle.White.WithAlpha(0f));
         image.PreserveAspect = true;
-        rect.GameObject.AddComponent<TutorialPointer>();
+        rect.GameObject.AddComponent<TutorialPointer>().marker = ring;
         return image;
     }
 
@@ -42,7 +46,7 @@ public static class TutorialLayout
     /// <summary>A full-screen dimming layer that lets taps through to what is under it.</summary>
     public static Image Dim(Transform parent, string name = "Dark Bg")
     {
-        var dim = UiFactory.AddImage(UiFactory.Stretch(parent, name), null, UiStyle.Ink.WithAlpha(0f));
+        var dim = UiFactory.AddImage(UiFactory.Stretch(parent, name), null, new Color(0f, 0f, 0f, 0f));
         dim.RaycastTarget = false;
         return dim;
     }
@@ -96,7 +100,7 @@ public static class TutorialLayout
         step.darkBg = Dim(canvas.Transform);
 
         var bottom = UiFactory.Stretch(canvas.Transform, "Skill Tutorial Bottom");
-        Bubble(bottom, "Bubble", "You earned a skill token! Open the SKILL section.", new Vector2(1f, 0f), new Vector2(-60f, 420f), tailDown: true, out _);
+        Bubble(bottom, "Bubble", "You earned a skill token! Open the SKILL section.", new Vector2(0.5f, 0f), new Vector2(40f, 470f), tailDown: true, out _);
         step.handBottom = Hand(bottom, "Hand Bottom");
         if (controller.bottomBar?.GetTab(UI_VIEW.SKILL) is { } tab)
         {

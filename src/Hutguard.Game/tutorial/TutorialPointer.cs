@@ -22,6 +22,9 @@ public sealed class TutorialPointer : MonoBehaviour
 
     public Vector2 offset;
 
+    /// <summary>A ring kept over the spot to act on: the end of a drag, else the target itself.</summary>
+    public RectTransform? marker;
+
     public void PointAt(RectTransform target)
     {
         uiTarget = target;
@@ -49,7 +52,9 @@ public sealed class TutorialPointer : MonoBehaviour
     {
         if (IsAlive(uiTarget))
         {
-            Transform.Position = new Vector3(uiTarget!.WorldRect.Center + offset, Transform.Position.Z);
+            var center = uiTarget!.WorldRect.Center;
+            Transform.Position = new Vector3(center + offset, Transform.Position.Z);
+            PlaceMarker(center);
             return;
         }
 
@@ -71,6 +76,15 @@ public sealed class TutorialPointer : MonoBehaviour
 
         var canvasPoint = ScreenPlacement.WorldToCanvas(camera, point) + offset;
         Transform.Position = new Vector3(canvasPoint, Transform.Position.Z);
+        PlaceMarker(ScreenPlacement.WorldToCanvas(camera, dragTo ?? from));
+    }
+
+    private void PlaceMarker(Vector2 at)
+    {
+        if (IsAlive(marker))
+        {
+            marker!.Position = new Vector3(at, marker.Position.Z);
+        }
     }
 
     private static float Ease01(float t) => t * t * (3f - (2f * t));
