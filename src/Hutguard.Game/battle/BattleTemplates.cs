@@ -312,6 +312,21 @@ public sealed class BattleTemplates
         picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.35f, 0f);
         hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y + 0.05f, 0f);
 
+        hut.picture = picture.Transform;
+        hut.hitNumber = HitNumber;
+        var layers = go.AddComponent<SpriteLayerManager>();
+        layers.layers.Add(picture);
+        layers.hitFlashDuration = 0.15f;
+        hut.layerManager = layers;
+
+        var dust = new GameObject("CollapseDust", go.Transform);
+        dust.Transform.LocalPosition = new Vector3(picture.Transform.LocalPosition.X, 0f, 0f);
+        var cloud = AddBurst(dust, Art(BattleArt.Dust), 28, new ParticleRange(0.6f, 1.6f), new ParticleRange(0.35f, 0.7f), new Color(0.8f, 0.74f, 0.64f), new Color(0.6f, 0.54f, 0.46f), EffectOrder);
+        cloud.StartLifetime = new ParticleRange(0.6f, 1.2f);
+        cloud.ShapeType = ParticleShapeType.Circle;
+        cloud.ShapeRadius = sprite.Size.X * 0.35f;
+        hut.collapseDust = cloud;
+
         var healFx = new GameObject("HealFx", go.Transform);
         healFx.Transform.LocalPosition = picture.Transform.LocalPosition;
         hut.healParticle = AddBurst(healFx, Art(BattleArt.Heal), 14, new ParticleRange(0.5f, 1.1f), new ParticleRange(0.15f, 0.3f), new Color(0.55f, 1f, 0.55f), new Color(0.9f, 1f, 0.6f), EffectOrder);

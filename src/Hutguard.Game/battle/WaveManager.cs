@@ -32,7 +32,9 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     private int _currentWaveCount;
     private int _currentWorldId;
     private int _totalEnemiesToKill;
+    private readonly List<EnemyAI> _liveEnemies = [];
     private Action<EnemyAI>? _onEnemyDeath;
+    private Action<EnemyAI>? _onEnemySpawn;
 
     public static event Action? WaveStart
     {
@@ -83,7 +85,11 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         WaveStartEvent.Of(Engine)?.Invoke();
     }
 
-    /// <summary>Developer shortcut: ends a running wave at once.</summary>
+    /// <summary>
+    /// Developer shortcut: ends a running wave at once. The wave goes with everything it brought: the
+    /// spawners stop placing, the enemies still on the field leave without striking or paying, and the
+    /// troops are cleared as at any wave's end.
+    /// </summary>
     public void EndWaveDebug()
     {
         if (!isWaveRunning)
@@ -91,9 +97,22 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
             return;
         }
 
+        foreach (var spawner in enemySpawnControllers)
+        {
+            if (IsAlive(spawner))
+            {
+                spawner.StopSpawning();
+            }
+        }
+
+        ClearLiveEnemies();
         StopWave();
         OnWaveEnded(_currentWaveCount);
+        LevelController.GetInstance()?.InitWaveEndCallback(_currentWaveCount < GetTotalWavesCounter());
     }
+
+    /// <summary>Enemies placed in this level and not yet dead.</summary>
+    public IReadOnlyList<EnemyAI> LiveEnemies => _liveEnemies;
 
     public void StopWave()
     {
@@ -121,16 +140,51 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         return null;
     }
 
-    protected override void Init() => _onEnemyDeath = OnEnemyDeath;
+    protected override void Init()
+    {
+        _onEnemyDeath = OnEnemyDeath;
+        _onEnemySpawn = OnEnemySpawn;
+    }
 
-    protected override void OnEnable() => EnemyAI.OnEnemyDeath += _onEnemyDeath;
+    protected override void OnEnable()
+    {
+        EnemyAI.OnEnemyDeath += _onEnemyDeath;
+        EnemyAI.OnEnemySpawn += _onEnemySpawn;
+    }
 
-    protected override void OnDisable() => EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+    protected override void OnDisable()
+    {
+        EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+        EnemyAI.OnEnemySpawn -= _onEnemySpawn;
+    }
 
     protected override void Start() => _currentWorldId = GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId;
 
+    private void OnEnemySpawn(EnemyAI enemy)
+    {
+        if (!_liveEnemies.Contains(enemy))
+        {
+            _liveEnemies.Add(enemy);
+        }
+    }
+
+    private void ClearLiveEnemies()
+    {
+        // Dismissing takes an enemy off the list, so walk it from the end.
+        for (var i = _liveEnemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = _liveEnemies[i];
+            _liveEnemies.RemoveAt(i);
+            if (IsAlive(enemy))
+            {
+                enemy.Dismiss();
+            }
+        }
+    }
+
     private void OnEnemyDeath(EnemyAI enemy)
     {
+        _liveEnemies.Remove(enemy);
         // After the last wave the level is over: stray deaths must not end a wave that does not exist.
         if (_currentWaveCount >= GetTotalWavesCounter())
         {
