@@ -81,6 +81,9 @@ public sealed class HutController : MonoBehaviour, IDamageable
 
     public bool IsHutDestroyed => _isHutDestroyed;
 
+    /// <summary>Where shots at the hut land: the middle of the building.</summary>
+    public Vector3 StrikePoint => IsAlive(picture) ? picture!.Position : Transform.Position;
+
     /// <summary>A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the hut.</summary>
     public bool TakeDamage(float damage)
     {
@@ -125,8 +128,7 @@ public sealed class HutController : MonoBehaviour, IDamageable
             building.DOShakePosition(StrikeShakeSeconds, new Vector3(StrikeShakeStrength, StrikeShakeStrength * 0.5f, 0f), vibrato: 14);
         }
 
-        var at = IsAlive(picture) ? picture!.Position : Transform.Position;
-        DamageNumber.Spawn(hitNumber, at, lost);
+        DamageNumber.Spawn(hitNumber, StrikePoint, lost);
     }
 
     /// <summary>
