@@ -309,8 +309,11 @@ public sealed class BattleTemplates
         picture.SortingOrder = HutOrder;
 
         // The hut's position is the spot at its door the enemies walk to; the building stands behind and above it.
-        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.35f, 0f);
-        hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y + 0.05f, 0f);
+        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.45f, 0f);
+
+        // The health panel sits on the grass in front of the building: over the roof it would run under the
+        // battle HUD's counters, which cover the top of the view in preparation.
+        hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, -0.5f, 0f);
 
         hut.picture = picture.Transform;
         hut.hitNumber = HitNumber;
