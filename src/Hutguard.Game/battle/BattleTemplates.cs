@@ -197,7 +197,10 @@ public sealed class BattleTemplates
     private void BuildImpact(GameObject go)
     {
         var burst = AddBurst(go, Art(BattleArt.Impact), 8, new ParticleRange(2f, 4f), new ParticleRange(0.4f, 0.8f), new Color(1f, 0.9f, 0.7f), new Color(0.9f, 0.5f, 0.3f), EffectOrder);
-        go.AddComponent<PooledEffect>().effect = burst;
+
+        // The effect goes back to the pool when its duration is over: it lasts as long as its longest-lived particle.
+        burst.Duration = burst.StartLifetime.Max;
+        go.AddComponent<DisposableParticles>().particle = burst;
     }
 
     private static void BuildHealthBar(GameObject go)
