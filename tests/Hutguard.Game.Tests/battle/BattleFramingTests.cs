@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
-using Hutguard.Game.Tests.Ui;
 
 namespace Hutguard.Game.Tests.Battle;
 
@@ -20,9 +19,9 @@ public sealed class BattleFramingTests
         using var game = GameHarness.AtMainMenu();
         game.GameManager.UpdateCurrentWorldId(world);
         game.Transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
-        game.StepUntil(() => game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !game.Transition.IsTransitioning);
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !game.Transition.IsTransitioning, 10f));
         var level = LevelController.GetInstance()!;
-        game.StepUntil(() => level.IsReadyToFight);
+        Assert.True(game.RunUntil(() => level.IsReadyToFight, 10f));
         if (fighting)
         {
             level.OnWaveStarted();

@@ -1,5 +1,4 @@
 using Hutguard.Game.Tests.Core;
-using Hutguard.Game.Tests.Ui;
 
 namespace Hutguard.Game.Tests.Battle;
 
@@ -39,10 +38,7 @@ public sealed class EnemyDeathSoundTests
         var output = new GemsAtEachSound(game);
         game.Engine.Media.Audio = output;
         InGameStorePopup.StartFight();
-        for (var t = 0f; t < 5f && game.Engine.FindObjectsOfType<EnemyAI>().Count == 0; t += GameHarness.Dt)
-        {
-            game.Step();
-        }
+        Assert.True(game.RunUntil(() => game.Engine.FindObjectsOfType<EnemyAI>().Count > 0, 5f));
 
         var enemy = game.Engine.FindObjectsOfType<EnemyAI>()[0];
         var before = game.GameManager.GetCurrentGemAmount();

@@ -24,7 +24,7 @@ public sealed class RunScopedEventTests
         second.Press("DECK Tab");
         second.Press("SKILL Tab");
         second.Transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
-        second.StepUntil(() => second.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !second.Transition.IsTransitioning);
+        Assert.True(second.RunUntil(() => second.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !second.Transition.IsTransitioning, 10f));
         Assert.Equal(["second: skill", "second: transition"], heard);
 
         heard.Clear();

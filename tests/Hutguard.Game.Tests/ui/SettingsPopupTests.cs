@@ -102,7 +102,7 @@ public sealed class SettingsPopupTests
     {
         using var game = GameHarness.InBattle();
         InGameStorePopup.StartFight();
-        Assert.True(RunUntil(game, () => game.Engine.FindObjectsOfType<EnemyAI>().Count > 0, 5f));
+        Assert.True(game.RunUntil(() => game.Engine.FindObjectsOfType<EnemyAI>().Count > 0, 5f));
         game.Engine.Time.TimeScale = scale;
 
         game.Press("Settings Button");
@@ -144,7 +144,7 @@ public sealed class SettingsPopupTests
         game.Press("Settings Button");
         game.RunFor(0.6f);
         game.Press("Main Menu Button");
-        game.StepUntil(() => game.ActiveScene == (int)SCENE_NUM.MAIN_MENU);
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.MAIN_MENU, 10f));
 
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
@@ -157,16 +157,6 @@ public sealed class SettingsPopupTests
 
         Assert.False(game.Component<SettingsPopup>().IsPausingGame);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
-    }
-
-    private static bool RunUntil(GameHarness game, Func<bool> done, float seconds)
-    {
-        for (var t = 0f; t < seconds && !done(); t += GameHarness.Dt)
-        {
-            game.Step();
-        }
-
-        return done();
     }
 
     public static TheoryData<string> Switches => new() { "Sound", "Music", "Haptics" };
