@@ -86,6 +86,7 @@ internal sealed class WindowHost : IDisposable
             _audio.Dispose();
         }
 
+        _input.Dispose();
         _fonts.Dispose();
         _sprites.Dispose();
     }
@@ -99,12 +100,12 @@ internal sealed class WindowHost : IDisposable
         while (true)
         {
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            _input.Feed(_engine.Input, CurrentLetterbox());
+            if (_input.FullscreenPressed)
             {
                 ToggleFullscreen();
             }
 
-            _input.Feed(_engine.Input, CurrentLetterbox());
             _engine.Step(Raylib.GetFrameTime());
             _audio?.Update();
             frames++;
