@@ -65,6 +65,8 @@ internal sealed class WindowHost : IDisposable
             return Host.RunFailed;
         }
 
+        // From here on a window destroyed under the game is a close, not a crash.
+        X11ErrorTrap.Install();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -100,6 +102,12 @@ internal sealed class WindowHost : IDisposable
         while (true)
         {
             ApplyFrameRate();
+            if (X11ErrorTrap.WindowLost)
+            {
+                // The window is gone: nothing more can be drawn or read from it; the run ends as a close.
+                return 0;
+            }
+
             _input.Feed(_engine.Input, CurrentLetterbox());
             if (_input.FullscreenPressed)
             {

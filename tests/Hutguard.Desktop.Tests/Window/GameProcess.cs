@@ -14,6 +14,24 @@ internal static class GameProcess
     /// <summary>Runs with the environment changed by <paramref name="environment"/> (a null value removes the variable).</summary>
     public static (int ExitCode, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
+        using var process = Process.Start(StartInfo(environment, args)) ?? throw new InvalidOperationException("Could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit within " + Limit + ": " + string.Join(' ', args));
+        }
+
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(params string[] args) =>
+        Process.Start(StartInfo(null, args)) ?? throw new InvalidOperationException("Could not start the game");
+
+    private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?>? environment, string[] args)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -39,16 +57,7 @@ internal static class GameProcess
             start.ArgumentList.Add(arg);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("Could not start " + start.FileName);
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit within " + Limit + ": " + string.Join(' ', args));
-        }
-
-        return (process.ExitCode, output.Result, error.Result);
+        return start;
     }
 
     private static string DotnetHost()
