@@ -26,6 +26,9 @@ internal sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
     private readonly RaylibAudio? _audio;
+    /// <summary>Whether the mouse shows the pointing hand (over something it can press).</summary>
+    private bool _handCursor;
+
     /// <summary>The cap last handed to raylib; -1 until the first frame sets one.</summary>
     private int _appliedFrameRate = -1;
 
@@ -115,6 +118,7 @@ internal sealed class WindowHost : IDisposable
             }
 
             _engine.Step(Raylib.GetFrameTime());
+            ShowPointerCursor();
             _audio?.Update();
             frames++;
 
@@ -156,6 +160,17 @@ internal sealed class WindowHost : IDisposable
         _world.Draw(_engine, box);
         _ui.Draw(_engine, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Over a control the player can press, the mouse shows a pointing hand.</summary>
+    private void ShowPointerCursor()
+    {
+        var hand = _engine.Input.Hovered?.GetComponent<Selectable>() is { } control && control.IsInteractable();
+        if (hand != _handCursor)
+        {
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            _handCursor = hand;
+        }
     }
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -37,6 +37,9 @@ internal sealed class WindowInput : IDisposable
         }
 
         _focused = focused;
+
+        // A mouse hovers: what is under it shows it, while it is over the focused window.
+        input.PointerHovers = focused && Raylib.IsCursorOnScreen();
         if (!focused)
         {
             return;

@@ -11,15 +11,22 @@ public enum SelectableTransition
 /// <summary>The tint colours of a selectable's states.</summary>
 public readonly record struct ColorBlock(Color NormalColor, Color PressedColor, Color DisabledColor, float ColorMultiplier = 1f)
 {
+    /// <summary>The tint while a hovering pointer is over the control: a light cool shade, so that a mouse shows what it would press.</summary>
+    public static readonly Color DefaultHighlightedColor = new(0.86f, 0.92f, 1f);
+
     public static ColorBlock Default => new(Color.White, new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    /// <summary>The tint while a hovering pointer is over the control and it is not pressed.</summary>
+    public Color HighlightedColor { get; init; } = DefaultHighlightedColor;
 }
 
 /// <summary>
 /// Base of the UI controls the player presses (buttons, sliders, scrollbars). A control reacts only while it is
 /// interactable: its own flag on, the component enabled on an active object, and every canvas group above it
-/// interactable. Its target graphic shows the state through a colour tint.
+/// interactable. Its target graphic shows the state through a colour tint: normal, highlighted while a
+/// mouse hovers over it, pressed, or disabled.
 /// </summary>
-public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _targetGraphic;
     private bool _targetAssigned;
@@ -60,6 +67,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>True while the pointer that went down on the control is held.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>True while a hovering pointer is over the control.</summary>
+    public bool IsHighlighted { get; private set; }
+
     /// <summary>The colour the target graphic is multiplied by in the current state.</summary>
     internal Color CurrentTint
     {
@@ -70,7 +80,10 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
                 return Color.White;
             }
 
-            var c = !IsInteractable() ? Colors.DisabledColor : IsPressed ? Colors.PressedColor : Colors.NormalColor;
+            var c = !IsInteractable() ? Colors.DisabledColor
+                : IsPressed ? Colors.PressedColor
+                : IsHighlighted ? Colors.HighlightedColor
+                : Colors.NormalColor;
             var m = Colors.ColorMultiplier;
             return new Color(Mathf.Clamp01(c.R * m), Mathf.Clamp01(c.G * m), Mathf.Clamp01(c.B * m), Mathf.Clamp01(c.A * m));
         }
@@ -98,7 +111,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
+    public virtual void OnPointerEnter(PointerEventData eventData) => IsHighlighted = true;
+
+    public virtual void OnPointerExit(PointerEventData eventData) => IsHighlighted = false;
+
     protected override void Awake() => _ = TargetGraphic;
 
-    protected override void OnDisable() => IsPressed = false;
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        IsHighlighted = false;
+    }
 }
