@@ -24,6 +24,9 @@ namespace Hutguard.Platform.Input;
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>Frames between two looks under a mouse that has not moved.</summary>
+    private const int HoverLookupFrames = 6;
+
     private static readonly int KeySlots = (int)Enum.GetValues<KeyCode>().Max() + 1;
     private static readonly Action<Component> DownCall = static c => ((IPointerDownHandler)c).OnPointerDown(c.Engine.Input._eventData);
     private static readonly Action<Component> UpCall = static c => ((IPointerUpHandler)c).OnPointerUp(c.Engine.Input._eventData);
@@ -55,6 +58,7 @@ public sealed class InputSystem
     private GameObject? _hovered;
     private bool _pointerChanged;
     private bool _pointerHovers;
+    private int _framesToHoverLookup;
 
     internal InputSystem(Engine engine) => _engine = engine;
 
@@ -248,8 +252,9 @@ public sealed class InputSystem
 
     /// <summary>
     /// Tells the objects under a hovering pointer of its coming and going. The pointer is looked up again
-    /// only when it moved or was pressed or released; the hovered object is checked every frame, so one
-    /// that is hidden, destroyed or switched off hears its exit at once.
+    /// when it moved or was pressed or released, and every few frames under a still mouse (a popup opening,
+    /// a scene coming in); the hovered object is checked every frame, so one that is hidden, destroyed or
+    /// switched off hears its exit at once.
     /// </summary>
     private void UpdateHover()
     {
@@ -264,9 +269,10 @@ public sealed class InputSystem
             return;
         }
 
-        if (_pointerChanged)
+        if (_pointerChanged || --_framesToHoverLookup <= 0)
         {
             _pointerChanged = false;
+            _framesToHoverLookup = HoverLookupFrames;
             SetHovered(FindHandler<IPointerEnterHandler>(HitTest(_position)));
         }
         else if (_hovered is not null && (!_hovered.ActiveInHierarchy || !HasHandler<IPointerEnterHandler>(_hovered)))

@@ -119,4 +119,16 @@ public sealed class HoverTests
         ui.Engine.Step(1f / 60f);
         Assert.True(button.IsHighlighted);
     }
+
+    [Fact]
+    public void AButtonThatAppearsUnderAStillMouseIsFoundWithinAFewFrames()
+    {
+        var (ui, button) = Fixture();
+        button.GameObject.SetActive(false);
+        MoveTo(ui, Centre);
+        button.GameObject.SetActive(true);
+
+        ui.Engine.StepFrames(6, 1f / 60f);
+        Assert.True(button.IsHighlighted);
+    }
 }
