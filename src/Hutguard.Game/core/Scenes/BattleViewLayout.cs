@@ -26,9 +26,10 @@ public static class BattleViewLayout
         var number = UiFactory.AddLabel(UiFactory.Stretch(emblem, "Number", 60f, 60f, 60f, 80f), "1", 300f, UiStyle.White);
         number.Wrap = false;
 
+        // The cover dims the emblem and keeps its number readable; its word sits low, under the number.
         var cover = UiFactory.Stretch(emblem, "Locked Cover");
-        UiFactory.AddImage(cover, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.55f));
-        UiFactory.AddLabel(UiFactory.Stretch(cover, "Text", 80f, 80f, 200f, 200f), "LOCKED", UiStyle.HeadingSize, UiStyle.White).Wrap = false;
+        UiFactory.AddImage(cover, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.45f));
+        UiFactory.AddLabel(UiFactory.Stretch(cover, "Text", 120f, 120f, 470f, 50f), "LOCKED", UiStyle.HeadingSize * 0.8f, UiStyle.White).Wrap = false;
         cover.GameObject.SetActive(false);
 
         var battle = view.GameObject.AddComponent<BattleView>();
