@@ -178,4 +178,16 @@ public sealed class MainMenuTests
 
         Assert.Equal([(int)SCENE_NUM.GAME_SCENE], loads);
     }
+
+    [Fact]
+    public void TheDeckSectionSaysPlainlyThatItIsNotBuiltYet()
+    {
+        using var game = GameHarness.AtMainMenu();
+        game.Press("DECK Tab");
+
+        var notice = game.Find("Deck View").GetComponentsInChildren<TextLabel>().Find(l => l.GameObject.Name == "Notice");
+        Assert.NotNull(notice);
+        Assert.Equal(MainMenuScene.DeckNotBuilt, notice.Text);
+        Assert.True(notice.IsActiveAndEnabled);
+    }
 }

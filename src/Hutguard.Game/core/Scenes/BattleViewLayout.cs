@@ -22,7 +22,8 @@ public static class BattleViewLayout
         UiFactory.AddImage(emblem, UiStyle.Circle, UiStyle.White);
         var face = UiFactory.Stretch(emblem, "Face", 22f, 22f, 22f, 22f);
         var emblemImage = UiFactory.AddImage(face, UiStyle.Circle, UiStyle.Grass);
-        UiFactory.AddImage(UiFactory.Element(face, "Shine", new Vector2(0.3f, 0.72f), Vector2.Zero, new Vector2(120f, 70f)), UiStyle.Circle, UiStyle.White.WithAlpha(0.35f));
+        // The shine sits on the rim, up and to the left, clear of the widest number.
+        UiFactory.AddImage(UiFactory.Element(face, "Shine", new Vector2(0.24f, 0.81f), Vector2.Zero, new Vector2(104f, 58f)), UiStyle.Circle, UiStyle.White.WithAlpha(0.35f));
         var number = UiFactory.AddLabel(UiFactory.Stretch(emblem, "Number", 60f, 60f, 60f, 80f), "1", 300f, UiStyle.White);
         number.Wrap = false;
 
