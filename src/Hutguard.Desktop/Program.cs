@@ -1,6 +1,7 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
 using Hutguard.Game;
+using Hutguard.TestKit;
 
 namespace Hutguard.Desktop;
 
@@ -14,6 +15,11 @@ internal static class Program
             return exitCode;
         }
 
+        if (options.Scene is { } scene)
+        {
+            return Host.RunScene(options, VisualScenes.Find(scene)!, Console.Error);
+        }
+
         if (options.Stress || options.Demo)
         {
             return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, Console.Error);
@@ -23,6 +29,7 @@ internal static class Program
         try
         {
             data = DesignData.LoadShipped();
+            BattleDesignData.Shipped.Grid.CheckAgainst(data);
         }
         catch (DesignDataException e)
         {

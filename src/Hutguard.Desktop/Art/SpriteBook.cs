@@ -35,10 +35,13 @@ public static partial class SpriteBook
         AddUi(recipes);
         AddIcons(recipes);
         AddSettingsIcon(recipes);
+        AddRewards(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
+        AddGrid(recipes);
+        AddLifts(recipes);
         return recipes;
     }
 

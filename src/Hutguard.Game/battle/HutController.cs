@@ -84,13 +84,21 @@ public sealed class HutController : MonoBehaviour, IDamageable
     /// <summary>Where shots at the hut land: the middle of the building.</summary>
     public Vector3 StrikePoint => IsAlive(picture) ? picture!.Position : Transform.Position;
 
-    /// <summary>A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the hut.</summary>
+    /// <summary>
+    /// A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the
+    /// hut. Once the level is won the hut stands: a strike landing after the last wave changes nothing.
+    /// </summary>
     public bool TakeDamage(float damage)
     {
         // A fallen hut stays fallen: a strike before its ruin is cleared away changes nothing.
         if (_isHutDestroyed)
         {
             return true;
+        }
+
+        if (WaveManager.GetInstance()?.IsLevelComplete == true)
+        {
+            return false;
         }
 
         ShowHealthPanel();
@@ -243,11 +251,15 @@ public sealed class HutController : MonoBehaviour, IDamageable
     {
         if (healthCounter is not null)
         {
-            healthCounter.Text = health.ToString(CultureInfo.InvariantCulture);
+            healthCounter.Text = FormatHealth(health);
         }
     }
 
-    /// <summary>Shows the panel and keeps it up until 10 s after the latest hit.</summary>
+    /// <summary>The health as the counter shows it: at most two decimals, without the noise of float sums ("48.2", not "48.199997").</summary>
+    public static string FormatHealth(float health) =>
+        Math.Round(health, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the panel and keeps it up until 10 s after the latest hit, even when the hit lands while it folds away.</summary>
     private void ShowHealthPanel()
     {
         if (!IsAlive(healthPanel))
@@ -256,6 +268,7 @@ public sealed class HutController : MonoBehaviour, IDamageable
         }
 
         var panel = healthPanel!;
+        panel.Transform.DOKill();
         panel.SetActive(true);
         panel.Transform.DOScale(1f, PanelScaleSeconds).SetEase(Ease.Linear);
         DOTween.Kill(HealthPanelActivationId);

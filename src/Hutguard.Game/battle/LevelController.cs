@@ -8,7 +8,7 @@ namespace Hutguard.Game;
 /// simulation with the camera moves between board and battlefield, keeps the registers of troops and
 /// enemies and answers the nearest-troop and nearest-enemy searches. One per scene.
 /// </summary>
-public sealed class LevelController : MonoBehaviour
+public sealed partial class LevelController : MonoBehaviour
 {
     public const float prepStateCameraY = -1.25f;
     public const float simStateCameraY = 1.0f;
@@ -205,6 +205,7 @@ public sealed class LevelController : MonoBehaviour
     private void StartPreparation()
     {
         levelState = LevelState.Preparation;
+        TroopSpawnController.GetInstance()?.HideTroopCardsHolder();
         SetRecycleBinShown(true);
         MoveCamera(prepStateCameraY, () => IsReadyToFight = levelState == LevelState.Preparation);
     }
@@ -238,6 +239,8 @@ public sealed class LevelController : MonoBehaviour
 
     private void ClearTroopsAfterWave()
     {
+        TroopSpawnController.GetInstance()?.OnWaveCompleted();
+        LiftController.GetInstance()?.OnWaveCompleted();
         troops.Clear();
         troopNotInFightingStage.Clear();
     }
@@ -279,35 +282,5 @@ public sealed class LevelController : MonoBehaviour
             closestIndex.Dispose();
             closestDistance.Dispose();
         }
-    }
-}
-
-/// <summary>
-/// The nearest-position search: one pass over <see cref="enemyPositions"/> in order keeping the strictly
-/// closest, so ties go to the lowest index. Scheduled as a single unit of work.
-/// </summary>
-public struct FindNearestEnemyJob : IJobParallelFor
-{
-    public Vector2 playerPos;
-    public NativeArray<Vector2> enemyPositions;
-    public NativeArray<int> closestIndex;
-    public NativeArray<float> closestDistance;
-
-    public readonly void Execute(int index)
-    {
-        var best = closestDistance[0];
-        var bestIndex = closestIndex[0];
-        for (var i = 0; i < enemyPositions.Length; i++)
-        {
-            var distance = Vector2.DistanceSquared(enemyPositions[i], playerPos);
-            if (distance < best)
-            {
-                best = distance;
-                bestIndex = i;
-            }
-        }
-
-        closestIndex[0] = bestIndex;
-        closestDistance[0] = MathF.Sqrt(best);
     }
 }

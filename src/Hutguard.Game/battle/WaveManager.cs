@@ -35,6 +35,8 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     private readonly List<EnemyAI> _liveEnemies = [];
     private Action<EnemyAI>? _onEnemyDeath;
     private Action<EnemyAI>? _onEnemySpawn;
+    private Action<bool>? _onHutDestroyed;
+    private bool _hutFallen;
 
     public static event Action? WaveStart
     {
@@ -86,9 +88,8 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     }
 
     /// <summary>
-    /// Developer shortcut: ends a running wave at once. The wave goes with everything it brought: the
-    /// spawners stop placing, the enemies still on the field leave without striking or paying, and the
-    /// troops are cleared as at any wave's end.
+    /// Developer shortcut: ends a running wave at once. The wave goes with the enemies it brought: the
+    /// spawners stop placing, and the enemies still on the field leave without striking or paying.
     /// </summary>
     public void EndWaveDebug()
     {
@@ -108,7 +109,6 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         ClearLiveEnemies();
         StopWave();
         OnWaveEnded(_currentWaveCount);
-        LevelController.GetInstance()?.InitWaveEndCallback(_currentWaveCount < GetTotalWavesCounter());
     }
 
     /// <summary>Enemies placed in this level and not yet dead.</summary>
@@ -120,6 +120,9 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         enemyDeathCount = 0;
         WaveStopEvent.Of(Engine)?.Invoke();
     }
+
+    /// <summary>True once the last wave of the level has ended: the level is won.</summary>
+    public bool IsLevelComplete => GetTotalWavesCounter() > 0 && _currentWaveCount >= GetTotalWavesCounter();
 
     public int GetTotalEnemiesInCurrentWave() => CurrentWave()?.GetTotalEnemies() ?? 0;
 
@@ -144,18 +147,21 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     {
         _onEnemyDeath = OnEnemyDeath;
         _onEnemySpawn = OnEnemySpawn;
+        _onHutDestroyed = _ => _hutFallen = true;
     }
 
     protected override void OnEnable()
     {
         EnemyAI.OnEnemyDeath += _onEnemyDeath;
         EnemyAI.OnEnemySpawn += _onEnemySpawn;
+        HutController.OnHutDestroyed += _onHutDestroyed;
     }
 
     protected override void OnDisable()
     {
         EnemyAI.OnEnemyDeath -= _onEnemyDeath;
         EnemyAI.OnEnemySpawn -= _onEnemySpawn;
+        HutController.OnHutDestroyed -= _onHutDestroyed;
     }
 
     protected override void Start() => _currentWorldId = GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId;
@@ -185,8 +191,10 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     private void OnEnemyDeath(EnemyAI enemy)
     {
         _liveEnemies.Remove(enemy);
-        // After the last wave the level is over: stray deaths must not end a wave that does not exist.
-        if (_currentWaveCount >= GetTotalWavesCounter())
+
+        // After the last wave, or once the hut has fallen, the level is over: stray deaths (an enemy that
+        // destroys itself at the hut after the last strike) must not end a wave or win the level.
+        if (IsLevelComplete || _hutFallen)
         {
             return;
         }

@@ -174,6 +174,17 @@ public class Troop : MonoBehaviour, IDamageable
         return true;
     }
 
+    /// <summary>Takes the troop out of the battle at a wave's end: no target, back to its first state, straight back to the pool. No event is raised.</summary>
+    public void MakeTroopDisappear()
+    {
+        targetEnemy = null;
+        ChangeState(TroopStateEnum.OutOfSpawn);
+        _layerManager?.NormalColor();
+        UIHealthBar.Release(uiHealthObject);
+        uiHealthObject = null;
+        Pooling.Return(GameObject);
+    }
+
     /// <summary>Moves the troop into <paramref name="newState"/>.</summary>
     public void ChangeState(TroopStateEnum newState) => troopStateEnum = newState;
 

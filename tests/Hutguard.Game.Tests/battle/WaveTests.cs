@@ -154,7 +154,7 @@ public sealed class WaveTests
         Assert.Empty(Living(run));
         Assert.Empty(run.Waves.LiveEnemies);
         Assert.Empty(run.Level.enemies);
-        Assert.Equal((1, false, LevelState.Preparation), (run.Waves.CurrentWaveCount, run.Waves.IsWaveRunning, run.Level.LevelState));
+        Assert.Equal((1, false), (run.Waves.CurrentWaveCount, run.Waves.IsWaveRunning));
 
         // Nothing of the ended wave comes back: no late spawns, no strikes on the hut, no gems.
         run.RunFor(6f);

@@ -18,6 +18,9 @@ public sealed class BattleView : MonoBehaviour
     /// <summary>What the player hears at a press on a locked world: the world to finish first, then the locked one.</summary>
     public const string UnlockFormat = "Finish World {0} to unlock World {1}";
 
+    /// <summary>Shown on the last world once every chapter has been won; its last chapter stays playable.</summary>
+    public const string CampaignCompleteText = "All chapters won!";
+
     private const float LockedToastSeconds = 2f;
 
     /// <summary>The emblem colour of each world, first world first.</summary>
@@ -155,7 +158,8 @@ public sealed class BattleView : MonoBehaviour
         SetText(worldNumberText, world.ToString(CultureInfo.InvariantCulture));
 
         // A locked world has no chapter to show: its plate goes until the world opens.
-        SetText(chapterText, ChapterLabel(chapter, chapters));
+        var complete = world == progress && GameManager.GetInstance()?.IsCampaignComplete() == true;
+        SetText(chapterText, complete ? CampaignCompleteText : ChapterLabel(chapter, chapters));
         if (IsAlive(chapterText) && chapterText!.Transform.ParentOrNull is { } plate)
         {
             plate.GameObject.SetActive(!locked);
