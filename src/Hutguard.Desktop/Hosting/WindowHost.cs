@@ -122,10 +122,17 @@ internal sealed class WindowHost : IDisposable
                 ToggleFullscreen();
             }
 
+            _engine.Application.HostPreparation = _sprites.Progress;
             _engine.Step(Raylib.GetFrameTime());
             ShowPointerCursor();
             _audio?.Update();
-            frames++;
+
+            // Frames count once the art is all painted: frame N of a scripted run (--frames) shows the
+            // same picture however long the painting took on this machine.
+            if (_sprites.IsComplete)
+            {
+                frames++;
+            }
 
             // The frame after a close request is still drawn, so a screenshot shows the last picture.
             var last = Raylib.WindowShouldClose() || _engine.Application.QuitRequested

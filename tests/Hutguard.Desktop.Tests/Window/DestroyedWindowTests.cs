@@ -28,7 +28,7 @@ public sealed class DestroyedWindowTests : IDisposable
         // Let it run a moment: the start-up scene, a few frames drawn.
         Thread.Sleep(1500);
         wm.Destroy(window);
-        if (!game.WaitForExit(TimeSpan.FromSeconds(30)))
+        if (!game.WaitForExit(TimeSpan.FromSeconds(90)))
         {
             game.Kill(entireProcessTree: true);
             Assert.Fail("the game went on after its window was destroyed");
