@@ -105,6 +105,7 @@ internal sealed class WindowHost : IDisposable
         }
 
         var frames = 0;
+        var waitForArt = _options.Frames is not null || !loadStartScene;
         var stats = new FrameStats(warmUpFrames: 30);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
@@ -122,17 +123,18 @@ internal sealed class WindowHost : IDisposable
                 ToggleFullscreen();
             }
 
-            _engine.Application.HostPreparation = _sprites.Progress;
-            _engine.Step(Raylib.GetFrameTime());
-            ShowPointerCursor();
-            _audio?.Update();
-
-            // Frames count once the art is all painted: frame N of a scripted run (--frames) shows the
-            // same picture however long the painting took on this machine.
-            if (_sprites.IsComplete)
+            // A player's run steps from the first frame, its start-up bar waiting for the art; a scripted run
+            // (--frames) or a named scene waits for the art before its first step, so that its frame N shows
+            // the same picture however long the painting took on this machine.
+            if (!waitForArt || _sprites.IsComplete)
             {
+                _engine.Application.HostPreparation = _sprites.Progress;
+                _engine.Step(Raylib.GetFrameTime());
                 frames++;
             }
+
+            ShowPointerCursor();
+            _audio?.Update();
 
             // The frame after a close request is still drawn, so a screenshot shows the last picture.
             var last = Raylib.WindowShouldClose() || _engine.Application.QuitRequested

@@ -121,7 +121,16 @@ public sealed class HutController : MonoBehaviour, IDamageable
         Collapse();
         Destroy(GameObject, RuinSeconds);
         HutDestroyedEvent.Of(Engine)?.Invoke(true);
-        LevelOutcome.Lost();
+
+        // The lost popup waits for the ruin to settle, so the fall is seen; a scene left before then shows none.
+        var ui = LevelOutcome.BattleUi();
+        DOVirtual.DelayedCall(RuinSeconds, () =>
+        {
+            if (IsAlive(ui))
+            {
+                ui!.LostCallback();
+            }
+        }, ignoreTimeScale: false);
         return true;
     }
 
