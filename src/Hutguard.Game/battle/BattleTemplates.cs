@@ -315,8 +315,8 @@ public sealed class BattleTemplates
         picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.45f, 0f);
 
         // The health panel sits on the grass in front of the building: over the roof it would run under the
-        // battle HUD's counters, which cover the top of the view in preparation.
-        hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, -0.5f, 0f);
+        // battle HUD's counters, which cover the top of the view in preparation; left of the door it keeps clear of the first lift.
+        hut.healthPanelOffset = new Vector3((-sprite.Size.X * 0.3f) - 0.15f, -0.5f, 0f);
 
         hut.picture = picture.Transform;
         hut.hitNumber = HitNumber;
