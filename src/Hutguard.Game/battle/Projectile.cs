@@ -7,7 +7,7 @@ namespace Hutguard.Game;
 /// goes back to the pool. A shot at the hut flies to the building in a set time and strikes it on arrival,
 /// so that every strike on the hut is seen coming.
 /// </summary>
-public sealed class Projectile : MonoBehaviour
+public sealed class Projectile : MonoBehaviour, IPooled
 {
     private const float HitThresholdSqr = 0.01f;
     private const float ImpactScale = 0.2f;
@@ -56,6 +56,21 @@ public sealed class Projectile : MonoBehaviour
         _speed = flightSeconds > 0f ? distance / flightSeconds : float.MaxValue;
         _hasHit = false;
         FaceTowards(hut.StrikePoint);
+    }
+
+    /// <summary>A shot taken out has no target until its archer aims it; one never aimed goes straight back.</summary>
+    public void OnTakenFromPool()
+    {
+        _targetTroop = null;
+        _targetHut = null;
+        _hasHit = false;
+        Transform.LocalRotationZ = 0f;
+    }
+
+    public void OnReturnedToPool()
+    {
+        _targetTroop = null;
+        _targetHut = null;
     }
 
     protected override void Update()
