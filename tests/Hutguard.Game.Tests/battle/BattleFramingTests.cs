@@ -21,7 +21,7 @@ public sealed class BattleFramingTests
         game.Transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
         Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !game.Transition.IsTransitioning, 10f));
         var level = LevelController.GetInstance()!;
-        Assert.True(game.RunUntil(() => level.IsReadyToFight, 10f));
+        Assert.True(game.RunUntil(() => game.Component<GameSceneUiController>().InGameStorePopup is { IsShown: true }, 10f));
         if (fighting)
         {
             level.OnWaveStarted();

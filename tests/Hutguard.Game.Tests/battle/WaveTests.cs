@@ -141,7 +141,7 @@ public sealed class WaveTests
         using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
             BattleRun.Wave(0f, 0f, BattleRun.Group(A, 5, 0.5f, 0.5f)),
             BattleRun.Wave(0f, 0f, BattleRun.Group(A, 1, 1f, 1f))));
-        TemporaryFightButton.Fight();
+        InGameStorePopup.StartFight();
         Assert.True(run.RunUntil(() => Living(run).Count == 3, 3f));
         var gems = run.GameManager.GetCurrentGemAmount();
         var spawns = 0;
