@@ -111,6 +111,7 @@ internal sealed class BattleRun : IDisposable
         return troop;
     }
 
+    /// <summary>A troop kind that holds its ground (it walks at speed 0), so enemies meet it where it was placed.</summary>
     public static TroopDataSO TroopData(float health) => new()
     {
         TroopId = 0,
@@ -118,7 +119,7 @@ internal sealed class BattleRun : IDisposable
         MaxHealth = Enumerable.Repeat(health, Statics.maxTroopLevel).ToArray(),
         Damage = Enumerable.Repeat(10f, Statics.maxTroopLevel).ToArray(),
         AttackDelay = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
-        MoveSpeed = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
+        MoveSpeed = Enumerable.Repeat(0f, Statics.maxTroopLevel).ToArray(),
         AttackRange = 0.5f,
         CriticalDamage = 20f,
     };
