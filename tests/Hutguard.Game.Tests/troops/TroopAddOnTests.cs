@@ -178,14 +178,18 @@ public sealed class TroopAddOnTests
             double Sum(LIFT_ADD_ON_TYPE type) => addOns.Where(a => a.Item1 == type).Sum(a => (double)a.Item2);
             var shortened = addOns.Where(a => a.Item1 == LIFT_ADD_ON_TYPE.HOT_PEPPER).Aggregate(2.0, (v, a) => v * (1 - (a.Item2 / 100.0)));
 
-            Assert.Equal(10 * Product(LIFT_ADD_ON_TYPE.RAGE_POTION, LIFT_ADD_ON_TYPE.SPIKED_GAUNTLET), troop.Damage, 2);
-            Assert.Equal(100 * Product(LIFT_ADD_ON_TYPE.MUSHROOM), troop.MaxHealth, 2);
-            Assert.Equal(Product(LIFT_ADD_ON_TYPE.WINGED_BOOTS), troop.MoveSpeed, 3);
-            Assert.Equal(shortened, troop.AttackDelay, 3);
-            Assert.Equal(Math.Min(100, Sum(LIFT_ADD_ON_TYPE.LUCKY_CLOVER)), troop.CritChance, 3);
-            Assert.Equal(Math.Min(100, Sum(LIFT_ADD_ON_TYPE.BANDAGE_PACK)), troop.HealthRegen, 3);
-            Assert.Equal(Math.Min(Troop.MaxDamageResistance, Sum(LIFT_ADD_ON_TYPE.GUARDIAN_HELM)), troop.DamageResistance, 3);
+            Close(10 * Product(LIFT_ADD_ON_TYPE.RAGE_POTION, LIFT_ADD_ON_TYPE.SPIKED_GAUNTLET), troop.Damage);
+            Close(100 * Product(LIFT_ADD_ON_TYPE.MUSHROOM), troop.MaxHealth);
+            Close(Product(LIFT_ADD_ON_TYPE.WINGED_BOOTS), troop.MoveSpeed);
+            Close(shortened, troop.AttackDelay);
+            Close(Math.Min(100, Sum(LIFT_ADD_ON_TYPE.LUCKY_CLOVER)), troop.CritChance);
+            Close(Math.Min(100, Sum(LIFT_ADD_ON_TYPE.BANDAGE_PACK)), troop.HealthRegen);
+            Close(Math.Min(Troop.MaxDamageResistance, Sum(LIFT_ADD_ON_TYPE.GUARDIAN_HELM)), troop.DamageResistance);
             Assert.Equal(troop.MaxHealth, troop.CurrentHealth);
         }, iter: 200, threads: 1);
     }
+
+    /// <summary>Equal to single precision: the troop keeps its numbers as floats.</summary>
+    private static void Close(double expected, float actual) =>
+        Assert.True(Math.Abs(expected - actual) <= 1e-4 * Math.Max(1.0, Math.Abs(expected)), "expected " + expected + ", got " + actual);
 }
