@@ -69,7 +69,7 @@ public sealed class RangedTroopTests
         // Facing right, the launch point is mirrored to the troop's right side.
         Assert.True(arrow.Transform.Position.X > troop.Transform.Position.X);
         var highest = arrow.Transform.Position.Y;
-        var start = arrow.Transform.Position;
+        var start = ((ProjectileThrowingTroop)troop).LaunchPosition();
         var aim = enemy.Transform.Position - new Vector3(FightingState.AimOffsetX, 0f, 0f);
         var towards = aim - start;
         Assert.Equal(ThrownProjectile.PointingAngle(new Vector2(towards.X, towards.Y)), arrow.Transform.LocalRotationZ, 3);
