@@ -14,7 +14,7 @@ namespace Hutguard.Benchmarks;
 [MemoryDiagnoser]
 public class BattleFrameBenchmarks
 {
-    private const float Step = 1f / 60f;
+    private const float Step = FixedStepRun.Dt;
     private const int Troops = 50;
     private const int Enemies = 500;
     private const int ArrivalFrames = 120;
@@ -39,12 +39,12 @@ public class BattleFrameBenchmarks
         _engine.Scenes.LoadScene(scene);
         _engine.StepFrames(2, Step);
 
-        var troopTemplate = TroopTemplate(templates);
+        var troopTemplate = BattleRun.TroopTemplateWithBars(templates);
         var troops = new List<Troop>();
         for (var i = 0; i < Troops; i++)
         {
             var troop = EngineObject.Instantiate(troopTemplate, new Vector3(-2f + (i % 25 * 0.12f), 1.75f + (i / 25 * 0.3f), 0f)).GetComponent<Troop>()!;
-            troop.SetTroopData(TroopData());
+            troop.SetTroopData(BattleRun.TroopData(health: 1e9f));
             troop.AnnounceInFightingStage();
             troops.Add(troop);
         }
@@ -98,28 +98,4 @@ public class BattleFrameBenchmarks
         moveSpeed = SlowWalk,
         attackRange = data.attackRange,
     };
-
-    private static TroopDataSO TroopData() => new()
-    {
-        TroopName = "Wall",
-        MaxHealth = Enumerable.Repeat(1e9f, Statics.maxTroopLevel).ToArray(),
-        Damage = Enumerable.Repeat(10f, Statics.maxTroopLevel).ToArray(),
-        AttackDelay = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
-        MoveSpeed = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
-        AttackRange = 0.5f,
-    };
-
-    private static Template TroopTemplate(BattleTemplates templates) => new("BenchTroop", go =>
-    {
-        go.AddComponent<HealthManager>();
-        var troop = go.AddComponent<Troop>();
-        troop._sortingGroup = go.AddComponent<SortingGroup>();
-        var body = new GameObject("Body", go.Transform).AddComponent<SpriteRenderer>();
-        body.Sprite = Sprite.Create("troop", 0.5f, 0.7f);
-        var layers = go.AddComponent<SpriteLayerManager>();
-        layers.layers.Add(body);
-        troop._layerManager = layers;
-        troop._healthBar = templates.HealthBar;
-        troop.hitNumber = templates.HitNumber;
-    });
 }

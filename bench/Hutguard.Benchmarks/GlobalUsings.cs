@@ -10,3 +10,6 @@ global using Hutguard.Platform.Scenes;
 global using Hutguard.Platform.Storage;
 global using Hutguard.Platform.Tweening;
 global using Hutguard.Platform.UI;
+
+// The shared harnesses: whole runs of the game at a fixed step.
+global using Hutguard.TestKit;

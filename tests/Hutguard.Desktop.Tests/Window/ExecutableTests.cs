@@ -3,14 +3,14 @@ namespace Hutguard.Desktop.Tests.Window;
 /// <summary>The real executable without a window: headless runs and argument errors.</summary>
 public sealed class ExecutableTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("hutguard-run-").FullName;
+    private readonly TempFolder _temp = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [Fact]
     public void AHeadlessRunStepsItsFramesAndMakesTheDataFolder()
     {
-        var data = Path.Combine(_folder, "nested", "data");
+        var data = Path.Combine(_temp.Path, "nested", "data");
 
         var (code, output, error) = GameProcess.Run("--headless", "--frames", "90", "--data-dir", data, "--seed", "3");
 
@@ -33,23 +33,36 @@ public sealed class ExecutableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":97", "Cannot open the X display :97")]
-    public void WithoutADisplayTheWindowRunFailsWithAMessageInsteadOfCrashing(string? display, string message)
+    [InlineData(false, "DISPLAY is not set")]
+    [InlineData(true, "Cannot open the X display :")]
+    public void WithoutADisplayTheWindowRunFailsWithAMessageInsteadOfCrashing(bool setDisplay, string message)
     {
+        // Other X servers may run on this machine, so the missing one is a number none of them holds.
+        var display = setDisplay ? UnusedDisplay() : null;
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display };
 
-        var (code, _, error) = GameProcess.Run(environment, "--frames", "5", "--data-dir", Path.Combine(_folder, "data"));
+        var (code, _, error) = GameProcess.Run(environment, "--frames", "5", "--data-dir", Path.Combine(_temp.Path, "data"));
 
         Assert.Equal(1, code);
-        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Contains(message + display?.TrimStart(':'), error, StringComparison.Ordinal);
         Assert.Contains("--headless", error, StringComparison.Ordinal);
+    }
+
+    private static string UnusedDisplay()
+    {
+        var n = 97;
+        while (File.Exists("/tmp/.X" + n + "-lock") || File.Exists("/tmp/.X11-unix/X" + n))
+        {
+            n++;
+        }
+
+        return ":" + n;
     }
 
     [Fact]
     public void ADataFolderThatCannotBeMadeIsAClearFailure()
     {
-        var blocker = Path.Combine(_folder, "file");
+        var blocker = Path.Combine(_temp.Path, "file");
         File.WriteAllText(blocker, "not a folder");
 
         var (code, _, error) = GameProcess.Run("--headless", "--frames", "1", "--data-dir", Path.Combine(blocker, "data"));

@@ -3,22 +3,19 @@ namespace Hutguard.Desktop.Tests.Window;
 /// <summary>Runs the game once in its default portrait window and keeps the screenshot for the tests that read it.</summary>
 public sealed class PortraitShot : IDisposable
 {
+    private readonly TempFolder _folder = new();
     private readonly Lazy<(PngImage Image, string Error)> _shot;
 
-    public PortraitShot()
-    {
-        Folder = Directory.CreateTempSubdirectory("hutguard-window-").FullName;
-        _shot = new Lazy<(PngImage, string)>(() => WindowTests.Shoot(Folder, "540x960"));
-    }
+    public PortraitShot() => _shot = new Lazy<(PngImage, string)>(() => WindowTests.Shoot(Folder, "540x960"));
 
-    public string Folder { get; }
+    public string Folder => _folder.Path;
 
     internal PngImage Image => _shot.Value.Image;
 
     /// <summary>What the run wrote to standard error.</summary>
     public string Error => _shot.Value.Error;
 
-    public void Dispose() => Directory.Delete(Folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 }
 
 /// <summary>The real executable in a real window: it starts, draws the demo scene, writes the screenshot and exits 0.</summary>
@@ -115,16 +112,16 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
 /// <summary>The real executable started as a player starts it: the start-up bar, then the main menu.</summary>
 public sealed class MainMenuWindowTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("hutguard-menu-").FullName;
+    private readonly TempFolder _temp = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _temp.Dispose();
 
     [DisplayFact]
     public void StartUpEndsOnTheMainMenuWithItsPlayButtonAndSectionBar()
     {
-        var png = Path.Combine(_folder, "menu.png");
+        var png = Path.Combine(_temp.Path, "menu.png");
         var (code, output, error) = GameProcess.Run(
-            "--frames", "240", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data"), "--window", "540x960", "--seed", "7");
+            "--frames", "240", "--screenshot", png, "--data-dir", Path.Combine(_temp.Path, "data"), "--window", "540x960", "--seed", "7");
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var shot = PngImage.Read(png);
 

@@ -84,9 +84,9 @@ public sealed class LevelControllerTests
 
         run.Level.OnWaveStarted();
         Assert.False(bin.GameObject.ActiveSelf);
-        run.RunFor(0.234375f);
+        run.RunFor(0.25f - BattleRun.Dt);
         Assert.False(run.Waves.IsWaveRunning);
-        run.RunFor(0.03125f);
+        run.Frames(1);
         Assert.True(run.Waves.IsWaveRunning);
         run.RunFor(1.5f);
         Assert.Equal(LevelController.simStateCameraY, camera.Transform.Position.Y, 0.001f);

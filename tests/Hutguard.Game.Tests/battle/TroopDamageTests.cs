@@ -38,7 +38,7 @@ public sealed class TroopDamageTests
 
         // Still standing while it falls: further hits neither kill it again nor announce it twice.
         Assert.False(troop.TakeDamage(20f));
-        run.RunFor(0.84375f);
+        run.RunFor(0.85f - BattleRun.Dt);
         Assert.Empty(dead);
         run.Frames(1);
         Assert.Equal([troop], dead);

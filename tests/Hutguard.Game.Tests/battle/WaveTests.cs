@@ -9,7 +9,7 @@ public sealed class WaveTests
     private const ENEMY_IDENTITY B = ENEMY_IDENTITY.HUSKY;
     private const ENEMY_IDENTITY C = ENEMY_IDENTITY.TROLL;
 
-    /// <summary>Spawn and wave-end times, in seconds after the wave started.</summary>
+    /// <summary>Spawn and wave-end times, in seconds after the wave started, to the millisecond (well inside a frame).</summary>
     private sealed class SpawnLog
     {
         public List<(ENEMY_IDENTITY Kind, float At)> Spawns { get; } = [];
@@ -22,11 +22,13 @@ public sealed class WaveTests
         {
             var log = new SpawnLog();
             run.Engine.MakeCurrent();
-            EnemyAI.OnEnemySpawn += enemy => log.Spawns.Add((Identity(run, enemy), run.Time - origin));
-            WaveDataSO.OnWaveEnded += _ => log.WaveEnds.Add(run.Time - origin);
+            EnemyAI.OnEnemySpawn += enemy => log.Spawns.Add((Identity(run, enemy), Since(run, origin)));
+            WaveDataSO.OnWaveEnded += _ => log.WaveEnds.Add(Since(run, origin));
             WaveDataSO.OnWaveStarted += value => log.WaveStartValues.Add(value);
             return log;
         }
+
+        private static float Since(BattleRun run, float origin) => MathF.Round(run.Time - origin, 3);
 
         private static ENEMY_IDENTITY Identity(BattleRun run, EnemyAI enemy) =>
             run.Data.Enemies.First(e => e.data == enemy.GetEnemyData()).enemyIdentity;

@@ -161,7 +161,7 @@ public sealed class MainMenuTests
 
         game.Press("Play Button");
         game.Component<BattleView>().OnPlayClicked();
-        game.StepUntil(() => !game.Transition.IsTransitioning);
+        Assert.True(game.RunUntil(() => !game.Transition.IsTransitioning, 50f));
 
         Assert.Equal([(int)SCENE_NUM.GAME_SCENE], loads);
     }

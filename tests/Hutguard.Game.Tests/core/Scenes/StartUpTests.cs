@@ -92,7 +92,7 @@ public sealed class StartUpTests
         game.Engine.Scenes.SceneLoaded += scene => loads.Add(scene.BuildIndex);
 
         game.Transition.ChangeLevel(SCENE_NUM.LOADING_SCENE);
-        game.StepUntil(() => loads.Count == 2 && !game.Transition.IsTransitioning);
+        Assert.True(game.RunUntil(() => loads.Count == 2 && !game.Transition.IsTransitioning, 50f));
 
         Assert.Equal([(int)SCENE_NUM.LOADING_SCENE, (int)SCENE_NUM.MAIN_MENU], loads);
         Assert.False(game.Transition.maskImage!.GameObject.ActiveSelf);

@@ -21,7 +21,7 @@ public sealed class TransitionTests
         {
             game.Press("Play Button");
             Assert.True(game.Transition.IsTransitioning);
-            game.StepUntil(() => !game.Transition.IsTransitioning);
+            Assert.True(game.RunUntil(() => !game.Transition.IsTransitioning, 50f));
             game.RunFor(1f);
         }
         finally
@@ -47,7 +47,7 @@ public sealed class TransitionTests
         game.Engine.Scenes.SceneLoaded += _ => loaded = game.Engine.Time.Time - start;
 
         game.Transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
-        game.StepUntil(() =>
+        Assert.True(game.RunUntil(() =>
         {
             if (covered < 0f && mask.LocalScale.X >= TransitionManager.maskScaleFactor - 1e-3f)
             {
@@ -55,7 +55,7 @@ public sealed class TransitionTests
             }
 
             return !game.Transition.IsTransitioning;
-        });
+        }, 50f));
         var total = game.Engine.Time.Time - start;
 
         Assert.Equal(TransitionManager.MaskTime, covered, 1);
@@ -81,7 +81,7 @@ public sealed class TransitionTests
 
         game.Press(button);
         Assert.True(game.Transition.IsTransitioning);
-        game.StepUntil(() => !game.Transition.IsTransitioning);
+        Assert.True(game.RunUntil(() => !game.Transition.IsTransitioning, 50f));
 
         Assert.Equal([(int)expected], loads);
         Assert.False(game.UiManager.IsOverlayUiActive());
@@ -111,7 +111,7 @@ public sealed class TransitionTests
             game.Transition.ChangeLevel(SCENE_NUM.GAME_SCENE);
             game.RunFor(after);
             game.Transition.ChangeLevel(SCENE_NUM.MAIN_MENU);
-            game.StepUntil(() => !game.Transition.IsTransitioning);
+            Assert.True(game.RunUntil(() => !game.Transition.IsTransitioning, 50f));
             game.RunFor(1f);
         }
         finally

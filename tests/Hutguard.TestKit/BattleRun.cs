@@ -1,26 +1,24 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Battle;
+namespace Hutguard.TestKit;
 
 /// <summary>
 /// One battle level run headless: a fresh engine over its own save folder with the game state service, and
-/// the real game scene: its shell (UI manager, HUD, overlay canvas) with the battle built on it. Steps are 1/64 s, so times add up exactly.
+/// the real game scene: its shell (UI manager, HUD, overlay canvas) with the battle built on it.
 /// </summary>
-internal sealed class BattleRun : IDisposable
+public sealed class BattleRun : FixedStepRun, IDisposable
 {
-    public const float Step = 1f / 64f;
     private const int GameScene = (int)SCENE_NUM.GAME_SCENE;
 
     private readonly TempFolder _saves = new();
 
     private BattleRun(BattleDesignData data, int worldId, HutSavedData? hut, int seed)
+        : base(new Engine(seed) { RethrowComponentExceptions = true })
     {
         Data = data;
-        Engine = new Engine(seed) { RethrowComponentExceptions = true };
         Engine.Application.PersistentDataPath = _saves.Path;
         GameManager = GameRun.AddGameManager(Engine, TestData.Shipped);
-        Engine.Step(Step);
+        Step();
         GameManager.UpdateCurrentWorldId(worldId);
         if (hut is not null)
         {
@@ -35,12 +33,10 @@ internal sealed class BattleRun : IDisposable
         Engine.Scenes.LoadScene(GameScene);
 
         // The level's first frame builds the world; the world's own first frame sets up the hut and scenery.
-        Engine.StepFrames(2, Step);
+        Frames(2);
     }
 
     public BattleDesignData Data { get; }
-
-    public Engine Engine { get; }
 
     public GameManager GameManager { get; }
 
@@ -53,8 +49,6 @@ internal sealed class BattleRun : IDisposable
     public WaveManager Waves => WaveManager.GetInstance() ?? throw new InvalidOperationException("no wave manager");
 
     public HutController Hut => Level.GetHutController() ?? throw new InvalidOperationException("no hut");
-
-    public float Time => Engine.Time.Time;
 
     /// <summary>Starts world <paramref name="worldId"/> of <paramref name="data"/> (the shipped data by default).</summary>
     public static BattleRun Start(BattleDesignData? data = null, int worldId = 1, HutSavedData? hut = null, int seed = 5) =>
@@ -74,22 +68,6 @@ internal sealed class BattleRun : IDisposable
 
     public static EnemySpawnData Group(ENEMY_IDENTITY identity, int count, float minInterval, float maxInterval) =>
         new() { enemyIdentity = identity, spawnCount = count, minInterval = minInterval, maxInterval = maxInterval };
-
-    public void RunFor(float seconds) => Engine.RunFor(seconds, Step);
-
-    public void Frames(int count) => Engine.StepFrames(count, Step);
-
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="seconds"/> of game time; true when it came.</summary>
-    public bool RunUntil(Func<bool> done, float seconds)
-    {
-        var frames = (int)MathF.Ceiling(seconds / Step);
-        for (var i = 0; i < frames && !done(); i++)
-        {
-            Engine.Step(Step);
-        }
-
-        return done();
-    }
 
     /// <summary>Takes an enemy of <paramref name="identity"/> from the pool at <paramref name="position"/> and starts its life, as a spawner does.</summary>
     public EnemyAI SpawnEnemy(ENEMY_IDENTITY identity, Vector3 position)
@@ -125,7 +103,23 @@ internal sealed class BattleRun : IDisposable
     };
 
     /// <summary>A plain troop: its health, its draw-order group and one body sprite that flashes.</summary>
-    public static readonly Template TroopTemplate = new("TestTroop", go =>
+    public static readonly Template TroopTemplate = new("TestTroop", go => BuildTroop(go));
+
+    /// <summary>The plain troop with the battle's health bar and damage numbers, as a troop in a full fight shows them.</summary>
+    public static Template TroopTemplateWithBars(BattleTemplates templates)
+    {
+        ArgumentNullException.ThrowIfNull(templates);
+        return new Template("TestTroop", go =>
+        {
+            var troop = BuildTroop(go);
+            troop._healthBar = templates.HealthBar;
+            troop.hitNumber = templates.HitNumber;
+        });
+    }
+
+    public void Dispose() => _saves.Dispose();
+
+    private static Troop BuildTroop(GameObject go)
     {
         go.AddComponent<HealthManager>();
         var troop = go.AddComponent<Troop>();
@@ -135,7 +129,6 @@ internal sealed class BattleRun : IDisposable
         var layers = go.AddComponent<SpriteLayerManager>();
         layers.layers.Add(body);
         troop._layerManager = layers;
-    });
-
-    public void Dispose() => _saves.Dispose();
+        return troop;
+    }
 }

@@ -1,7 +1,7 @@
-namespace Hutguard.Game.Tests;
+namespace Hutguard.TestKit;
 
 /// <summary>A fresh folder under the system temp directory, deleted with everything in it on dispose.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {

@@ -1,23 +1,14 @@
 
-namespace Hutguard.Game.Tests.Core;
-
-/// <summary>Tests that create game state services run one at a time: the service and its saves belong to the whole run.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "Game state";
-}
+namespace Hutguard.TestKit;
 
 /// <summary>One start of the game: a fresh engine over a save folder, with the game state service created from design data.</summary>
-internal sealed class GameRun
+public sealed class GameRun : FixedStepRun
 {
     private GameRun(Engine engine, GameManager gameManager)
+        : base(engine)
     {
-        Engine = engine;
         GameManager = gameManager;
     }
-
-    public Engine Engine { get; }
 
     public GameManager GameManager { get; }
 
@@ -27,13 +18,15 @@ internal sealed class GameRun
         var engine = new Engine(seed) { RethrowComponentExceptions = true };
         engine.Application.PersistentDataPath = saveFolder;
         var gameManager = AddGameManager(engine, data, author);
-        engine.Step(1f / 60f);
-        return new GameRun(engine, gameManager);
+        var run = new GameRun(engine, gameManager);
+        run.Step();
+        return run;
     }
 
     /// <summary>Builds a scene object carrying an authored service, as a scene or template does.</summary>
     public static GameManager AddGameManager(Engine engine, DesignData data, Action<GameManager>? author = null)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         GameManager? created = null;
         engine.Construct(() =>
         {
@@ -48,33 +41,8 @@ internal sealed class GameRun
     public T Saved<T>(Func<T?> load)
         where T : class
     {
+        ArgumentNullException.ThrowIfNull(load);
         Engine.MakeCurrent();
         return load() ?? throw new InvalidOperationException("no saved " + typeof(T).Name);
     }
-}
-
-/// <summary>Small catalogues built in code, so a test shows exactly which troops and items exist.</summary>
-internal static class TestData
-{
-    public static readonly DesignData Shipped = DesignData.LoadShipped();
-
-    public static TroopDataSO Troop(int id, int unlockWorldId = 1, int unlockAreaId = 1) => new()
-    {
-        TroopId = id,
-        TroopName = "Troop " + id,
-        UnlockWorldId = unlockWorldId,
-        UnlockAreaId = unlockAreaId,
-    };
-
-    public static ItemDataSO Item(int id, ITEM_TYPE type) => new() { itemId = id, itemType = type, itemName = "Item " + id };
-
-    public static DesignData With(IReadOnlyList<TroopDataSO>? troops = null, IReadOnlyList<ItemDataSO>? items = null, bool isDebug = false) => new()
-    {
-        Settings = new GameManagerSettings { isDebug = isDebug },
-        Troops = troops ?? Shipped.Troops,
-        Items = items ?? Shipped.Items,
-        Powerups = Shipped.Powerups,
-        ChapterEndRewards = Shipped.ChapterEndRewards,
-        Meat = Shipped.Meat,
-    };
 }

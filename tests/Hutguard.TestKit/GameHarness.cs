@@ -1,22 +1,21 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Ui;
+namespace Hutguard.TestKit;
 
 /// <summary>
 /// The whole game run headless over a fresh save folder: the real scenes registered, the start-up
 /// scene loaded, fixed frames stepped, and the player's input given as presses at the screen points
 /// of the controls.
 /// </summary>
-internal sealed class GameHarness : IDisposable
+public sealed class GameHarness : FixedStepRun, IDisposable
 {
-    public const float Dt = 1f / 60f;
-
-    private const int FrameLimit = 3000;
+    /// <summary>Longest a scene change may take before a harness gives up on it.</summary>
+    private const float SceneChangeLimit = 50f;
 
     private readonly TempFolder? _ownSaves;
 
     private GameHarness(int seed, string? saveFolder)
+        : base(new Engine(seed) { RethrowComponentExceptions = true })
     {
         if (saveFolder is null)
         {
@@ -25,11 +24,8 @@ internal sealed class GameHarness : IDisposable
         }
 
         SaveFolder = saveFolder;
-        Engine = new Engine(seed) { RethrowComponentExceptions = true };
         Engine.Application.PersistentDataPath = saveFolder;
     }
-
-    public Engine Engine { get; }
 
     public string SaveFolder { get; }
 
@@ -59,7 +55,7 @@ internal sealed class GameHarness : IDisposable
     public static GameHarness AtMainMenu(Action<Engine>? prepare = null, string? saveFolder = null)
     {
         var harness = Boot(prepare, saveFolder);
-        harness.StepUntil(() => harness.ActiveScene == (int)SCENE_NUM.MAIN_MENU);
+        harness.Expect(() => harness.ActiveScene == (int)SCENE_NUM.MAIN_MENU, "the main menu");
         harness.RunFor(0.5f);
         return harness;
     }
@@ -69,33 +65,15 @@ internal sealed class GameHarness : IDisposable
     {
         var harness = AtMainMenu(prepare, saveFolder);
         harness.Press("Play Button");
-        harness.StepUntil(() => harness.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !harness.Transition.IsTransitioning);
+        harness.Expect(() => harness.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !harness.Transition.IsTransitioning, "the battle");
         harness.RunFor(0.2f);
         return harness;
-    }
-
-    public void Step() => Engine.Step(Dt);
-
-    public void RunFor(float seconds) => Engine.RunFor(seconds, Dt);
-
-    public void StepUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < FrameLimit; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-
-            Step();
-        }
-
-        throw new TimeoutException("The condition did not hold within " + FrameLimit + " frames");
     }
 
     /// <summary>Presses and releases the pointer at the centre of the element, one frame each.</summary>
     public void Press(RectTransform target)
     {
+        ArgumentNullException.ThrowIfNull(target);
         var point = target.WorldRect.Center;
         Engine.Input.QueuePointerDown(point);
         Step();
@@ -143,6 +121,14 @@ internal sealed class GameHarness : IDisposable
     public Vector2 ScreenPoint(string name) => Rect(name).WorldRect.Center;
 
     public void Dispose() => _ownSaves?.Dispose();
+
+    private void Expect(Func<bool> arrived, string what)
+    {
+        if (!RunUntil(arrived, SceneChangeLimit))
+        {
+            throw new TimeoutException(what + " did not come within " + SceneChangeLimit + " s");
+        }
+    }
 
     private static GameObject? Search(Transform t, string name)
     {
