@@ -38,7 +38,7 @@ public sealed class RangedTroopTests
         Assert.False(bolt.IsShown);
 
         Assert.True(run.RunUntil(() => bolt.IsShown, 1f));
-        Assert.InRange(run.Time - swing, 0.6f - BattleRun.Step, 0.6f + BattleRun.Step);
+        Assert.InRange(run.Time - swing, 0.6f - FixedStepRun.Dt, 0.6f + FixedStepRun.Dt);
         var aim = enemy.Transform.Position - new Vector3(FightingState.AimOffsetX, 0f, 0f);
         Assert.Equal(aim, bolt.Transform.Position);
         Assert.Equal(enemy.MaxHealth - 10f, enemy.CurrentHealth);

@@ -27,13 +27,13 @@ public sealed class TroopStateTests
         using var run = BattleRun.Start();
         var troop = TroopStage.Spawn(run, TroopStage.Kind(moveSpeed: 1f), run.Level.TroopSpawnPoint!.Position);
 
-        run.Frames(32);
+        run.Frames(30);
         Assert.Equal(-2.3f + 0.5f, troop.Transform.Position.X, 4);
         Assert.True(troop.FacesRight);
         Assert.Equal(TroopStateEnum.OutOfSpawn, troop.GetCurrentState());
 
         Assert.True(run.RunUntil(() => troop.GetCurrentState() == TroopStateEnum.Idle, 0.2f));
-        Assert.Equal(OutOfSpawnState.initialMovePointX, troop.Transform.Position.X);
+        Assert.Equal(OutOfSpawnState.initialMovePointX, troop.Transform.Position.X, 5);
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class TroopStateTests
         var troop = TroopStage.Spawn(run, TroopStage.Kind(), TroopStage.WaitingArea);
         TroopStage.Dummy(run, new Vector3(-1f, -2.6f, 0f));
         var seen = new List<TroopStateEnum>();
-        for (var frame = 0; frame < 64 * 12; frame++)
+        for (var frame = 0; frame < 60 * 12; frame++)
         {
             run.Frames(1);
             if (seen.Count == 0 || seen[^1] != troop.GetCurrentState())
@@ -135,7 +135,7 @@ public sealed class TroopStateTests
         Assert.Equal(1, troop.Swings.Count);
 
         Assert.True(run.RunUntil(() => enemy.CurrentHealth < enemy.MaxHealth, 3f));
-        Assert.InRange(run.Time - swing, delay - BattleRun.Step, delay + BattleRun.Step);
+        Assert.InRange(run.Time - swing, delay - FixedStepRun.Dt, delay + FixedStepRun.Dt);
         Assert.Equal(enemy.MaxHealth - 10f, enemy.CurrentHealth);
     }
 
