@@ -37,6 +37,7 @@ public static partial class SpriteBook
         AddSettingsIcon(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
+        AddTroops(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
         return recipes;
