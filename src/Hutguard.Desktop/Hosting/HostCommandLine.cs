@@ -10,7 +10,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight|troops] [--stress]";
 
     private const int MinimumWindowSide = 64;
     private const int MaximumWindowSide = 16384;
@@ -48,8 +48,8 @@ public static class HostCommandLine
         var demo = new Option<bool>("--demo") { Description = "Developer option: the desktop's demo scene instead of the game." };
         var goTo = new Option<StartScene>("--goto")
         {
-            Description = "Developer option: after start-up stay on the main menu (menu), go straight into a battle (game), or into a battle that starts its first wave at once (fight).",
-            HelpName = "menu|game|fight",
+            Description = "Developer option: after start-up stay on the main menu (menu), go straight into a battle (game), into a battle that starts its first wave at once (fight), or into one whose first wave meets every troop kind (troops).",
+            HelpName = "menu|game|fight|troops",
         };
         var stress = new Option<bool>("--stress")
         {

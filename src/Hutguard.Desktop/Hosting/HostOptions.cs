@@ -43,4 +43,7 @@ public enum StartScene
 
     /// <summary>Into a battle, and its first wave starts as soon as the board is in view.</summary>
     Fight,
+
+    /// <summary>Into a battle whose first wave meets one troop of every kind, put straight onto the fighting stage.</summary>
+    Troops,
 }
