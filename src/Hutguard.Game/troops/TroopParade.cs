@@ -3,28 +3,39 @@ using System.Numerics;
 namespace Hutguard.Game;
 
 /// <summary>
-/// A developer's look at every troop kind at once: as soon as the level is ready it starts the fight and
-/// puts one troop of each kind of the catalogue straight onto the fighting stage, side by side, to meet
-/// the world's first wave. Then it goes away.
+/// A developer's look at every troop kind at once: whenever the level is ready for a fight it starts one
+/// and puts one fresh troop of each kind of the catalogue straight onto the fighting stage, side by side,
+/// to meet the wave — wave after wave, the last wave's troops vanishing first.
 /// </summary>
 public sealed class TroopParade : MonoBehaviour
 {
     /// <summary>Where the line of troops starts and how far apart they stand.</summary>
-    private const float FirstX = -1.55f;
-    private const float Spacing = 0.34f;
+    private const float FirstX = -1.7f;
+    private const float Spacing = 0.42f;
 
     /// <summary>Alternate troops stand a little nearer the viewer, so neighbours do not hide each other.</summary>
-    private const float Stagger = 0.12f;
+    private const float Stagger = 0.16f;
+
+    private readonly List<Troop> _troops = [];
 
     protected override void Update()
     {
         var level = LevelController.GetInstance();
         var catalogue = GameManager.GetInstance()?.AllTroopData;
-        if (level is null || !level.IsReadyToFight || catalogue is null)
+        if (level is null || !level.IsReadyToFight || level.LevelState != LevelState.Preparation || catalogue is null)
         {
             return;
         }
 
+        foreach (var troop in _troops)
+        {
+            if (troop.GameObject.ActiveSelf && !troop.IsDying)
+            {
+                troop.MakeTroopDisappear();
+            }
+        }
+
+        _troops.Clear();
         InGameStorePopup.StartFight();
         for (var i = 0; i < catalogue.Count; i++)
         {
@@ -37,9 +48,9 @@ public sealed class TroopParade : MonoBehaviour
             }
 
             troop.SetTroopData(data);
+            troop.Flip(at + Vector3.UnitX);
             troop.ChangeState(TroopStateEnum.OnFightingStage);
+            _troops.Add(troop);
         }
-
-        Destroy(GameObject);
     }
 }
