@@ -16,10 +16,18 @@ public static partial class SpriteBook
             }
         }
 
-        AddPicture(recipes, "projectile/troop_arrow", 0.42f, 0.07f, SmallPiecePixels, Palette.Shade(BattlePalette.Iron, 0.6f), f => Arrow(f, Palette.Leaf), standing: false);
+        foreach (var (name, fletching) in new[] { ("green", Palette.Leaf), ("red", BattlePalette.Bandana), ("blue", Palette.Sky) })
+        {
+            AddPicture(recipes, "projectile/troop_arrow_" + name, 0.42f, 0.07f, SmallPiecePixels, Palette.Shade(BattlePalette.Iron, 0.6f), f => Arrow(f, fletching), standing: false);
+        }
+
+        foreach (var (name, hue) in new[] { ("violet", Arcane), ("blue", Color.Hex("#6FA8FF")), ("rose", Color.Hex("#FF8AD8")) })
+        {
+            AddPicture(recipes, "projectile/arcane_bolt_" + name, 0.24f, 0.24f, SmallPiecePixels, Palette.Shade(hue, 0.6f), f => Spell(f, hue, 1f), standing: false);
+        }
+
         AddPicture(recipes, "weapon/nocked_arrow", 0.36f, 0.07f, SmallPiecePixels, Palette.Shade(BattlePalette.Iron, 0.6f), f => Arrow(f, Palette.Leaf), standing: false);
-        AddPicture(recipes, "projectile/arcane_bolt", 0.24f, 0.24f, SmallPiecePixels, Palette.Shade(Arcane, 0.6f), f => Spell(f, 1f), standing: false);
-        AddPicture(recipes, "weapon/spell_orb", 0.2f, 0.2f, SmallPiecePixels, Palette.Shade(Arcane, 0.6f), f => Spell(f, 0.7f), standing: false);
+        AddPicture(recipes, "weapon/spell_orb", 0.2f, 0.2f, SmallPiecePixels, Palette.Shade(Arcane, 0.6f), f => Spell(f, Arcane, 0.7f), standing: false);
     }
 
     /// <summary>An arrow pointing left: a steel head, a wooden shaft and fletching in <paramref name="fletching"/>.</summary>
@@ -30,13 +38,13 @@ public static partial class SpriteBook
         f.Part(Shape.Polygon(P(2f, 12f), P(26f, 3f), P(32f, 12f), P(26f, 21f)), BattlePalette.Steel, 0.15f);
     }
 
-    /// <summary>A ball of violet light with a white core and four sparkling points.</summary>
-    private static void Spell(Figure f, float strength)
+    /// <summary>A ball of light in <paramref name="hue"/> with a white core and four sparkling points.</summary>
+    private static void Spell(Figure f, Color hue, float strength)
     {
-        f.Glow(Shape.Circle(50f, 50f, 34f), Arcane.WithAlpha(0.35f * strength), 10f);
-        f.Part(Shape.Star(50f, 50f, 40f, 14f, 4), Palette.Tint(Arcane, 0.3f), 0.1f);
-        f.Part(Shape.Circle(50f, 50f, 20f), Arcane, 0.2f);
-        f.Detail(Shape.Circle(46f, 46f, 10f), Palette.Tint(Arcane, 0.75f));
+        f.Glow(Shape.Circle(50f, 50f, 34f), hue.WithAlpha(0.35f * strength), 10f);
+        f.Part(Shape.Star(50f, 50f, 40f, 14f, 4), Palette.Tint(hue, 0.3f), 0.1f);
+        f.Part(Shape.Circle(50f, 50f, 20f), hue, 0.2f);
+        f.Detail(Shape.Circle(46f, 46f, 10f), Palette.Tint(hue, 0.75f));
         f.Detail(Shape.Circle(44f, 44f, 4f), Palette.White);
     }
 }

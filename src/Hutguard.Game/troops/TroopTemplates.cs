@@ -31,14 +31,17 @@ public static class TroopTemplates
         new("Troop_Golem", "golem", 0.75f),
         new("Troop_Paladin", "paladin", 0.6f),
         new("Troop_Archer", "archer", 0.6f, new TroopThrow(
-            "projectile/troop_arrow", false, "weapon/nocked_arrow", new Vector2(-0.2f, 0.33f), new Vector2(-0.24f, 0.34f),
+            ["projectile/troop_arrow_green", "projectile/troop_arrow_red", "projectile/troop_arrow_blue"], false, "weapon/nocked_arrow", new Vector2(-0.2f, 0.33f), new Vector2(-0.24f, 0.34f),
             new Color(1f, 0.92f, 0.75f), new Color(0.75f, 0.55f, 0.35f))),
         new("Troop_Wizard", "wizard", 0.6f, new TroopThrow(
-            "projectile/arcane_bolt", true, "weapon/spell_orb", new Vector2(-0.25f, 0.62f), new Vector2(-0.25f, 0.62f),
+            ["projectile/arcane_bolt_violet", "projectile/arcane_bolt_blue", "projectile/arcane_bolt_rose"], true, "weapon/spell_orb", new Vector2(-0.25f, 0.62f), new Vector2(-0.25f, 0.62f),
             new Color(0.85f, 0.7f, 1f), new Color(0.45f, 0.85f, 1f))),
     ];
 
     private static readonly Dictionary<string, Template> Built = new(StringComparer.Ordinal);
+
+    /// <summary>Counts the ranged troops built, to hand their projectiles out in turn.</summary>
+    private static int _throwersBuilt;
 
     /// <summary>The health bar troops wear: green, where the enemies' is red.</summary>
     public static readonly Template HealthBar = new("TroopHealthBar", go => BattleTemplates.BuildHealthBar(go, UiStyle.Leaf)) { StartsActive = false };
@@ -87,8 +90,16 @@ public static class TroopTemplates
         {
             if (!Built.TryGetValue(kind.Prefab, out var template))
             {
-                var projectile = kind.Ranged is { } ranged ? new Template("TroopProjectile_" + kind.Slug, go => BuildProjectile(go, ranged)) { StartsActive = false } : null;
-                template = new Template(kind.Prefab, go => BuildTroop(go, kind, projectile));
+                var projectiles = new List<Template>();
+                if (kind.Ranged is { } ranged)
+                {
+                    foreach (var sprite in ranged.Projectiles)
+                    {
+                        projectiles.Add(new Template("TroopProjectile_" + sprite[(sprite.LastIndexOf('/') + 1)..], go => BuildProjectile(go, ranged, sprite)) { StartsActive = false });
+                    }
+                }
+
+                template = new Template(kind.Prefab, go => BuildTroop(go, kind, projectiles));
                 Built.Add(kind.Prefab, template);
             }
 
@@ -98,7 +109,7 @@ public static class TroopTemplates
 
     private static Sprite Standing(string name) => Art.Sprite(name) with { Pivot = new Vector2(0.5f, 0f) };
 
-    private static void BuildTroop(GameObject go, TroopKind kind, Template? projectile)
+    private static void BuildTroop(GameObject go, TroopKind kind, IReadOnlyList<Template> projectiles)
     {
         var sortingGroup = go.AddComponent<SortingGroup>();
         go.AddComponent<HealthManager>();
@@ -156,17 +167,20 @@ public static class TroopTemplates
             var launch = new GameObject("LaunchPoint", figure.Transform);
             launch.Transform.LocalPosition = new Vector3(ranged.LaunchAt, 0f);
             thrower.PojectileStartingPosT = launch.Transform;
-            thrower.ProjectileObjT = projectile;
+            if (projectiles.Count > 0)
+            {
+                thrower.ProjectileObjT = projectiles[(int)((uint)Interlocked.Increment(ref _throwersBuilt) % (uint)projectiles.Count)];
+            }
 
             var hitFx = new GameObject("ProjectileHit", go.Transform);
             thrower.ProjectileHitPs = BattleTemplates.AddBurst(hitFx, Art.Sprite(ranged.Glows ? "fx_spark" : BattleArt.Impact), 10, new ParticleRange(0.8f, 2f), new ParticleRange(0.12f, 0.26f), ranged.ImpactFrom, ranged.ImpactTo, BattleTemplates.EffectOrder);
         }
     }
 
-    private static void BuildProjectile(GameObject go, TroopThrow ranged)
+    private static void BuildProjectile(GameObject go, TroopThrow ranged, string sprite)
     {
         var picture = go.AddComponent<SpriteRenderer>();
-        picture.Sprite = Art.Sprite(ranged.Projectile);
+        picture.Sprite = Art.Sprite(sprite);
         picture.SortingOrder = BattleTemplates.ProjectileOrder;
         var projectile = go.AddComponent<ThrownProjectile>();
         projectile.picture = picture;
