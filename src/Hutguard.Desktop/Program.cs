@@ -1,6 +1,7 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
 using Hutguard.Game;
+using Hutguard.TestKit;
 
 namespace Hutguard.Desktop;
 
@@ -12,6 +13,11 @@ internal static class Program
         if (options is null)
         {
             return exitCode;
+        }
+
+        if (options.Scene is { } scene)
+        {
+            return Host.RunScene(options, VisualScenes.Find(scene)!, Console.Error);
         }
 
         if (options.Stress || options.Demo)

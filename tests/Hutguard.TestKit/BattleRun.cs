@@ -79,11 +79,14 @@ public sealed class BattleRun : FixedStepRun, IDisposable
         return enemy;
     }
 
-    /// <summary>A troop on the fighting stage at <paramref name="position"/>, with the given health, announced to the level.</summary>
-    public Troop FightingTroop(Vector3 position, float health = 60f)
+    /// <summary>
+    /// A troop on the fighting stage at <paramref name="position"/>, with the given health, announced to the level;
+    /// built from <paramref name="template"/>, the plain test troop by default.
+    /// </summary>
+    public Troop FightingTroop(Vector3 position, float health = 60f, Template? template = null)
     {
         Engine.MakeCurrent();
-        var troop = EngineObject.Instantiate(TroopTemplate, position).GetComponent<Troop>()!;
+        var troop = EngineObject.Instantiate(template ?? TroopTemplate, position).GetComponent<Troop>()!;
         troop.SetTroopData(TroopData(health));
         troop.AnnounceInFightingStage();
         return troop;

@@ -3,35 +3,6 @@ using System.Numerics;
 namespace Hutguard.Desktop.Art;
 
 /// <summary>
-/// How a character lies when dead: knocked over onto its back (the whole figure turned), or
-/// sprawled where it stood with its legs splayed flat (the body's own drawing lays it down).
-/// </summary>
-public enum Fall
-{
-    OntoItsBack,
-    Sprawled,
-}
-
-/// <summary>
-/// One moment of a character's animation, given as the few numbers every character body responds to.
-/// </summary>
-/// <param name="Name">The pose's name in sprite names ("idle", "walk", …).</param>
-/// <param name="Stride">Leg swing from -1 to 1: walking steps one way.</param>
-/// <param name="Swing">The attack, from 0 (rest) to 1 (the strike).</param>
-/// <param name="Flap">Wing beat from -1 (down) to 1 (up).</param>
-/// <param name="Lean">Whole-body tilt in degrees, positive leaning back.</param>
-/// <param name="IsDead">Lying still with crossed-out eyes and faded colours.</param>
-public readonly record struct Pose(string Name, float Stride, float Swing, float Flap, float Lean, bool IsDead = false)
-{
-    public static readonly Pose Idle = new("idle", 0f, 0f, 0.2f, 0f);
-    public static readonly Pose Walk = new("walk", 1f, 0f, 1f, -3f);
-    public static readonly Pose Attack = new("attack", 0.4f, 1f, -0.8f, -5f);
-    public static readonly Pose Dead = new("dead", 0f, 0f, -1.8f, 0f, IsDead: true);
-
-    public static IReadOnlyList<Pose> All { get; } = [Idle, Walk, Attack, Dead];
-}
-
-/// <summary>
 /// Paints a character in the flat style: every body part is queued, then painted as one silhouette
 /// with a soft dark outline, thin seams where parts overlap and a shade along each part's lower
 /// edge. Parts are queued in back-to-front order and may be posed by turning them about joints.
@@ -193,47 +164,10 @@ public sealed class Figure
     /// <paramref name="rimColor"/>, then the body in <paramref name="fill"/> and its shaded lower right
     /// edge in <paramref name="shade"/>. Without a fill the rim colour fills the whole grown shape.
     /// </summary>
-    private static void PaintPart(Pixmap target, Shape shape, float rim, Color rimColor, Color? fill, Color? shade)
-    {
-        var (min, max) = shape.Bounds;
-        var margin = rim + 1f;
-        var x0 = Math.Max(0, (int)MathF.Floor(min.X - margin));
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y - margin));
-        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X + margin));
-        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y + margin));
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var d = shape.Distance(p);
-                if (d >= rim + 0.5f)
-                {
-                    continue;
-                }
+    private static void PaintPart(Pixmap target, Shape shape, float rim, Color rimColor, Color? fill, Color? shade) =>
+        PixelSweep.Run(target, shape, rim + 1f, new PartPainter(target, shape, rim, rimColor, fill, shade));
 
-                target.Blend(x, y, rimColor, Coverage(d - rim));
-                if (fill is not { } body || d >= 0.5f)
-                {
-                    continue;
-                }
-
-                target.Blend(x, y, body, Coverage(d));
-                if (shade is { } dark)
-                {
-                    // Light comes from the top left: what the part would not cover if moved up and left is in shade.
-                    var lit = shape.Distance(p + ShadeOffset);
-                    var c = Coverage(MathF.Max(d, -lit));
-                    if (c > 0f)
-                    {
-                        target.Blend(x, y, dark, c);
-                    }
-                }
-            }
-        }
-    }
-
-    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    private static float Coverage(float distance) => PixelSweep.Coverage(distance);
 
     private Color Faded(Color c)
     {
@@ -268,4 +202,35 @@ public sealed class Figure
     }
 
     private readonly record struct Item(Shape Shape, Color Fill, bool Outlined, float Shade, float Softness);
+
+    /// <summary>One pixel of a part, painted as <see cref="PaintPart"/> describes.</summary>
+    private readonly struct PartPainter(Pixmap target, Shape shape, float rim, Color rimColor, Color? fill, Color? shade) : IPixelPainter
+    {
+        public void Paint(int x, int y, Vector2 centre, float distance)
+        {
+            var d = distance;
+            if (d >= rim + 0.5f)
+            {
+                return;
+            }
+
+            target.Blend(x, y, rimColor, Coverage(d - rim));
+            if (fill is not { } body || d >= 0.5f)
+            {
+                return;
+            }
+
+            target.Blend(x, y, body, Coverage(d));
+            if (shade is { } dark)
+            {
+                // Light comes from the top left: what the part would not cover if moved up and left is in shade.
+                var lit = shape.Distance(centre + ShadeOffset);
+                var c = Coverage(MathF.Max(d, -lit));
+                if (c > 0f)
+                {
+                    target.Blend(x, y, dark, c);
+                }
+            }
+        }
+    }
 }

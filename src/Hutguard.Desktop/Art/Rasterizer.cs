@@ -40,32 +40,27 @@ public sealed class Rasterizer(Pixmap target)
         Paint(shape, half + 1f, (_, d) => Coverage(MathF.Abs(d) - half), _ => color);
     }
 
-    private void Paint(Shape shape, float margin, Func<Vector2, float, float> coverage, Func<Vector2, Color> colorAt)
-    {
-        var (min, max) = shape.Bounds;
-        var x0 = Math.Max(0, (int)MathF.Floor(min.X - margin));
-        var y0 = Math.Max(0, (int)MathF.Floor(min.Y - margin));
-        var x1 = Math.Min(target.Width - 1, (int)MathF.Ceiling(max.X + margin));
-        var y1 = Math.Min(target.Height - 1, (int)MathF.Ceiling(max.Y + margin));
-        for (var y = y0; y <= y1; y++)
-        {
-            for (var x = x0; x <= x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                var c = coverage(p, shape.Distance(p));
-                if (c > 0f)
-                {
-                    target.Blend(x, y, colorAt(p), c);
-                }
-            }
-        }
-    }
+    private void Paint(Shape shape, float margin, Func<Vector2, float, float> coverage, Func<Vector2, Color> colorAt) =>
+        PixelSweep.Run(target, shape, margin, new BlendPainter(target, coverage, colorAt));
 
-    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    private static float Coverage(float distance) => PixelSweep.Coverage(distance);
 
     private static float SmoothStep(float edge0, float edge1, float x)
     {
         var t = Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
         return t * t * (3f - (2f * t));
+    }
+
+    /// <summary>Blends the colour at each pixel by the coverage the caller computes from its centre and distance.</summary>
+    private readonly struct BlendPainter(Pixmap target, Func<Vector2, float, float> coverage, Func<Vector2, Color> colorAt) : IPixelPainter
+    {
+        public void Paint(int x, int y, Vector2 centre, float distance)
+        {
+            var c = coverage(centre, distance);
+            if (c > 0f)
+            {
+                target.Blend(x, y, colorAt(centre), c);
+            }
+        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hutguard.Desktop.Art;
 using Hutguard.Desktop.Layout;
-using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using Shader = Hutguard.Platform.Rendering.Shader;
 

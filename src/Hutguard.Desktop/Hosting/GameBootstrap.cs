@@ -26,10 +26,6 @@ internal static class GameBootstrap
                 {
                     new GameObject("Developer Fight").AddComponent<DeveloperFight>();
                 }
-                else if (goTo == StartScene.Troops)
-                {
-                    new GameObject("Troop Parade").AddComponent<TroopParade>();
-                }
             }
         }
 

@@ -1,3 +1,5 @@
+using Hutguard.Game;
+using Hutguard.TestKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -28,8 +30,43 @@ public static class Host
         engine.Application.PersistentDataPath = options.DataDirectory;
         registerScenes(engine);
         Debug.Log("Hutguard: seed " + options.Seed + ", data in " + options.DataDirectory);
+        return Drive(engine, options, loadStartScene: true, error);
+    }
 
-        var code = options.Headless ? RunHeadless(engine, options) : WindowHost.Run(engine, options, error);
+    /// <summary>
+    /// Opens a developer scene: the test kit builds it headless, over a throw-away save folder of its own, then
+    /// the frame loop carries on from there. The player's data folder is left alone.
+    /// </summary>
+    public static int RunScene(HostOptions options, VisualScene scene, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(error);
+        FixedStepRun run;
+        try
+        {
+            run = scene.Build();
+        }
+        catch (Exception e) when (e is InvalidOperationException or TimeoutException or DesignDataException or TypeInitializationException)
+        {
+            error.WriteLine("The scene " + scene.Name + " could not be built: " + e.Message);
+            return RunFailed;
+        }
+
+        try
+        {
+            Debug.Log("Hutguard: scene " + scene.Name + ", data in " + run.Engine.Application.PersistentDataPath);
+            return Drive(run.Engine, options, loadStartScene: false, error);
+        }
+        finally
+        {
+            (run as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
+    {
+        var code = options.Headless ? RunHeadless(engine, options, loadStartScene) : WindowHost.Run(engine, options, loadStartScene, error);
 
         // Whatever ended the run, small progress flags are kept.
         if (!engine.Prefs.Save())
@@ -41,7 +78,7 @@ public static class Host
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
-    internal static int RunHeadless(Engine engine, HostOptions options)
+    internal static int RunHeadless(Engine engine, HostOptions options, bool loadStartScene = true)
     {
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -52,7 +89,11 @@ public static class Host
         Console.CancelKeyPress += onCancel;
         try
         {
-            engine.Scenes.LoadScene(0);
+            if (loadStartScene)
+            {
+                engine.Scenes.LoadScene(0);
+            }
+
             var frames = 0;
             while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || frames < options.Frames))
             {

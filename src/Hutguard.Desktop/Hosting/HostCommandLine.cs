@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hutguard.TestKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -10,9 +11,13 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight|troops] [--stress]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list]";
+
+    /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
+    public const string ListScenes = "list";
 
     private const int MinimumWindowSide = 64;
+    private const int SceneNameColumn = 22;
     private const int MaximumWindowSide = 16384;
 
     /// <summary>
@@ -48,15 +53,29 @@ public static class HostCommandLine
         var demo = new Option<bool>("--demo") { Description = "Developer option: the desktop's demo scene instead of the game." };
         var goTo = new Option<StartScene>("--goto")
         {
-            Description = "Developer option: after start-up stay on the main menu (menu), go straight into a battle (game), into a battle that starts its first wave at once (fight), or into one whose first wave meets every troop kind (troops).",
-            HelpName = "menu|game|fight|troops",
+            Description = "Developer option: after start-up stay on the main menu (menu), go straight into a battle (game), or into a battle that starts its first wave at once (fight).",
+            HelpName = "menu|game|fight",
         };
         var stress = new Option<bool>("--stress")
         {
             Description = "Developer option: the demo scene with 2,000 sprites and 200 labels; prints frames per second.",
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress };
+        var scene = new Option<string>("--scene")
+        {
+            Description = "Developer option: open the named scene of the test kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
+            HelpName = "NAME|list",
+        };
+        scene.Validators.Add(r =>
+        {
+            var name = r.GetValueOrDefault<string>();
+            if (name != ListScenes && VisualScenes.Find(name ?? string.Empty) is null)
+            {
+                r.AddError($"There is no scene '{name}'. Scenes: {string.Join(", ", VisualScenes.All.Select(s => s.Name))}.");
+            }
+        });
+
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -89,6 +108,7 @@ public static class HostCommandLine
             Demo = result.GetValue(demo),
             GoTo = result.GetValue(goTo),
             Stress = result.GetValue(stress),
+            Scene = result.GetValue(scene),
         };
         if (result.GetValue(window) is { } size)
         {
@@ -100,6 +120,25 @@ public static class HostCommandLine
             error.WriteLine("--screenshot needs a window: it cannot be combined with --headless.");
             error.WriteLine(Usage);
             exitCode = UsageError;
+            return null;
+        }
+
+        if (options.Scene is not null && (options.Demo || options.Stress || result.GetResult(goTo) is not null))
+        {
+            error.WriteLine("--scene opens a scene of its own: it cannot be combined with --demo, --stress or --goto.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        if (options.Scene == ListScenes)
+        {
+            foreach (var s in VisualScenes.All)
+            {
+                output.WriteLine(s.Name.PadRight(SceneNameColumn) + s.Description);
+            }
+
+            exitCode = 0;
             return null;
         }
 

@@ -33,17 +33,7 @@ public sealed record HostOptions
 
     /// <summary>Developer option: load the demo with thousands of sprites and hundreds of labels and report the frame rate.</summary>
     public bool Stress { get; init; }
-}
 
-/// <summary>Where a developer run heads after start-up.</summary>
-public enum StartScene
-{
-    Menu,
-    Game,
-
-    /// <summary>Into a battle, and its first wave starts as soon as the board is in view.</summary>
-    Fight,
-
-    /// <summary>Into a battle whose first wave meets one troop of every kind, put straight onto the fighting stage.</summary>
-    Troops,
+    /// <summary>Developer option: open this named scene of the test kit instead of starting the game.</summary>
+    public string? Scene { get; init; }
 }

@@ -44,7 +44,8 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    public static int Run(Engine engine, HostOptions options, TextWriter error)
+    /// <summary>Opens the window and runs frames in it; <paramref name="loadStartScene"/> false carries on with the scenes already loaded.</summary>
+    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
     {
         using (var probe = DisplayProbe.Open(out var problem))
         {
@@ -70,7 +71,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
             using var host = new WindowHost(engine, options);
-            return host.Loop(error);
+            return host.Loop(loadStartScene, error);
         }
         finally
         {
@@ -90,9 +91,13 @@ internal sealed class WindowHost : IDisposable
         _sprites.Dispose();
     }
 
-    private int Loop(TextWriter error)
+    private int Loop(bool loadStartScene, TextWriter error)
     {
-        _engine.Scenes.LoadScene(0);
+        if (loadStartScene)
+        {
+            _engine.Scenes.LoadScene(0);
+        }
+
         var frames = 0;
         var stats = new FrameStats(warmUpFrames: 30);
         var clock = System.Diagnostics.Stopwatch.StartNew();

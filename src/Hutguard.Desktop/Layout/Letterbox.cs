@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Hutguard.Desktop.Layout;
 
-/// <summary>An axis-aligned rectangle in window pixels (origin top-left, y down).</summary>
-public readonly record struct WindowRect(float X, float Y, float Width, float Height)
-{
-    public bool IsEmpty => Width <= 0f || Height <= 0f;
-
-    public bool Contains(Vector2 point) =>
-        point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
-}
-
 /// <summary>
 /// The UI reference space (1080 × 1920, origin bottom-left, y up) fitted into a window of any size:
 /// uniformly scaled, centred, with black bars on the two sides that are left over.

@@ -1,42 +1,6 @@
 
 namespace Hutguard.Desktop.Text;
 
-/// <summary>Measures text in one font family; the window uses the loaded TrueType fonts, tests a fake.</summary>
-public interface ITextMeasurer
-{
-    /// <summary>Width of <paramref name="text"/> drawn at <paramref name="size"/>, in the size's units.</summary>
-    float MeasureWidth(ReadOnlySpan<char> text, float size, bool bold, bool italic);
-
-    /// <summary>Distance from one line's top to the next line's top at <paramref name="size"/> (before line spacing).</summary>
-    float LineHeight(float size);
-
-    /// <summary>Distance from a line's top to its baseline at <paramref name="size"/>.</summary>
-    float Baseline(float size);
-}
-
-/// <summary>A stretch of text in one style, as rich-text tags leave it.</summary>
-public readonly record struct StyledSpan(string Text, Color Color, float Size, bool Bold = false, bool Italic = false);
-
-/// <summary>
-/// The box text is laid out in (y down from the box's top-left corner) and how: alignment, wrapping
-/// at the box's width, line spacing (a multiple of each line's height), and what happens to text
-/// that does not fit.
-/// </summary>
-public readonly record struct TextBox(
-    float Width,
-    float Height,
-    TextAnchor Alignment = TextAnchor.UpperLeft,
-    bool Wrap = true,
-    float LineSpacing = 1f,
-    TextOverflow Overflow = TextOverflow.Overflow,
-    float MinSize = 1f);
-
-/// <summary>
-/// One piece of text to draw in one style: its top-left corner in the box, its width, and the span
-/// it came from (so a renderer can recolour it without laying it out again).
-/// </summary>
-public readonly record struct PlacedRun(string Text, float X, float Y, float Width, int Span, Color Color, float Size, bool Bold, bool Italic, int Line);
-
 /// <summary>Text broken into lines, aligned in its box, ready to draw.</summary>
 public sealed class TextLayout
 {

@@ -1,9 +1,6 @@
 
 namespace Hutguard.Game;
 
-/// <summary>The look of one named sprite: its size in world units, its flat shape and colours, and a description for the artist.</summary>
-public sealed record ArtEntry(string name, float width, float height, SpriteLook look, string description);
-
 /// <summary>
 /// Every battle sprite by name. A name it does not know still gives a sprite (one unit square, no look),
 /// which the host draws as its placeholder, so a missing entry never stops the game.

@@ -3,23 +3,6 @@ using Quillfern;
 
 namespace Hutguard.Game;
 
-/// <summary>The standing poses of a monster.</summary>
-public enum MonsterState
-{
-    Idle,
-    Walk,
-}
-
-/// <summary>What a monster tells about its animation.</summary>
-public enum MonsterEvent
-{
-    /// <summary>An attack swing began.</summary>
-    AttackStart,
-
-    /// <summary>An attack swing finished.</summary>
-    AttackComplete,
-}
-
 /// <summary>
 /// A monster's look: one body sprite per pose (idle, walk, attack, dead) with a little procedural motion
 /// — breathing when idle, a bob when walking, a lunge when attacking — facing the way it last moved

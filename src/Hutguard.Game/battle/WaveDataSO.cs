@@ -2,32 +2,6 @@ using Quillfern;
 
 namespace Hutguard.Game;
 
-/// <summary>One group of a wave: so many enemies of one kind, placed one after another.</summary>
-public sealed class EnemySpawnData
-{
-    public ENEMY_IDENTITY enemyIdentity;
-    public int spawnCount;
-
-    /// <summary>Shortest pause after each enemy of the group, seconds.</summary>
-    public float minInterval;
-
-    /// <summary>Longest pause after each enemy of the group, seconds.</summary>
-    public float maxInterval;
-}
-
-/// <summary>The waves of one world, in play order.</summary>
-public sealed class WorldWiseWaveData
-{
-    public List<WaveDataSO> waves = [];
-}
-
-/// <summary>The template of one enemy kind.</summary>
-public sealed class EnemyPrefabPair
-{
-    public ENEMY_IDENTITY enemyIdentity;
-    public Template? enemyPrefab;
-}
-
 /// <summary>One wave: its groups, spawned one after another, and the pauses around them.</summary>
 public sealed class WaveDataSO
 {

@@ -1,16 +1,5 @@
 namespace Hutguard.Game;
 
-/// <summary>The values authored on the game state service's scene object.</summary>
-public sealed class GameManagerSettings
-{
-    /// <summary>Gives a new player the generous wallet; the service itself starts with it on.</summary>
-    public bool isDebug { get; init; } = true;
-
-    public int InitialCoinAmountForDebug { get; init; } = 100000;
-
-    public int InitialGemAmountForDebug { get; init; } = 100000;
-}
-
 /// <summary>
 /// The authored catalogues the game state service holds and the lift and reward tables around them,
 /// loaded from the JSON files under data/ (<see cref="Load"/>) or built in code by tests.

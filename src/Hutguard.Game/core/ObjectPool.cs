@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Quillfern;
 
 namespace Hutguard.Game;
 

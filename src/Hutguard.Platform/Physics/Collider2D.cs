@@ -55,28 +55,3 @@ public abstract class Collider2D : Behaviour
 
     private protected override void OnBecameDisabled() => Engine.Physics.Unregister(this);
 }
-
-/// <summary>A circle trigger; the radius scales with the larger of the object's x and y scales.</summary>
-public sealed class CircleCollider2D : Collider2D
-{
-    public float Radius { get; set; } = 0.5f;
-
-    public float WorldRadius
-    {
-        get
-        {
-            var s = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        }
-    }
-
-    internal override WorldShape ComputeWorldShape() => WorldShape.Circle(WorldCenter, WorldRadius);
-}
-
-/// <summary>A box trigger, turned and scaled with its object.</summary>
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 Size { get; set; } = Vector2.One;
-
-    internal override WorldShape ComputeWorldShape() => WorldShape.Box(Transform, Offset, Size);
-}

@@ -1,15 +1,5 @@
 namespace Hutguard.Platform.Rendering;
 
-/// <summary>Poses an object for a state at a point of its run (0 start, 1 end) with a blend weight in 0..1.</summary>
-public delegate void AnimationSample(Animator animator, float normalizedTime, float weight);
-
-/// <summary>Where an animator state is: its name hash, how far it has run (1 per full run, growing past 1 while it loops), its length.</summary>
-public readonly record struct AnimatorStateInfo(int ShortNameHash, float NormalizedTime, float Length, bool Loop)
-{
-    /// <summary>True when this is the state registered under <paramref name="name"/>.</summary>
-    public bool IsName(string name) => ShortNameHash != 0 && Animator.StringToHash(name) == ShortNameHash;
-}
-
 /// <summary>
 /// A state machine of named animation states driven by game code. Each state has a length in seconds and
 /// loops or stops at its end; <see cref="Play(int, float)"/> switches at once, the cross-fades blend into the

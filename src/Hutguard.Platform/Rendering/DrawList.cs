@@ -3,9 +3,6 @@ using System.Runtime.InteropServices;
 
 namespace Hutguard.Platform.Rendering;
 
-/// <summary>One renderer to draw, with the matrix from its drawing space to the world.</summary>
-public readonly record struct DrawItem(Renderer Renderer, Matrix3x2 LocalToWorld);
-
 /// <summary>
 /// Every active, enabled renderer of the loaded scenes in drawing order, back to front. Sorting groups
 /// come first: a group's renderers draw as one block placed by the group's layer and order. Then the

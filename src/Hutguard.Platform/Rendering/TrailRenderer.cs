@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Hutguard.Platform.Rendering;
 
-/// <summary>A point of a trail and the moment (in the trail's clock) it was laid down.</summary>
-public readonly record struct TrailPoint(Vector3 Position, double Time);
-
 /// <summary>
 /// A ribbon left behind a moving object. While <see cref="Emitting"/>, each frame lays a point where the
 /// object is once it is <see cref="MinVertexDistance"/> away from the last point laid; until then a head

@@ -2,31 +2,6 @@ using System.Numerics;
 
 namespace Hutguard.Platform.UI;
 
-public enum GridCorner
-{
-    UpperLeft,
-    UpperRight,
-    LowerLeft,
-    LowerRight,
-}
-
-public enum GridAxis
-{
-    /// <summary>Fill a row, then the next row.</summary>
-    Horizontal,
-
-    /// <summary>Fill a column, then the next column.</summary>
-    Vertical,
-}
-
-public enum GridConstraint
-{
-    /// <summary>As many columns as fit the width.</summary>
-    Flexible,
-    FixedColumnCount,
-    FixedRowCount,
-}
-
 /// <summary>Lays out children in a grid of equal cells, every child sized to <see cref="CellSize"/>.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {

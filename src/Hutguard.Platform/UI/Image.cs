@@ -1,26 +1,5 @@
 namespace Hutguard.Platform.UI;
 
-public enum ImageType
-{
-    /// <summary>The sprite stretched over the rectangle.</summary>
-    Simple,
-
-    /// <summary>Nine-slice: corners kept, edges and centre stretched.</summary>
-    Sliced,
-
-    /// <summary>Only the part given by the fill method and amount is drawn.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial90,
-    Radial180,
-    Radial360,
-}
-
 /// <summary>A sprite (or a plain rectangle when there is none) drawn in the element's colour.</summary>
 public sealed class Image : Graphic, IFillAmountTarget
 {

@@ -2,20 +2,6 @@ using System.Numerics;
 
 namespace Hutguard.Platform.UI;
 
-public enum RectAxis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}
-
-public enum RectEdge
-{
-    Left,
-    Right,
-    Top,
-    Bottom,
-}
-
 /// <summary>
 /// The transform of a UI element: a rectangle placed by anchors in its parent's rectangle.
 /// <para>

@@ -4,12 +4,6 @@ using System.Text;
 namespace Hutguard.Platform.UI;
 
 /// <summary>
-/// A stretch of text with one style. A missing colour or size means the label's own.
-/// <see cref="Bold"/> and <see cref="Italic"/> come from tags only; the label adds its base style.
-/// </summary>
-public readonly record struct TextRun(string Text, Color? Color, bool Bold, bool Italic, float? Size);
-
-/// <summary>
 /// Reads the rich-text tags of labels: <c>&lt;color=name&gt;</c>, <c>&lt;color=#RRGGBB&gt;</c>,
 /// <c>&lt;color=#RRGGBBAA&gt;</c>, <c>&lt;b&gt;</c>, <c>&lt;i&gt;</c> and <c>&lt;size=N&gt;</c> with their closing tags.
 /// Tags nest; a tag left open runs to the end of the text; a closing tag with nothing to close is dropped.

@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Hutguard.Platform.UI;
 
-public enum ScrollMovement
-{
-    /// <summary>The content can be dragged anywhere.</summary>
-    Unrestricted,
-
-    /// <summary>The content can be pulled past its ends and springs back when let go.</summary>
-    Elastic,
-
-    /// <summary>The content stays within its ends.</summary>
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: the player drags <see cref="Content"/> inside <see cref="Viewport"/> on the enabled axes.
 /// The content is kept covering the viewport (springing back or clamped, by <see cref="MovementType"/>),

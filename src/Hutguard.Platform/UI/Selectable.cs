@@ -1,19 +1,5 @@
 namespace Hutguard.Platform.UI;
 
-public enum SelectableTransition
-{
-    None,
-
-    /// <summary>The target graphic is multiplied by the colour of the current state.</summary>
-    ColorTint,
-}
-
-/// <summary>The tint colours of a selectable's states.</summary>
-public readonly record struct ColorBlock(Color NormalColor, Color PressedColor, Color DisabledColor, float ColorMultiplier = 1f)
-{
-    public static ColorBlock Default => new(Color.White, new Color(0.78f, 0.78f, 0.78f), new Color(0.78f, 0.78f, 0.78f, 0.5f));
-}
-
 /// <summary>
 /// Base of the UI controls the player presses (buttons, sliders, scrollbars). A control reacts only while it is
 /// interactable: its own flag on, the component enabled on an active object, and every canvas group above it

@@ -49,6 +49,11 @@ public sealed class HostCommandLineTests
     [InlineData("seed not a number", new[] { "--seed", "abc" }, "abc")]
     [InlineData("an empty data folder", new[] { "--data-dir", " " }, "folder")]
     [InlineData("a screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
+    [InlineData("a scene nobody made", new[] { "--scene", "dance-floor" }, "no scene 'dance-floor'. Scenes: battle, ")]
+    [InlineData("a scene without its name", new[] { "--scene" }, "--scene")]
+    [InlineData("a scene and the demo", new[] { "--scene", "battle", "--demo" }, "cannot be combined")]
+    [InlineData("a scene and the stress run", new[] { "--scene", "battle", "--stress" }, "cannot be combined")]
+    [InlineData("a scene and a start-up shortcut", new[] { "--scene", "battle", "--goto", "menu" }, "cannot be combined")]
     public void BadArgumentsPrintTheProblemAndTheUsageLineAndExitWithTwo(string why, string[] args, string mentions)
     {
         var options = Parse(args, out var code, out var error);
@@ -69,10 +74,34 @@ public sealed class HostCommandLineTests
 
         Assert.Null(options);
         Assert.Equal(0, code);
-        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--window", "--seed", "--stress" })
+        foreach (var name in new[] { "--data-dir", "--headless", "--frames", "--screenshot", "--window", "--seed", "--stress", "--scene" })
         {
             Assert.Contains(name, output.ToString(), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void ASceneIsReadByItsName()
+    {
+        var options = Parse(["--scene", "crowded-battle", "--frames", "30"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal("crowded-battle", options?.Scene);
+    }
+
+    [Fact]
+    public void TheSceneListPrintsEverySceneWithItsDescriptionAndDoesNotRunTheGame()
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var options = HostCommandLine.Parse(["--scene", "list"], output, error, out var code);
+
+        Assert.Null(options);
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(VisualScenes.All.Select(s => s.Name + " " + s.Description), lines.Select(l => string.Join(' ', l.Split(' ', 2)[0], l.Split(' ', 2)[1].Trim())));
+        Assert.Empty(error.ToString());
     }
 
     [Fact]

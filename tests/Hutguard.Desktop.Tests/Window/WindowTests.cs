@@ -1,23 +1,5 @@
 namespace Hutguard.Desktop.Tests.Window;
 
-/// <summary>Runs the game once in its default portrait window and keeps the screenshot for the tests that read it.</summary>
-public sealed class PortraitShot : IDisposable
-{
-    private readonly TempFolder _folder = new();
-    private readonly Lazy<(PngImage Image, string Error)> _shot;
-
-    public PortraitShot() => _shot = new Lazy<(PngImage, string)>(() => WindowTests.Shoot(Folder, "540x960"));
-
-    public string Folder => _folder.Path;
-
-    internal PngImage Image => _shot.Value.Image;
-
-    /// <summary>What the run wrote to standard error.</summary>
-    public string Error => _shot.Value.Error;
-
-    public void Dispose() => _folder.Dispose();
-}
-
 /// <summary>The real executable in a real window: it starts, draws the demo scene, writes the screenshot and exits 0.</summary>
 public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitShot>
 {
@@ -106,29 +88,5 @@ public sealed class WindowTests(PortraitShot portrait) : IClassFixture<PortraitS
         var (pr, pg, pb, _) = shot[x, y];
         var near = Math.Abs(pr - r) <= tolerance && Math.Abs(pg - g) <= tolerance && Math.Abs(pb - b) <= tolerance;
         Assert.True(near, $"{what} at ({x}, {y}): expected #{r:X2}{g:X2}{b:X2}, found #{pr:X2}{pg:X2}{pb:X2}");
-    }
-}
-
-/// <summary>The real executable started as a player starts it: the start-up bar, then the main menu.</summary>
-public sealed class MainMenuWindowTests : IDisposable
-{
-    private readonly TempFolder _temp = new();
-
-    public void Dispose() => _temp.Dispose();
-
-    [DisplayFact]
-    public void StartUpEndsOnTheMainMenuWithItsPlayButtonAndSectionBar()
-    {
-        var png = Path.Combine(_temp.Path, "menu.png");
-        var (code, output, error) = GameProcess.Run(
-            "--frames", "240", "--screenshot", png, "--data-dir", Path.Combine(_temp.Path, "data"), "--window", "540x960", "--seed", "7");
-        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
-        var shot = PngImage.Read(png);
-
-        var (r, g, b, _) = shot[200, 760];
-        Assert.True(g > 150 && r < 140 && b < 120, $"the play button should be green, found #{r:X2}{g:X2}{b:X2}");
-        (r, g, b, _) = shot[180, 950];
-        Assert.True(r < 60 && g < 60 && b < 80, $"the section bar should be dark, found #{r:X2}{g:X2}{b:X2}");
-        Assert.DoesNotContain("No art for the sprite", error, StringComparison.Ordinal);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Core;
 
 namespace Hutguard.Game.Tests.Battle;
 

@@ -1,5 +1,4 @@
 using Hutguard.Game.Tests.Core;
-using Hutguard.Game.Tests.Ui;
 
 namespace Hutguard.Game.Tests.Scenes;
 

@@ -1,0 +1,9 @@
+namespace Hutguard.Game;
+
+/// <summary>What a number read from design data must satisfy.</summary>
+public enum NumberRule
+{
+    Any,
+    NonNegative,
+    Positive,
+}

@@ -1,0 +1,10 @@
+namespace Hutguard.Game;
+
+/// <summary>How a noise burst is filtered.</summary>
+internal enum NoiseFilter
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

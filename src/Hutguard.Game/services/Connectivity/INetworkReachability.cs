@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+/// <summary>The device's network reachability, asked without sending anything.</summary>
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

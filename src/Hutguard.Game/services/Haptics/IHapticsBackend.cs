@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+/// <summary>The device facility that plays haptic impulses.</summary>
+public interface IHapticsBackend
+{
+    void Impact(HapticImpact strength);
+}

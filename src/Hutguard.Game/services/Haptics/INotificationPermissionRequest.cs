@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+/// <summary>A permission request; its status is read once per frame until it is no longer pending.</summary>
+public interface INotificationPermissionRequest
+{
+    NotificationPermissionStatus Status { get; }
+}

@@ -1,0 +1,3 @@
+namespace Hutguard.Game;
+
+public sealed record NotificationChannel(string Id, string Name, string Description, NotificationImportance Importance, string Group);

@@ -1,0 +1,3 @@
+namespace Hutguard.Game;
+
+public sealed record NotificationChannelGroup(string Id, string Name);

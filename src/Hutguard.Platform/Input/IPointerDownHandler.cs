@@ -1,0 +1,6 @@
+namespace Hutguard.Platform.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

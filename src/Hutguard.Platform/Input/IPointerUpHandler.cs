@@ -1,0 +1,6 @@
+namespace Hutguard.Platform.Input;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Hutguard.Platform.Routines;
+
+/// <summary>Base of the objects a timed routine can yield to wait.</summary>
+public abstract class YieldInstruction
+{
+}

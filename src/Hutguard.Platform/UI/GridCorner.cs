@@ -1,0 +1,9 @@
+namespace Hutguard.Platform.UI;
+
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,0 +1,9 @@
+namespace Hutguard.Platform.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}
