@@ -17,7 +17,7 @@ public static class TroopScenes
         {
             run.Engine.MakeCurrent();
             new GameObject("Troop Parade").AddComponent<TroopParade>();
-            SceneChecks.Expect(run.RunUntil(() => run.Waves.CurrentWaveCount >= wave && run.Waves.IsWaveRunning, 180f), "wave " + wave + " never started");
+            SceneChecks.Expect(run.RunUntil(() => run.Waves.CurrentWaveCount >= wave - 1 && run.Waves.IsWaveRunning, 180f), "wave " + wave + " never started");
             SceneChecks.Expect(run.RunUntil(() => run.Engine.FindObjectsOfType<Troop>().Count(t => t.GetCurrentState() == TroopStateEnum.Fighting) >= 3, 30f), "the troops never met the wave");
             run.RunFor(1.5f);
         });

@@ -2,7 +2,8 @@ namespace Hutguard.Desktop.Art;
 
 public static partial class SpriteBook
 {
-    private static readonly Color Arcane = Color.Hex("#B48CFF");
+    /// <summary>The wizard's violet (a property, as the recipes are built while the class's fields are still being set).</summary>
+    private static Color Arcane => Color.Hex("#B48CFF");
 
     /// <summary>Every troop kind in every pose the battle shows, and what the ranged kinds hold and throw.</summary>
     private static void AddTroops(Dictionary<string, SpriteArt> recipes)

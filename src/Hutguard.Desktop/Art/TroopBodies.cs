@@ -23,19 +23,6 @@ internal static partial class TroopBodies
 
     public static IReadOnlyList<Pose> Poses { get; } = [Pose.Idle, Pose.Walk, Pose.Attack, Jump, Pose.Dead];
 
-    public static IReadOnlyList<TroopBody> All { get; } =
-    [
-        new("twin_axe", TwinAxe, Palette.Shade(Woodsman, 0.6f), Fall.OntoItsBack, 0.62f, 0.72f),
-        new("rogue", Rogue, Palette.Shade(RogueCloak, 0.55f), Fall.OntoItsBack, 0.52f, 0.66f),
-        new("samurai", Samurai, Palette.Shade(Lacquer, 0.6f), Fall.OntoItsBack, 0.6f, 0.74f),
-        new("knight", Knight, Palette.Shade(BattlePalette.Steel, 0.65f), Fall.OntoItsBack, 0.66f, 0.78f),
-        new("dwarf_warrior", Dwarf, Palette.Shade(BattlePalette.Leather, 0.6f), Fall.OntoItsBack, 0.6f, 0.6f),
-        new("golem", Golem, Palette.Shade(Rock, 0.6f), Fall.OntoItsBack, 0.86f, 0.9f),
-        new("paladin", Paladin, Palette.Shade(Gold, 0.6f), Fall.OntoItsBack, 0.68f, 0.82f),
-        new("archer", Archer, Palette.Shade(Forest, 0.6f), Fall.OntoItsBack, 0.55f, 0.72f),
-        new("wizard", Wizard, Palette.Shade(Robe, 0.6f), Fall.OntoItsBack, 0.6f, 0.86f),
-    ];
-
     // One main colour per kind, none close to an enemy's body colour.
     private static readonly Color Woodsman = Color.Hex("#4E9A4A");
     private static readonly Color Beard = Color.Hex("#C8552E");
@@ -52,13 +39,26 @@ internal static partial class TroopBodies
     private static readonly Color Face = Color.Hex("#F0BE98");
     private static readonly Color Wood = Color.Hex("#9A6A40");
 
+    public static IReadOnlyList<TroopBody> All { get; } =
+    [
+        new("twin_axe", TwinAxe, Palette.Shade(Woodsman, 0.6f), Fall.OntoItsBack, 0.62f, 0.72f),
+        new("rogue", Rogue, Palette.Shade(RogueCloak, 0.55f), Fall.OntoItsBack, 0.52f, 0.66f),
+        new("samurai", Samurai, Palette.Shade(Lacquer, 0.6f), Fall.OntoItsBack, 0.6f, 0.74f),
+        new("knight", Knight, Palette.Shade(BattlePalette.Steel, 0.65f), Fall.OntoItsBack, 0.66f, 0.78f),
+        new("dwarf_warrior", Dwarf, Palette.Shade(BattlePalette.Leather, 0.6f), Fall.OntoItsBack, 0.6f, 0.6f),
+        new("golem", Golem, Palette.Shade(Rock, 0.6f), Fall.OntoItsBack, 0.86f, 0.9f),
+        new("paladin", Paladin, Palette.Shade(Gold, 0.6f), Fall.OntoItsBack, 0.68f, 0.82f),
+        new("archer", Archer, Palette.Shade(Forest, 0.6f), Fall.OntoItsBack, 0.55f, 0.72f),
+        new("wizard", Wizard, Palette.Shade(Robe, 0.6f), Fall.OntoItsBack, 0.6f, 0.86f),
+    ];
+
     /// <summary>The sprite sizes relative to the idle one: the attacking one wider, the jumping one taller, the dead one long and flat.</summary>
     public static Vector2 PoseScale(Pose pose) => pose.Name switch
     {
         "walk" => new Vector2(1f, 0.97f),
         "attack" => new Vector2(1.18f, 1f),
         "jump" => new Vector2(1f, 1.04f),
-        "dead" => new Vector2(1.25f, 0.42f),
+        "dead" => new Vector2(1.4f, 0.42f),
         _ => Vector2.One,
     };
 
