@@ -41,6 +41,8 @@ public static partial class SpriteBook
         AddTroops(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
+        AddGrid(recipes);
+        AddLifts(recipes);
         return recipes;
     }
 

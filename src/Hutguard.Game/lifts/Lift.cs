@@ -1,28 +1,37 @@
 namespace Hutguard.Game;
 
 /// <summary>
-/// The lift cabin item: the places riders stand on and how many are aboard. Sending the cabin up and
-/// down belongs to its operation zone.
+/// The lift cabin item: its level times its kind's capacity is how many troops ride at once. It keeps the
+/// places where riders stand and counts them on and off, sending its zone's lift up when it is full (or no
+/// troop is left waiting) and down when the last rider has stepped off.
 /// </summary>
 public class Lift : Item
 {
-    /// <summary>The places on the cabin floor a rider can land on (authored).</summary>
+    /// <summary>The places where riders stand (design data).</summary>
     public List<Transform> troopStandPoint = [];
 
-    /// <summary>Riders that have landed on the cabin and not yet stepped off.</summary>
+    /// <summary>The places still free on this trip.</summary>
+    public List<Transform> availableTroopStandPoint = [];
+
+    /// <summary>Riders standing on the lift now.</summary>
     public int currentCapacity;
 
-    private readonly List<Transform> availableTroopStandPoint = [];
-    private bool _standPointsTaken;
+    /// <summary>The result of the last boarding check.</summary>
+    public bool canGenOnLift;
 
-    /// <summary>One free place on the cabin, chosen at random and taken; null when every place is taken.</summary>
+    /// <summary>How many troops ride at once.</summary>
+    public int Capacity => itemData?.GetLiftCapacity(itemLevel) ?? itemLevel;
+
+    private bool _takenThisTrip;
+
+    /// <summary>A free place for a boarding troop, chosen at random, or null when every place is taken.</summary>
     public virtual Transform? GetTroopStandPoint()
     {
-        if (!_standPointsTaken)
+        // The first boarding of a trip starts from every place, even ones authored after the cabin was enabled.
+        if (!_takenThisTrip)
         {
-            availableTroopStandPoint.Clear();
-            availableTroopStandPoint.AddRange(troopStandPoint);
-            _standPointsTaken = true;
+            ResetStandPoints();
+            _takenThisTrip = true;
         }
 
         if (availableTroopStandPoint.Count == 0)
@@ -36,17 +45,57 @@ public class Lift : Item
         return point;
     }
 
-    /// <summary>A rider has landed on the cabin.</summary>
-    public virtual void OnTroopGetOnLift() => currentCapacity++;
+    /// <summary>A rider has landed on the lift; a full lift, or one nobody else is waiting for, goes up.</summary>
+    public virtual void OnTroopGetOnLift()
+    {
+        currentCapacity++;
+        var queue = TroopSpawnController.GetInstance()?.TroopQueue;
+        if (currentCapacity >= Capacity || queue is null || queue.Count == 0)
+        {
+            Zone?.MoveLiftUp();
+        }
+    }
 
-    /// <summary>A rider has landed on the fighting stage; the last one frees every place again.</summary>
+    /// <summary>A rider has landed on the fighting stage; when the last one is off the lift goes down for more.</summary>
     public virtual void OnTroopGetOffLift()
     {
         currentCapacity--;
         if (currentCapacity <= 0)
         {
             currentCapacity = 0;
-            _standPointsTaken = false;
+            ResetStandPoints();
+            Zone?.MoveLiftDown();
         }
     }
+
+    /// <summary>Whether another rider fits on the lift now.</summary>
+    public bool CanGetOnLift()
+    {
+        canGenOnLift = PlacedSlot is not null && currentCapacity < Capacity;
+        return canGenOnLift;
+    }
+
+    /// <summary>Whether a lift that has <paramref name="selectedTroopCount"/> troops assigned can take another.</summary>
+    public bool CanGetOnLift(int selectedTroopCount)
+    {
+        canGenOnLift = PlacedSlot is not null && selectedTroopCount < Capacity;
+        return canGenOnLift;
+    }
+
+    /// <summary>Empties the cabin's bookkeeping for the next trip.</summary>
+    public void ResetStandPoints()
+    {
+        _takenThisTrip = false;
+        availableTroopStandPoint.Clear();
+        availableTroopStandPoint.AddRange(troopStandPoint);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        currentCapacity = 0;
+        ResetStandPoints();
+    }
+
+    private OperationZone? Zone => PlacedSlot?.OperationZone;
 }

@@ -492,6 +492,13 @@ public class Troop : MonoBehaviour, IDamageable
         targetEnemy = null;
         yield return DeathWait;
         TroopDeadCallbackEvent.Of(Engine)?.Invoke(this);
+        var spawner = TroopSpawnController.GetInstance();
+        if (IsAlive(spawner))
+        {
+            spawner!.RemoveTroopFromQueue(this);
+            spawner.RemoveTroopFromSpawnedList(this);
+        }
+
         _layerManager?.NormalColor();
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;

@@ -79,6 +79,8 @@ public sealed partial class GameManager : MonoBehaviour
         allItemData = [.. data.Items];
         allPowerupsData = [.. data.Powerups];
         allChapterEndRewardsData = [.. data.ChapterEndRewards];
+        itemPrefabs = LiftItemTemplates.ForCatalogue(data.Items);
+        generatorDataSO = data.Generator;
         isDebug = data.Settings.isDebug;
         InitialCoinAmountForDebug = data.Settings.InitialCoinAmountForDebug;
         InitialGemAmountForDebug = data.Settings.InitialGemAmountForDebug;

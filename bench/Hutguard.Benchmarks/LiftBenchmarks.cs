@@ -1,0 +1,93 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Hutguard.Game;
+
+namespace Hutguard.Benchmarks;
+
+/// <summary>
+/// The lift stations' share of a fight, in the battle scene built by the game's own builder with four
+/// equipped stations: the nearest-troop search of one lift over 200 waiting troops (what a lift that is down
+/// does once per frame), and one whole frame with all four lifts on their way up and 100 troops queued. A
+/// steady frame should allocate nothing.
+/// </summary>
+[MemoryDiagnoser]
+public class LiftBenchmarks
+{
+    private const float Step = FixedStepRun.Dt;
+
+    /// <summary>Where the benchmark's fourth station stands, beside the scene's three.</summary>
+    private const float FourthStationX = 2.6f;
+
+    private Engine _searchEngine = null!;
+    private OperationZone _searchZone = null!;
+    private Engine _frameEngine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // The search: every troop still counts as walking in, so the nearest is found but never taken.
+        (_searchEngine, var searchLifts) = Scene(200, TroopStateEnum.OutOfSpawn);
+        _searchZone = searchLifts.allOperationZones[0];
+        _searchZone.FindClosestTroop();
+
+        // The frame: the lifts crawl up for hours, so every measured frame moves all four.
+        (_frameEngine, var frameLifts) = Scene(100, TroopStateEnum.Idle);
+        foreach (var zone in frameLifts.allOperationZones)
+        {
+            zone.liftSpeed = 1e-4f;
+            zone.MoveLiftUp();
+        }
+
+        _frameEngine.StepFrames(600, Step);
+        if (frameLifts.allOperationZones.Any(z => z.LiftState != LIFT_STATE.MOVING))
+        {
+            throw new InvalidOperationException("the lifts are not moving");
+        }
+    }
+
+    [Benchmark]
+    public void NearestTroopSearchOver200WaitingTroops()
+    {
+        _searchEngine.MakeCurrent();
+        _searchZone.FindClosestTroop();
+    }
+
+    [Benchmark]
+    public void FrameWithFourLiftsMovingAnd100TroopsQueued() => _frameEngine.Step(Step);
+
+    private static (Engine Engine, LiftController Lifts) Scene(int troops, TroopStateEnum state)
+    {
+        var engine = new Engine(13);
+        var data = BattleDesignData.Shipped;
+        const int scene = (int)SCENE_NUM.GAME_SCENE;
+        engine.Scenes.Register(scene, "GameScene", s =>
+        {
+            BattleSceneBuilder.Build(s, new GameObject("GameSceneOverlayCanvas").AddComponent<Canvas>().Transform, data);
+            LiftStationsBuilder.AddStation(LiftController.GetInstance()!, FourthStationX);
+        });
+        engine.Scenes.LoadScene(scene);
+        engine.StepFrames(2, Step);
+        var lifts = LiftController.GetInstance()!;
+
+        var items = LiftItemTemplates.ForCatalogue(DesignData.LoadShipped().Items);
+        foreach (var zone in lifts.allOperationZones)
+        {
+            LiftStationsBuilder.Place(LiftStationsBuilder.SlotOf(zone, ITEM_TYPE.SPIN_WHEEL), items, ITEM_TYPE.SPIN_WHEEL, 1);
+            LiftStationsBuilder.Place(LiftStationsBuilder.SlotOf(zone, ITEM_TYPE.LIFT), items, ITEM_TYPE.LIFT, 8);
+        }
+
+        InGameStorePopup.StartFight();
+        var spawner = TroopSpawnController.GetInstance()!;
+        for (var i = 0; i < troops; i++)
+        {
+            var troop = EngineObject.Instantiate(BattleRun.TroopTemplate, new Vector3(-1.75f + (i % 40 * 0.1f), TroopSpawnController.LandingY, 0f)).GetComponent<Troop>()!;
+            troop.SetTroopData(BattleRun.TroopData(60f));
+            troop.ChangeState(state);
+            spawner.troopQueue.Add(troop);
+            spawner.spawnedTroops.Add(troop);
+        }
+
+        engine.StepFrames(60, Step);
+        return (engine, lifts);
+    }
+}
