@@ -5,7 +5,13 @@ public static partial class SpriteBook
     /// <summary>The wizard's violet (a property, as the recipes are built while the class's fields are still being set).</summary>
     private static Color Arcane => Color.Hex("#B48CFF");
 
-    /// <summary>Every troop kind in every pose the battle shows, and what the ranged kinds hold and throw.</summary>
+    /// <summary>Texture pixels per world unit of a troop's card picture: its idle figure, drawn larger.</summary>
+    private const float CardPicturePixels = 260f;
+
+    /// <summary>
+    /// Every troop kind in every pose the battle shows, its picture for the cards ("troop_&lt;kind&gt;"), and
+    /// what the ranged kinds hold and throw.
+    /// </summary>
     private static void AddTroops(Dictionary<string, SpriteArt> recipes)
     {
         foreach (var body in TroopBodies.All)
@@ -15,6 +21,9 @@ public static partial class SpriteBook
                 var (width, height) = TroopBodies.TextureSize(body, pose);
                 Add(recipes, new SpriteArt("troop/" + body.Slug + "/" + pose.Name, width, height, r => TroopBodies.Paint(body, pose, r)));
             }
+
+            var card = (Pixels(body.Width, CardPicturePixels), Pixels(body.Height, CardPicturePixels));
+            Add(recipes, new SpriteArt("troop_" + body.Slug, card.Item1, card.Item2, r => CharacterPainter.Paint(body.Paint, body.Outline, body.Fall, Pose.Idle, [(Pose.Idle, card)], r)));
         }
 
         foreach (var (name, fletching) in new[] { ("green", Palette.Leaf), ("red", BattlePalette.Bandana), ("blue", Palette.Sky) })

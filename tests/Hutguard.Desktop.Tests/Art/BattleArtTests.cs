@@ -170,6 +170,16 @@ public sealed class BattleArtTests
     }
 
     [Fact]
+    public void EveryTroopKindHasArtForItsCardPictureAndItsFragments()
+    {
+        foreach (var troop in DesignData.LoadShipped().Troops)
+        {
+            Assert.True(SpriteBook.TryGet(troop.TroopImg, out _), troop.TroopName + " has no picture " + troop.TroopImg);
+            Assert.True(SpriteBook.TryGet(troop.TroopFragmentImg, out _), troop.TroopName + " has no fragment icon " + troop.TroopFragmentImg);
+        }
+    }
+
+    [Fact]
     public void EveryTroopKindLooksUnlikeEveryOtherAndUnlikeEveryEnemy()
     {
         var troops = TroopBodies.All.Select(b => (b.Slug, Look(Render("troop/" + b.Slug + "/idle")))).ToList();
