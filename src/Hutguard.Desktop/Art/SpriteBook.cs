@@ -40,6 +40,7 @@ public static partial class SpriteBook
         AddEnemies(recipes);
         AddTroops(recipes);
         AddBattle(recipes);
+        AddPowerups(recipes);
         AddScenery(recipes);
         AddGrid(recipes);
         AddLifts(recipes);

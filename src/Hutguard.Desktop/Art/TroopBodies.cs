@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Game;
 
 namespace Hutguard.Desktop.Art;
 

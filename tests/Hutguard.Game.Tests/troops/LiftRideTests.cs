@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Battle;
 
 namespace Hutguard.Game.Tests.Troops;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CsCheck;
-using Hutguard.Game.Tests.Battle;
 
 namespace Hutguard.Game.Tests.Troops;
 

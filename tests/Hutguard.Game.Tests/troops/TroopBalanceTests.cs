@@ -1,6 +1,4 @@
 using System.Numerics;
-using Hutguard.Game.Tests.Battle;
-using Hutguard.Game.Tests.Core;
 
 namespace Hutguard.Game.Tests.Troops;
 
