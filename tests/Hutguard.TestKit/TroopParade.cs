@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Hutguard.TestKit;
 
 /// <summary>
-/// A look at every troop kind at once: whenever the level is ready for a fight it starts one
+/// A look at every troop kind at once: whenever the store opens for a fight it starts one
 /// and puts one fresh troop of each kind of the catalogue straight onto the fighting stage, side by side,
 /// to meet the wave — wave after wave, the last wave's troops vanishing first.
 /// </summary>
@@ -20,9 +20,11 @@ public sealed class TroopParade : MonoBehaviour
 
     protected override void Update()
     {
+        // Ready for a fight once the camera is down over the board and the store has opened there.
         var level = LevelController.GetInstance();
+        var store = InGameStorePopup.GetInstance();
         var catalogue = GameManager.GetInstance()?.AllTroopData;
-        if (level is null || !level.IsReadyToFight || level.LevelState != LevelState.Preparation || catalogue is null)
+        if (level is null || level.LevelState != LevelState.Preparation || store is null || !store.IsShown || catalogue is null)
         {
             return;
         }
