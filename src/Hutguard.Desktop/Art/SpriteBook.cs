@@ -38,6 +38,7 @@ public static partial class SpriteBook
         AddRewards(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
+        AddTroops(recipes);
         AddBattle(recipes);
         AddPowerups(recipes);
         AddScenery(recipes);
