@@ -211,6 +211,6 @@ public static class TroopTemplates
     private static void BuildDisappear(GameObject go)
     {
         var burst = BattleTemplates.AddBurst(go, Art.Sprite("fx_puff"), 12, new ParticleRange(0.5f, 1.3f), new ParticleRange(0.18f, 0.34f), new Color(1f, 1f, 1f, 0.9f), new Color(0.75f, 0.85f, 1f, 0.8f), BattleTemplates.EffectOrder);
-        go.AddComponent<PooledEffect>().effect = burst;
+        go.AddComponent<DisposableParticles>().particle = burst;
     }
 }

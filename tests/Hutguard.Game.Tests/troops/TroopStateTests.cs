@@ -239,7 +239,7 @@ public sealed class TroopStateTests
 
         Assert.False(troop.GameObject.ActiveSelf);
         Assert.Equal(TroopStateEnum.OutOfSpawn, troop.GetCurrentState());
-        Assert.Contains(run.Engine.FindObjectsOfType<PooledEffect>(), e => e.Name.StartsWith("TroopDisappear", StringComparison.Ordinal) && e.GameObject.ActiveSelf);
+        Assert.Contains(run.Engine.FindObjectsOfType<DisposableParticles>(), e => e.Name.StartsWith("TroopDisappear", StringComparison.Ordinal) && e.GameObject.ActiveSelf);
         run.RunFor(2f);
         Assert.Empty(dead);
     }
