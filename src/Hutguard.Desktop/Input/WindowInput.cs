@@ -32,6 +32,11 @@ internal sealed class WindowInput
             (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
         var position = box.WindowToReference(Raylib.GetMousePosition() * scale);
         input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.QueueScroll(wheel);
+        }
 
         foreach (var (code, key) in KeyMap.All)
         {
