@@ -48,8 +48,8 @@ public static class DeckPopupLayout
         locked.GameObject.SetActive(false);
 
         var buttons = UiFactory.Element(panel, "Buttons", Bottom, new Vector2(0f, 50f), new Vector2(880f, 170f));
-        popup.equipButton = UiFactory.Button(buttons, "Equip Button", UiStyle.BlueButton, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(410f, 160f), "EQUIP", popup.OnEquipButtonPressed);
-        popup.upgaradeButton = UiFactory.Button(buttons, "Upgrade Button", UiStyle.GreenButton, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(410f, 160f), "UPGRADE", popup.OnUpgradeButtonPressed);
+        popup.equipButton = UiFactory.Button(buttons, "Troop Equip Button", UiStyle.BlueButton, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(410f, 160f), "EQUIP", popup.OnEquipButtonPressed);
+        popup.upgaradeButton = UiFactory.Button(buttons, "Troop Upgrade Button", UiStyle.GreenButton, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(410f, 160f), "UPGRADE", popup.OnUpgradeButtonPressed);
         popup.upgradeNotificationImg = UiFactory.Icon(popup.upgaradeButton.Transform, "Notification", DeckArt.Badge, Vector2.One, new Vector2(18f, 18f), 72f);
         popup.buttonsHolder = buttons.GameObject;
 
@@ -67,7 +67,7 @@ public static class DeckPopupLayout
         var panel = popup.bg!;
         PopupLayout.CloseButton(panel, popup.OnCloseButtonPressed);
         (popup.itemImg, popup.itemNameTxt, popup.itemDescriptionTxt) = Description(panel);
-        popup.equipButton = UiFactory.Button(panel, "Equip Button", UiStyle.BlueButton, Bottom, new Vector2(0f, 50f), new Vector2(460f, 160f), "EQUIP", popup.OnEquipButtonPressed);
+        popup.equipButton = UiFactory.Button(panel, "Item Equip Button", UiStyle.BlueButton, Bottom, new Vector2(0f, 50f), new Vector2(460f, 160f), "EQUIP", popup.OnEquipButtonPressed);
         return popup;
     }
 

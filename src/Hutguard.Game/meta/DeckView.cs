@@ -28,6 +28,21 @@ public sealed class DeckView : MonoBehaviour
     public IEnumerable<DeckCard> Cards =>
         new DeckPanel?[] { troopsPanel, liftAddOnPanel, powerupsPanel }.Where(p => p is not null).SelectMany(p => p!.deckCards);
 
+    /// <summary>Scrolls at once so the top of <paramref name="panel"/> meets the top of the view.</summary>
+    public void ScrollTo(DeckPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (!IsAlive(scrollRect) || scrollRect!.Content is not { } content)
+        {
+            return;
+        }
+
+        var travel = Math.Max(content.Rect.Height - scrollRect.Viewport.Rect.Height, 0f);
+        var top = -((RectTransform)panel.Transform).AnchoredPosition.Y;
+        scrollRect.StopMovement();
+        content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, Math.Clamp(top, 0f, travel));
+    }
+
     protected override void Update()
     {
         var wheel = Engine.Input.ScrollDelta;

@@ -131,7 +131,7 @@ public static class DeckViewLayout
         card.uiShiny = UiFactory.AddImage(shiny, DeckArt.CardSelected, UiStyle.Sun.WithAlpha(0.6f), sliced: true);
         shiny.GameObject.SetActive(false);
 
-        var bar = UiFactory.Element(body, "Fragments", new Vector2(0.5f, 0f), new Vector2(10f, 18f), new Vector2(CardWidth - 70f, 44f));
+        var bar = UiFactory.Element(body, "Fragments", new Vector2(0.5f, 0f), new Vector2(10f, 44f), new Vector2(CardWidth - 70f, 44f));
         UiFactory.AddImage(bar, UiStyle.BarBack, UiStyle.White, sliced: true);
         var area = UiFactory.Stretch(bar, "Fill Area", 5f, 5f, 5f, 5f);
         var fill = UiFactory.Stretch(area, "Fill");
