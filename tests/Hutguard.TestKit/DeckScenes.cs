@@ -46,7 +46,7 @@ public static class DeckScenes
     [VisualScene("troop-popup-max", "The troop popup of a troop at the top level: Max Level, no costs, no next stats.")]
     public static GameHarness TroopPopupMax() => OpenPopup("Troop Card 1");
 
-    [VisualScene("addon-popup", "The lift add-on popup of an add-on outside the deck, with its Equip button.")]
+    [VisualScene("deck-addon-popup", "The lift add-on popup of an add-on outside the deck, with its Equip button.")]
     public static GameHarness AddOnPopup()
     {
         var game = OpenDeck();
@@ -58,7 +58,7 @@ public static class DeckScenes
         return game;
     }
 
-    [VisualScene("powerup-popup", "The powerup popup of a locked powerup, telling where it unlocks.")]
+    [VisualScene("deck-powerup-popup", "The powerup popup of a locked powerup, telling where it unlocks.")]
     public static GameHarness PowerupPopup()
     {
         var game = OpenDeck();
