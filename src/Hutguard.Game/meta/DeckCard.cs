@@ -48,6 +48,9 @@ public abstract class DeckCard : MonoBehaviour
 
     public bool IsShaking => cardShakeSeq is not null;
 
+    /// <summary>Whether the card waits for the tap that chooses a deck slot.</summary>
+    public virtual bool IsChoosingSlot => false;
+
     public bool IsSelected => IsAlive(selectedPanel) && selectedPanel!.GameObject.ActiveSelf;
 
     public bool HasNotification => IsAlive(notificationImg) && notificationImg!.GameObject.ActiveSelf;

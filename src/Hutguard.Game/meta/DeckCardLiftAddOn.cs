@@ -24,6 +24,8 @@ public sealed class DeckCardLiftAddOn : DeckCard
 
     public bool isEquippedPressed;
 
+    public override bool IsChoosingSlot => isEquippedPressed;
+
     /// <summary>A lift add-on went into a deck slot (raised once the slot is saved).</summary>
     public static event Action? OnLiftAddOnEquipped
     {

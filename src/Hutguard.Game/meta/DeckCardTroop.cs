@@ -44,6 +44,8 @@ public sealed class DeckCardTroop : DeckCard
     /// <summary>Equip mode: the next troop-card tap chooses the slot.</summary>
     public bool isEquippedPressed;
 
+    public override bool IsChoosingSlot => isEquippedPressed;
+
     private Tween? shine;
 
     /// <summary>A tap in equip mode ended it, whatever it did.</summary>

@@ -12,6 +12,11 @@ public abstract class DeckPanel : MonoBehaviour
     /// <summary>The panel's cards, in the order they are placed.</summary>
     public List<DeckCard> deckCards = [];
 
+    /// <summary>The banner over the header that tells the player to choose the deck card to replace.</summary>
+    public GameObject? equipHint;
+
+    public bool IsHintShown => IsAlive(equipHint) && equipHint!.ActiveSelf;
+
     public virtual void OnStart()
     {
     }
@@ -21,4 +26,18 @@ public abstract class DeckPanel : MonoBehaviour
         UiFactory.SetText(unlockedAmountText, string.Format(CultureInfo.InvariantCulture, UnlockedFormat, unlocked, deckCards.Count));
 
     protected override void Start() => OnStart();
+
+    protected override void Update()
+    {
+        if (!IsAlive(equipHint))
+        {
+            return;
+        }
+
+        var choosing = deckCards.Exists(c => IsAlive(c) && c.IsChoosingSlot);
+        if (equipHint!.ActiveSelf != choosing)
+        {
+            equipHint.SetActive(choosing);
+        }
+    }
 }

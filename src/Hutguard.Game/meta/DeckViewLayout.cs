@@ -15,6 +15,8 @@ public static class DeckViewLayout
     public const float Gap = 24f;
     public const int Columns = 3;
 
+    public const string EquipHintText = "Tap a card IN DECK to replace it";
+
     private const float HeaderHeight = 120f;
     private const float PanelGap = 40f;
 
@@ -96,6 +98,12 @@ public static class DeckViewLayout
             panel.unlockedAmountText = UiFactory.Label(header, "Unlocked", "0/0 Unlocked", 42f, UiStyle.Sun, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(360f, 70f), alignment: TextAnchor.MiddleRight);
             panel.unlockedAmountText.Wrap = false;
         }
+
+        var hint = UiFactory.Stretch(header, "Equip Hint");
+        UiFactory.AddImage(hint, UiStyle.Rounded, UiStyle.Sun, sliced: true);
+        UiFactory.AddLabel(UiFactory.Stretch(hint, "Text", 24f, 24f, 8f, 8f), EquipHintText, 44f, UiStyle.Ink).Wrap = false;
+        hint.GameObject.SetActive(false);
+        panel.equipHint = hint.GameObject;
 
         y += HeaderHeight;
         return panel;

@@ -112,12 +112,21 @@ public sealed class TroopDescriptionPopup : PopupBase
         SetUpgradeCurrency(troop, troopLevel);
     }
 
-    /// <summary>Equip shows exactly for a troop not in the deck.</summary>
+    /// <summary>Equip shows exactly for a troop not in the deck; without it Upgrade moves to the middle of the row.</summary>
     public void SetEquippedState(bool isEquipped)
     {
         if (IsAlive(equipButton))
         {
             equipButton!.GameObject.SetActive(!isEquipped);
+        }
+
+        if (IsAlive(upgaradeButton))
+        {
+            var rect = upgaradeButton!.RectTransform;
+            var anchor = isEquipped ? new Vector2(0.5f) : new Vector2(1f, 0.5f);
+            rect.SetAnchors(anchor, anchor);
+            rect.Pivot = anchor;
+            rect.AnchoredPosition = Vector2.Zero;
         }
     }
 

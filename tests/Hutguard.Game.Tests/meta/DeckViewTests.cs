@@ -88,8 +88,10 @@ public sealed class DeckViewTests
         Assert.False(archer.IsShaking);
         Assert.All(game.Component<DeckView>().troopsPanel!.deckCards, c => Assert.True(((DeckCardTroop)c).isEquippedPressed));
         Assert.NotEqual(0f, deckCards[1].Transform.LocalRotationZ);
+        Assert.True(game.Component<DeckView>().troopsPanel!.IsHintShown);
 
         Tap(game, deckCards[1]);
+        Assert.False(game.Component<DeckView>().troopsPanel!.IsHintShown);
 
         Assert.Equal([0, 7, 3], SavedTroopDeck(game));
         Assert.All(game.Component<DeckView>().troopsPanel!.deckCards, c =>
@@ -302,6 +304,7 @@ public sealed class DeckViewTests
         game.RunFor(0.6f);
         Assert.All(new[] { 2, 3, 4 }, id => Assert.True(AddOnCard(game, id).IsShaking));
         Assert.False(AddOnCard(game, 6).IsShaking);
+        Assert.True(view.liftAddOnPanel!.IsHintShown);
 
         Tap(game, AddOnCard(game, 3));
 
