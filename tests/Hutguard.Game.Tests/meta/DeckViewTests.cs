@@ -392,6 +392,29 @@ public sealed class DeckViewTests
     }
 
     [Fact]
+    public void FragmentsFromTheFreeGiftShowOnTheTroopCardsAtOnce()
+    {
+        using var game = DeckScenes.OpenDeck();
+        var gm = game.GameManager;
+        var troops = game.Component<DeckView>().troopsPanel!;
+        game.Press("BATTLE Tab");
+        game.RunFor(0.5f);
+        var before = TestData.Shipped.Troops.Sum(t => gm.GetCurrentTroopFragmentsAmount(t.TroopId));
+
+        game.Press("Gift Button");
+        game.RunFor(1f);
+        game.Press("Reward Panel");
+        Assert.True(game.RunUntil(() => game.Component<RewardUIController>().canTapToReturn, 10f));
+
+        Assert.True(TestData.Shipped.Troops.Sum(t => gm.GetCurrentTroopFragmentsAmount(t.TroopId)) > before);
+        foreach (var card in troops.deckCards.Cast<DeckCardTroop>().Where(c => c.fragmentsCostPanel!.ActiveSelf))
+        {
+            var have = gm.GetCurrentTroopFragmentsAmount(card.cardId);
+            Assert.StartsWith(" <color=" + (have >= card.troopDataSO!.GetUpgradeCost(gm.GetTroopLevel(card.cardId)).fragmentsRequired ? "white" : "red") + ">" + have + "</color>", card.fragmentsCostTxt!.Text);
+        }
+    }
+
+    [Fact]
     public void TheMouseWheelAndADragScrollTheDeckDownToTheLaterPanels()
     {
         using var game = DeckScenes.OpenDeck();
