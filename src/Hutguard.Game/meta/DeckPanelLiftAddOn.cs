@@ -20,7 +20,7 @@ public sealed class DeckPanelLiftAddOn : DeckPanel
 
         foreach (var card in deckCards)
         {
-            if (card is not DeckCardLiftAddOn addOnCard || game.GetItemData(card.cardId) is not { } item)
+            if (card is not DeckCardLiftAddOn addOnCard || game.GetItemData(card.CardId) is not { } item)
             {
                 continue;
             }
@@ -35,7 +35,7 @@ public sealed class DeckPanelLiftAddOn : DeckPanel
         var equipped = GameManager.GetInstance()?.GetEquippedLiftAddOns() ?? [];
         foreach (var card in deckCards)
         {
-            card.SetCardSelected(equipped.Exists(i => i is not null && i.itemId == card.cardId));
+            card.SetCardSelected(equipped.Exists(i => i is not null && i.itemId == card.CardId));
         }
     }
 }

@@ -20,7 +20,7 @@ public sealed class DeckPanelPowerups : DeckPanel
         var unlocked = 0;
         foreach (var card in deckCards)
         {
-            if (card is not DeckCardPowerups powerupCard || game.GetPowerupData(card.cardId) is not { } powerup)
+            if (card is not DeckCardPowerups powerupCard || game.GetPowerupData(card.CardId) is not { } powerup)
             {
                 continue;
             }

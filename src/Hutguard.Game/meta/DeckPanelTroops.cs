@@ -21,7 +21,7 @@ public sealed class DeckPanelTroops : DeckPanel
         var unlocked = 0;
         foreach (var card in deckCards)
         {
-            if (card is not DeckCardTroop troopCard || game.GetTroopData(card.cardId) is not { } troop)
+            if (card is not DeckCardTroop troopCard || game.GetTroopData(card.CardId) is not { } troop)
             {
                 continue;
             }
@@ -44,7 +44,7 @@ public sealed class DeckPanelTroops : DeckPanel
         var equipped = GameManager.GetInstance()?.GetEquippedTroops() ?? [];
         foreach (var card in deckCards)
         {
-            card.SetCardSelected(equipped.Exists(t => t is not null && t.TroopId == card.cardId));
+            card.SetCardSelected(equipped.Exists(t => t is not null && t.TroopId == card.CardId));
         }
     }
 }

@@ -24,10 +24,6 @@ public sealed class DeckView : MonoBehaviour
 
     public PowerupsDescriptionPopup? powerupsDescriptionPopup;
 
-    /// <summary>Every card of the three panels.</summary>
-    public IEnumerable<DeckCard> Cards =>
-        new DeckPanel?[] { troopsPanel, liftAddOnPanel, powerupsPanel }.Where(p => p is not null).SelectMany(p => p!.deckCards);
-
     /// <summary>Scrolls at once so the top of <paramref name="panel"/> meets the top of the view.</summary>
     public void ScrollTo(DeckPanel panel)
     {

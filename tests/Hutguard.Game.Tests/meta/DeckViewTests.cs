@@ -64,7 +64,12 @@ public sealed class DeckViewTests
         });
         Assert.Equal([0, -1, -1], SavedTroopDeck(game));
 
+        var opened = new List<int>();
+        Action<int> listener = opened.Add;
+        DeckCardTroop.OnTroopCardClickedAction += listener;
         Tap(game, first);
+        DeckCardTroop.OnTroopCardClickedAction -= listener;
+        Assert.Equal([0], opened);
         Assert.True(view.troopDescriptionPopup!.IsShown);
         Assert.False(first.HasNotification);
         Assert.Equal(1, game.Engine.Prefs.GetInt("NewCard_0"));
