@@ -35,6 +35,37 @@ public sealed class DeckOfferTests
     }
 
     [Fact]
+    public void RerollingTheStoreNeverOffersAProducerOfATroopOutsideTheDeck()
+    {
+        using var game = GameHarness.InBattle(engine =>
+        {
+            DeckScenes.SeasonedPlayer(engine);
+            var player = SaveLoadManager.LoadPlayerDataData()!;
+            player.troopDeckSlots = [0, 7, 3];
+            SaveLoadManager.SavePlayerData(player);
+            var wallet = SaveLoadManager.LoadEconomyDataData()!;
+            wallet.economyData[ECONOMY_TYPE.GEM] = 1000;
+            SaveLoadManager.SaveEconomyData(wallet);
+        });
+        var store = InGameStorePopup.GetInstance()!;
+        Assert.True(game.RunUntil(() => store.IsShown && store.bg!.LocalScale.X >= 1f, 10f));
+        var seen = new HashSet<int>();
+        for (var i = 0; i < 30; i++)
+        {
+            foreach (var producer in store.gridItemCards.Select(c => c.SpawnedItem).OfType<TroopItem>())
+            {
+                seen.Add(producer.troopDataSO!.TroopId);
+            }
+
+            game.Press("Reroll Button");
+            game.RunFor(0.4f);
+        }
+
+        Assert.NotEmpty(seen);
+        Assert.Subset(new HashSet<int> { 0, 3, 7 }, seen);
+    }
+
+    [Fact]
     public void AnyAddOnTheStoreOffersIsInTheAddOnDeck()
     {
         using var game = GameHarness.AtMainMenu();
