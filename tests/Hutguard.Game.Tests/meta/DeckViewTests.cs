@@ -347,6 +347,31 @@ public sealed class DeckViewTests
     }
 
     [Fact]
+    public void AnAddOnDeckCardWhoseAddOnLeftTheDeckMeanwhileSaysItIsAlreadyEquippedAndRaisesNothing()
+    {
+        using var game = DeckScenes.OpenDeck();
+        var view = game.Component<DeckView>();
+        view.ScrollTo(view.liftAddOnPanel!);
+        game.Step();
+        Tap(game, AddOnCard(game, 6));
+        game.Press("Item Equip Button");
+        game.RunFor(0.6f);
+        game.GameManager.SetLiftAddOnDeckSlot(1, 6);
+        var equipped = 0;
+        Action counter = () => equipped++;
+        DeckCardLiftAddOn.OnLiftAddOnEquipped += counter;
+
+        Tap(game, AddOnCard(game, 3));
+
+        DeckCardLiftAddOn.OnLiftAddOnEquipped -= counter;
+        Assert.Equal(DeckCardLiftAddOn.AlreadyEquippedText, Toast(game));
+        Assert.Equal(0, equipped);
+        Assert.Equal([2, 6, 4], game.GameManager.GetEquippedLiftAddOns().Select(i => i!.itemId));
+        Assert.All(view.liftAddOnPanel!.deckCards, c => Assert.False(c.IsChoosingSlot));
+        Assert.False(AddOnCard(game, 3).IsSelected);
+    }
+
+    [Fact]
     public void APowerupCardOpensItsDescriptionAndALockedOneSaysWhereItUnlocks()
     {
         using var game = DeckScenes.OpenDeck();
