@@ -48,7 +48,8 @@ public static class MainMenuScene
     private static void TopHud(Transform root, MainMenuUiController controller)
     {
         var hud = UiFactory.Element(root, "Top HUD", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, TopHudHeight));
-        UiFactory.AddImage(hud, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.35f), sliced: true);
+        // Opaque, in the shade a dark glass over the sky would give: see-through, the sun behind it showed as a brown band.
+        UiFactory.AddImage(hud, UiStyle.Rounded, Color.Lerp(UiStyle.SkyTop, UiStyle.Ink, 0.35f), sliced: true);
         controller.coinText = UiFactory.Counter(hud, "Coins", UiStyle.CoinIcon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), out var coinIcon);
         controller.coinTransform = coinIcon;
         controller.skillTokenText = UiFactory.Counter(hud, "Skill Tokens", UiStyle.SkillTokenIcon, new Vector2(0f, 0.5f), new Vector2(440f, 0f), out var tokenIcon);
