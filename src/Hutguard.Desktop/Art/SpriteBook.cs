@@ -46,6 +46,7 @@ public static partial class SpriteBook
         AddLifts(recipes);
         AddSkillTrack(recipes);
         AddMissions(recipes);
+        AddDeck(recipes);
         return recipes;
     }
 
