@@ -5,19 +5,13 @@ namespace Hutguard.Desktop.Art;
 
 public static partial class SpriteBook
 {
-    /// <summary>The deck's troop portraits and powerup icons, each the troop's or powerup's figure on a disc in its colour.</summary>
+    /// <summary>
+    /// The deck's powerup icons, each the powerup's figure on a disc in its colour. The troops' card pictures are
+    /// their own idle figures, painted with the troops.
+    /// </summary>
     // A method, not a field: the recipes are built while the class initialises, before later fields are set.
     private static (string Name, Color Back, Color Outline, Action<Figure> Draw)[] DeckPortraits() =>
     [
-        ("troop_twin_axe", Color.Hex("#E5533D"), Palette.Shade(BattlePalette.Steel, 0.6f), TwinAxeIcon),
-        ("troop_rogue", Color.Hex("#5B5F7A"), Palette.Shade(BattlePalette.Cloth, 0.6f), RogueIcon),
-        ("troop_samurai", Color.Hex("#C8324A"), Palette.Shade(Palette.Ember, 0.6f), SamuraiIcon),
-        ("troop_knight", Color.Hex("#4A7FD0"), Palette.Shade(BattlePalette.Steel, 0.6f), KnightIcon),
-        ("troop_dwarf_warrior", Color.Hex("#B9824F"), Palette.Shade(BattlePalette.Leather, 0.6f), DwarfIcon),
-        ("troop_golem", Color.Hex("#8A8F99"), Palette.Shade(Palette.Stone, 0.6f), GolemIcon),
-        ("troop_paladin", Color.Hex("#E8B83A"), Palette.Shade(Palette.Sun, 0.6f), PaladinIcon),
-        ("troop_archer", Color.Hex("#4E9A3E"), Palette.Shade(Palette.Leaf, 0.6f), ArcherIcon),
-        ("troop_wizard", Color.Hex("#8A4FD8"), Palette.Shade(Palette.Plum, 0.6f), WizardIcon),
         ("powerup_fire_ball", Color.Hex("#F2994A"), Palette.Shade(BattlePalette.Fire, 0.6f), FireballIcon),
         ("powerup_freeze", Color.Hex("#7FD3F7"), Palette.Shade(BattlePalette.IceGlow, 0.6f), FreezeIcon),
         ("powerup_poison", Color.Hex("#8BC34A"), Palette.Shade(BattlePalette.Parasite, 0.6f), PoisonIcon),
