@@ -29,8 +29,8 @@ public sealed class BattleTemplates
     public BattleTemplates(BattleDesignData data)
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
-        HealthBar = new Template("EnemyHealthBar", BuildHealthBar) { StartsActive = false };
-        HitNumber = new Template("DamageNumber", BuildDamageNumber) { StartsActive = false };
+        HealthBar = new Template("EnemyHealthBar", go => BuildHealthBar(go, UiStyle.Ember)) { StartsActive = false };
+        HitNumber = new Template("DamageNumber", go => BuildDamageNumber(go, UiStyle.Ember)) { StartsActive = false };
         HutHealthPanel = new Template("HutHealthPanel", BuildHutHealthPanel);
         foreach (var enemy in data.Enemies)
         {
@@ -88,7 +88,7 @@ public sealed class BattleTemplates
     }
 
     /// <summary>A one-shot burst: played on demand, particles left where they were born.</summary>
-    private static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
+    internal static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
     {
         var burst = go.AddComponent<ParticleSystem>();
         burst.Sprite = sprite;
@@ -197,36 +197,41 @@ public sealed class BattleTemplates
     private void BuildImpact(GameObject go)
     {
         var burst = AddBurst(go, Art(BattleArt.Impact), 8, new ParticleRange(2f, 4f), new ParticleRange(0.4f, 0.8f), new Color(1f, 0.9f, 0.7f), new Color(0.9f, 0.5f, 0.3f), EffectOrder);
-        go.AddComponent<PooledEffect>().effect = burst;
+
+        // The effect goes back to the pool when its duration is over: it lasts as long as its longest-lived particle.
+        burst.Duration = burst.StartLifetime.Max;
+        go.AddComponent<DisposableParticles>().particle = burst;
     }
 
-    private static void BuildHealthBar(GameObject go)
+    /// <summary>A floating health bar filled in <paramref name="fill"/>: troops and enemies tell theirs apart by colour.</summary>
+    internal static void BuildHealthBar(GameObject go, Color fill)
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(96f, 18f);
         UiFactory.AddImage(rect, UiStyle.BarBack, UiStyle.Ink.WithAlpha(0.85f), sliced: true);
-        var fill = UiFactory.Stretch(go.Transform, "Fill", 3f, 3f, 3f, 3f);
-        UiFactory.AddImage(fill, UiStyle.BarFill, UiStyle.Ember, sliced: true);
+        var bar = UiFactory.Stretch(go.Transform, "Fill", 3f, 3f, 3f, 3f);
+        UiFactory.AddImage(bar, UiStyle.BarFill, fill, sliced: true);
 
         var slider = go.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectableTransition.None;
-        slider.FillRect = fill;
+        slider.FillRect = bar;
         slider.SetValueWithoutNotify(1f);
         go.AddComponent<UIHealthBar>()._healthSlider = slider;
     }
 
-    private static void BuildDamageNumber(GameObject go)
+    /// <summary>A floating damage number in <paramref name="color"/>.</summary>
+    internal static void BuildDamageNumber(GameObject go, Color color)
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(160f, 56f);
-        var label = UiFactory.AddLabel(rect, string.Empty, 44f, UiStyle.Ember);
+        var label = UiFactory.AddLabel(rect, string.Empty, 44f, color);
         label.RichText = false;
         label.Wrap = false;
         label.Overflow = TextOverflow.Overflow;
         var number = go.AddComponent<DamageNumber>();
         number.label = label;
-        number.color = UiStyle.Ember;
+        number.color = color;
     }
 
     private static void BuildHutHealthPanel(GameObject go)
@@ -309,8 +314,26 @@ public sealed class BattleTemplates
         picture.SortingOrder = HutOrder;
 
         // The hut's position is the spot at its door the enemies walk to; the building stands behind and above it.
-        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.35f, 0f);
-        hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y + 0.05f, 0f);
+        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.45f, 0f);
+
+        // The health panel sits on the grass in front of the building: over the roof it would run under the
+        // battle HUD's counters, which cover the top of the view in preparation; left of the door it keeps clear of the first lift.
+        hut.healthPanelOffset = new Vector3((-sprite.Size.X * 0.3f) - 0.15f, -0.5f, 0f);
+
+        hut.picture = picture.Transform;
+        hut.hitNumber = HitNumber;
+        var layers = go.AddComponent<SpriteLayerManager>();
+        layers.layers.Add(picture);
+        layers.hitFlashDuration = 0.15f;
+        hut.layerManager = layers;
+
+        var dust = new GameObject("CollapseDust", go.Transform);
+        dust.Transform.LocalPosition = new Vector3(picture.Transform.LocalPosition.X, 0f, 0f);
+        var cloud = AddBurst(dust, Art(BattleArt.Dust), 28, new ParticleRange(0.6f, 1.6f), new ParticleRange(0.35f, 0.7f), new Color(0.8f, 0.74f, 0.64f), new Color(0.6f, 0.54f, 0.46f), EffectOrder);
+        cloud.StartLifetime = new ParticleRange(0.6f, 1.2f);
+        cloud.ShapeType = ParticleShapeType.Circle;
+        cloud.ShapeRadius = sprite.Size.X * 0.35f;
+        hut.collapseDust = cloud;
 
         var healFx = new GameObject("HealFx", go.Transform);
         healFx.Transform.LocalPosition = picture.Transform.LocalPosition;

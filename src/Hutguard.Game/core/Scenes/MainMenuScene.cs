@@ -28,7 +28,8 @@ public static class MainMenuScene
 
         var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + MissionLayout.BarHeight + 30f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
-        panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
+        var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
+        panel.SetView(UI_VIEW.DECK, DeckViewLayout.Build(middle, popups.Transform, data));
         var battleView = BattleViewLayout.Build(middle);
         panel.SetView(UI_VIEW.BATTLE, battleView);
         panel.SetView(UI_VIEW.SKILL, SkillViewLayout.Build(middle, MetaDesignData.Current.SkillTree));
@@ -37,8 +38,8 @@ public static class MainMenuScene
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel, controller);
         SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
+        DeckViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.DECK)!);
 
-        var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
@@ -49,7 +50,8 @@ public static class MainMenuScene
     private static void TopHud(Transform root, MainMenuUiController controller)
     {
         var hud = UiFactory.Element(root, "Top HUD", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, TopHudHeight));
-        UiFactory.AddImage(hud, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.35f), sliced: true);
+        // Opaque, in the shade a dark glass over the sky would give: see-through, the sun behind it showed as a brown band.
+        UiFactory.AddImage(hud, UiStyle.Rounded, Color.Lerp(UiStyle.SkyTop, UiStyle.Ink, 0.35f), sliced: true);
         controller.coinText = UiFactory.Counter(hud, "Coins", UiStyle.CoinIcon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), out var coinIcon);
         controller.coinTransform = coinIcon;
         controller.skillTokenText = UiFactory.Counter(hud, "Skill Tokens", UiStyle.SkillTokenIcon, new Vector2(0f, 0.5f), new Vector2(440f, 0f), out var tokenIcon);
@@ -75,20 +77,5 @@ public static class MainMenuScene
         }
 
         return bar;
-    }
-
-    /// <summary>The frame of the deck section: a paper panel with a title ribbon and an empty content area.</summary>
-    private static RectTransform SectionFrame(RectTransform middle, string name, string title)
-    {
-        var view = UiFactory.Stretch(middle, name);
-        view.GameObject.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Stretch(view, "Panel", 40f, 40f, 90f, 10f);
-        UiFactory.AddImage(panel, UiStyle.PanelSprite, UiStyle.White, sliced: true, raycastTarget: true);
-        var ribbon = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
-        UiFactory.AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
-        UiFactory.AddLabel(UiFactory.Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
-        UiFactory.Stretch(panel, "Content", 40f, 40f, 110f, 50f);
-        view.GameObject.SetActive(false);
-        return view;
     }
 }
