@@ -164,6 +164,12 @@ public sealed class DeckCardTroop : DeckCard
 
     public override void OnCardButtonClicked()
     {
+        // While a menu tutorial leads the player to the first troop, the other troop cards stay quiet.
+        if (cardId != 0 && TutorialManager.GetInstance() is { IsMainMenuTutorialRunning: true })
+        {
+            return;
+        }
+
         if (isEquippedPressed)
         {
             Replace();

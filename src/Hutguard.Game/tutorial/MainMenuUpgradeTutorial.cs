@@ -35,6 +35,7 @@ public abstract class MainMenuUpgradeTutorial : Tutorial
     {
         if (!Guard())
         {
+            Decline();
             return;
         }
 
@@ -54,6 +55,18 @@ public abstract class MainMenuUpgradeTutorial : Tutorial
 
     public override void OnTutorialEnd()
     {
+    }
+
+    /// <summary>
+    /// The step will not run now. The showcase before it may have set the running flag; left set, the deck
+    /// would ignore every troop card but the first for the rest of the visit with no tutorial on screen.
+    /// </summary>
+    protected static void Decline()
+    {
+        if (TutorialManager.GetInstance() is { } manager)
+        {
+            manager.isMainMenuTutorialRunning = false;
+        }
     }
 
     /// <summary>The guard of every handler.</summary>

@@ -5,8 +5,8 @@ namespace Hutguard.Game;
 /// <summary>Builds the tutorial overlays: hands, speech bubbles, the message overlay and the main menu's upgrade tutorials.</summary>
 public static class TutorialLayout
 {
-    /// <summary>Above the HUDs, below the popups, so a popup the player opens is never hidden.</summary>
-    public const int TutorialOrder = UiStyle.PopupOrder - 1;
+    /// <summary>Over the popups, so the hand can point into the troop popup; the dim and hands let every tap through.</summary>
+    public const int TutorialOrder = UiStyle.PopupOrder + 1;
 
     /// <summary>Above every popup: a message is modal.</summary>
     public const int MessageOrder = UiStyle.FlyingOrder - 1;
@@ -80,13 +80,59 @@ public static class TutorialLayout
     /// The main menu's tutorial chain: the skill-track step after the first win, then the troop-upgrade
     /// step once the deck has a troop worth upgrading.
     /// </summary>
-    public static TutorialManager MainMenu(Transform root, MainMenuUiController controller)
+    public static TutorialManager MainMenu(Transform root, Transform popups, MainMenuUiController controller)
     {
         var manager = new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
         manager.isMainMenuTutorial = true;
-        var perks = Perks(root, controller);
-        manager.allTutorials = [perks];
+        manager.allTutorials = [Perks(root, controller), Troops(root, popups, controller)];
         return manager;
+    }
+
+    private static TroopUpgradeTutorialMM Troops(Transform root, Transform popups, MainMenuUiController controller)
+    {
+        var canvas = UiFactory.Canvas("Troop Tutorial", TutorialOrder, root);
+        var step = canvas.GameObject.AddComponent<TroopUpgradeTutorialMM>();
+        step.id = 2;
+        step.worldIdForTut = 1;
+        step.chapterIdForTut = 2;
+        step.canvas = canvas.GameObject;
+        step.darkBg = Dim(canvas.Transform);
+
+        var bottom = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Bottom");
+        Bubble(bottom, "Bubble", "Your troops can grow stronger too. Open the DECK.", new Vector2(0.5f, 0f), new Vector2(-40f, 470f), tailDown: true, out _);
+        step.handBottom = Hand(bottom, "Hand Bottom");
+        if (controller.bottomBar?.GetTab(UI_VIEW.DECK) is { } tab)
+        {
+            step.handBottom.GameObject.GetComponent<TutorialPointer>()!.PointAt(tab.RectTransform);
+        }
+
+        step.bottomPanel = bottom.GameObject;
+        bottom.GameObject.SetActive(false);
+
+        var middle = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Middle");
+        Bubble(middle, "Bubble", "Tap your first troop to see what it can do.", new Vector2(0.5f, 0f), new Vector2(0f, 420f), tailDown: false, out _);
+        step.handMiddle = Hand(middle, "Hand Middle");
+        if (controller.middlePanel?.GetView(UI_VIEW.DECK) is { } view
+            && FindRect(view, "Troop Card " + TroopUpgradeTutorialMM.TutorialTroopId.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } card)
+        {
+            step.handMiddle.GameObject.GetComponent<TutorialPointer>()!.PointAt(card);
+        }
+
+        step.middlePanel = middle.GameObject;
+        middle.GameObject.SetActive(false);
+
+        var popup = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Popup");
+        Bubble(popup, "Bubble", "Spend fragments and coins: press UPGRADE.", new Vector2(0.5f, 1f), new Vector2(0f, -330f), tailDown: true, out _);
+        step.handPopup = Hand(popup, "Hand Popup");
+        if (FindRect(popups, "Troop Upgrade Button") is { } upgrade)
+        {
+            step.handPopup.GameObject.GetComponent<TutorialPointer>()!.PointAt(upgrade);
+        }
+
+        step.popupPanel = popup.GameObject;
+        popup.GameObject.SetActive(false);
+        canvas.GameObject.SetActive(false);
+        return step;
     }
 
     private static PerksUpgradeTutorialMM Perks(Transform root, MainMenuUiController controller)
