@@ -15,9 +15,6 @@ public sealed class FirstBattleStep : Tutorial
 
     private const float MessageDim = 0.7f;
 
-    /// <summary>Game time from a troop's spawn after which its ride is shown even if no lift has reported it yet.</summary>
-    private const float RideFallbackSeconds = 2f;
-
     public FirstBattleAction action;
 
     /// <summary>The bubble and the hand (absent for message steps).</summary>
@@ -40,7 +37,9 @@ public sealed class FirstBattleStep : Tutorial
     /// <summary>The wallet's gems at the last look.</summary>
     private int gemsAtStart;
     private bool troopRode;
-    private float firstSpawnTime = -1f;
+
+    /// <summary>The troops spawned while the step runs, watched for the first to board a lift.</summary>
+    private readonly List<Troop> spawnedTroops = [];
     private bool merged;
 
     public bool IsRunning { get; private set; }
@@ -62,7 +61,7 @@ public sealed class FirstBattleStep : Tutorial
         IsRunning = true;
         gemsAtStart = GameManager.GetInstance()?.GetCurrentGemAmount() ?? 0;
         troopRode = false;
-        firstSpawnTime = -1f;
+        spawnedTroops.Clear();
         merged = false;
         if (IsAlive(canvas))
         {
@@ -99,6 +98,7 @@ public sealed class FirstBattleStep : Tutorial
         }
 
         IsRunning = false;
+        spawnedTroops.Clear();
         HandLoop.Stop(hand, HandTag);
         if (IsAlive(panel))
         {
@@ -151,14 +151,14 @@ public sealed class FirstBattleStep : Tutorial
             return;
         }
 
-        if (firstSpawnTime >= 0f && Engine.Time.Time - firstSpawnTime >= RideFallbackSeconds)
+        if (action == FirstBattleAction.WatchRide && !troopRode)
         {
-            troopRode = true;
+            // A troop spawned right beside a lift jumps on without walking to it, so boarding is also watched.
+            troopRode = spawnedTroops.Exists(t => IsAlive(t) && t.GetCurrentState() is TroopStateEnum.OnLift or TroopStateEnum.OnMovingTowardsLift);
         }
 
         if (action == FirstBattleAction.WatchRide && troopRode && IsAlive(message) && !message!.IsShowing)
         {
-            firstSpawnTime = -1f;
             troopRode = false;
             message.ShowTutorialMessage(MessageDim, RideTimeScale);
         }
@@ -216,9 +216,9 @@ public sealed class FirstBattleStep : Tutorial
 
     private void OnTroopSpawn(Troop troop)
     {
-        if (IsRunning && firstSpawnTime < 0f && !troopRode)
+        if (IsRunning && action == FirstBattleAction.WatchRide)
         {
-            firstSpawnTime = Engine.Time.Time;
+            spawnedTroops.Add(troop);
         }
     }
 

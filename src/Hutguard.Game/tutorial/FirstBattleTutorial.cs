@@ -41,15 +41,14 @@ public sealed class FirstBattleTutorial : MonoBehaviour
 
         // Real time: a message may hold game time still when the next step becomes due.
         waitedInPhase += Engine.Time.UnscaledDeltaTime;
-        if (waitedInPhase >= StartDelay)
+        if (waitedInPhase >= StartDelay || current.phase == LevelState.Simulation)
         {
             waitedInPhase = 0f;
             manager.StartTutorial(false, 0f);
         }
     }
 
-    /// <summary>Preparation steps wait for the store's cards; simulation steps for the wave.</summary>
-    private static bool PhaseReady(LevelState state) => state == LevelState.Preparation
-        ? InGameStorePopup.GetInstance() is { IsShown: true } store && store.gridItemCards.Exists(c => IsAlive(c) && c.SpawnedItem is not null)
-        : WaveManager.GetInstance()?.IsWaveRunning == true;
+    /// <summary>Preparation steps wait for the store's cards; simulation steps start with the fight, before the first troop boards.</summary>
+    private static bool PhaseReady(LevelState state) => state != LevelState.Preparation
+        || (InGameStorePopup.GetInstance() is { IsShown: true } store && store.gridItemCards.Exists(c => IsAlive(c) && c.SpawnedItem is not null));
 }

@@ -25,6 +25,9 @@ public sealed class FirstBattleTests
 
         var waves = WaveManager.GetInstance()!;
         var ui = (GameSceneUiController)game.UiManager.GetUiController()!;
+        var rode = false;
+        Action<Troop> onLift = _ => rode = true;
+        Troop.TroopOnLift += onLift;
         Assert.True(game.RunUntil(() => steps[3].message!.IsWaitingForTap, 40f), "the first troop rode up");
         Assert.Equal(FirstBattleStep.RideTimeScale, game.Engine.Time.TimeScale);
         Follow(game, steps[3]);
@@ -57,6 +60,8 @@ public sealed class FirstBattleTests
         game.Press("Claim Button");
         Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.MAIN_MENU && !game.Transition.IsTransitioning, 10f));
         Assert.Equal(2, game.GameManager.GetCurrentAreaId());
+        Troop.TroopOnLift -= onLift;
+        Assert.True(rode, "a troop rode a lift up");
     }
 
     [Fact]
@@ -126,17 +131,12 @@ public sealed class FirstBattleTests
         Assert.False(step.IsRunning, "step " + step.id + " ended");
     }
 
-    /// <summary>The troops fight; enemies are felled here so that the tutorial's road is what is checked.</summary>
+    /// <summary>Waits out a wave: the troops the player's hut sends do all the fighting.</summary>
     private static void FinishWave(GameHarness game, WaveManager waves, GameSceneUiController ui)
     {
         Assert.True(game.RunUntil(() => waves.IsWaveRunning, 2f));
         while (waves.IsWaveRunning || (LevelController.GetInstance()!.LevelState == LevelState.Simulation && !ui.winPopup!.IsShown))
         {
-            foreach (var enemy in LevelController.GetInstance()!.enemies.ToList())
-            {
-                enemy.TakeDamage(10_000f);
-            }
-
             game.RunFor(0.25f);
             if (game.Time > 600f)
             {
