@@ -22,14 +22,57 @@ public static class TutorialScenes
     [VisualScene("skill-tutorial-middle", "The skill-track tutorial's second panel: the skill section open, the hand on UPGRADE.")]
     public static GameHarness SkillTutorialMiddle() => SkillTutorial(openSection: true);
 
+    [VisualScene("troop-tutorial-bottom", "The troop-upgrade tutorial's first panel, after the skill one: the hand on the DECK tab.")]
+    public static GameHarness TroopTutorialBottom() => TroopTutorial(panel: 0);
+
+    [VisualScene("troop-tutorial-middle", "The troop-upgrade tutorial's second panel: the deck open, the hand on the first troop's card.")]
+    public static GameHarness TroopTutorialMiddle() => TroopTutorial(panel: 1);
+
+    [VisualScene("troop-tutorial-popup", "The troop-upgrade tutorial's third panel: the first troop's popup, the hand on UPGRADE.")]
+    public static GameHarness TroopTutorialPopup() => TroopTutorial(panel: 2);
+
     [VisualScene("first-battle-pipe", "The first battle's first step: the bubble over the board and the hand dragging the pipe under the piston.")]
     public static GameHarness FirstBattlePipe() => FirstBattle(1);
 
     [VisualScene("first-battle-fight", "The first battle's third step: pipe and troop hut powered, the hand on FIGHT.")]
     public static GameHarness FirstBattleFight() => FirstBattle(3);
 
+    [VisualScene("first-battle-merge", "The first battle's fifth step, in the second preparation: the hand dropping the new pipe on the placed one.")]
+    public static GameHarness FirstBattleMerge() => FirstBattle(5);
+
     [VisualScene("first-battle-ride", "The first battle's fourth step: game time slowed and the message about the first troop riding up.")]
     public static GameHarness FirstBattleRide() => FirstBattle(4);
+
+    private static GameHarness TroopTutorial(int panel)
+    {
+        var game = GameHarness.AtMainMenu(_ =>
+        {
+            SaveProgress(1, 2, 1);
+            var wallet = new EconomyData();
+            wallet.economyData[ECONOMY_TYPE.SKILL_TOKEN] = 1;
+            wallet.economyData[ECONOMY_TYPE.COIN] = 300;
+            wallet.troopFragmentsData[0] = 15;
+            SaveLoadManager.SaveEconomyData(wallet);
+        });
+        return SceneChecks.Keep(game, () =>
+        {
+            PressOk(game, game.Component<FeatureShowcasePopup>());
+            PressOk(game, game.Component<NewTroopUnlockedPopup>());
+            game.RunFor(1.5f);
+            game.Press("SKILL Tab");
+            game.RunFor(1.5f);
+            game.Press("Upgrade Button");
+            game.RunFor(4f);
+            string[] presses = ["DECK Tab", "Troop Card 0"];
+            for (var i = 0; i < panel; i++)
+            {
+                game.Press(presses[i]);
+                game.RunFor(1.5f);
+            }
+
+            SceneChecks.Expect(TutorialManager.GetInstance()?.IsMainMenuTutorialRunning == true, "the troop-upgrade tutorial did not start");
+        });
+    }
 
     private static GameHarness SkillTutorial(bool openSection)
     {
@@ -62,6 +105,7 @@ public static class TutorialScenes
             }
 
             var shown = (FirstBattleStep)manager.allTutorials[step - 1]!;
+            game.RunUntil(() => LevelController.GetInstance()?.LevelState == shown.phase, 120f);
             SceneChecks.Expect(game.RunUntil(() => shown.IsRunning && (shown.message is null || shown.message.IsWaitingForTap), 40f), "step " + step + " never started");
             game.RunFor(shown.message is null ? 1.4f : 0.2f);
         });
@@ -69,10 +113,16 @@ public static class TutorialScenes
 
     private static void Follow(GameHarness game, FirstBattleStep step)
     {
-        SceneChecks.Expect(game.RunUntil(() => step.IsRunning, 20f), "step " + step.id + " never started");
+        // A preparation step after the fight's steps waits for the wave to end.
+        game.RunUntil(() => LevelController.GetInstance()?.LevelState == step.phase, 120f);
+        SceneChecks.Expect(game.RunUntil(() => step.IsRunning && (step.message is null || step.message.IsWaitingForTap), 40f), "step " + step.id + " never started");
         game.Frames(2);
         var pointer = step.hand?.GameObject.GetComponent<TutorialPointer>();
-        if (pointer?.uiTarget is { } target)
+        if (step.message is { } message)
+        {
+            game.Press(message.button!.RectTransform);
+        }
+        else if (pointer?.uiTarget is { } target)
         {
             game.Press(target);
         }

@@ -80,17 +80,17 @@ public static class TutorialLayout
     /// The main menu's tutorial chain: the skill-track step after the first win, then the troop-upgrade
     /// step once the deck has a troop worth upgrading.
     /// </summary>
-    public static TutorialManager MainMenu(Transform root, Transform popups, MainMenuUiController controller)
+    public static TutorialManager MainMenu(Transform popups, MainMenuUiController controller)
     {
         var manager = new GameObject("Tutorial Manager").AddComponent<TutorialManager>();
         manager.isMainMenuTutorial = true;
-        manager.allTutorials = [Perks(root, controller), Troops(root, popups, controller)];
+        manager.allTutorials = [Perks(controller), Troops(popups, controller)];
         return manager;
     }
 
-    private static TroopUpgradeTutorialMM Troops(Transform root, Transform popups, MainMenuUiController controller)
+    private static TroopUpgradeTutorialMM Troops(Transform popups, MainMenuUiController controller)
     {
-        var canvas = UiFactory.Canvas("Troop Tutorial", TutorialOrder, root);
+        var canvas = UiFactory.Canvas("Troop Tutorial", TutorialOrder);
         var step = canvas.GameObject.AddComponent<TroopUpgradeTutorialMM>();
         step.id = 2;
         step.worldIdForTut = 1;
@@ -135,9 +135,9 @@ public static class TutorialLayout
         return step;
     }
 
-    private static PerksUpgradeTutorialMM Perks(Transform root, MainMenuUiController controller)
+    private static PerksUpgradeTutorialMM Perks(MainMenuUiController controller)
     {
-        var canvas = UiFactory.Canvas("Skill Tutorial", TutorialOrder, root);
+        var canvas = UiFactory.Canvas("Skill Tutorial", TutorialOrder);
         var step = canvas.GameObject.AddComponent<PerksUpgradeTutorialMM>();
         step.id = 1;
         step.worldIdForTut = 1;

@@ -43,7 +43,7 @@ public static class MainMenuScene
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
-        TutorialLayout.MainMenu(root, popups.Transform, controller);
+        TutorialLayout.MainMenu(popups.Transform, controller);
         ShowcaseLayout.Build(popups.Transform, controller, data.Troops);
     }
 
