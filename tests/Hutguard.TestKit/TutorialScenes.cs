@@ -16,6 +16,20 @@ public static class TutorialScenes
         });
     }
 
+    [VisualScene("troop-showcase-break", "The Rogue showcase the moment its lock breaks: shards flying out, the picture growing into its frame.")]
+    public static GameHarness TroopShowcaseBreak()
+    {
+        var game = GameHarness.AtMainMenu(_ => SaveProgress(1, 2, 0));
+        return SceneChecks.Keep(game, () =>
+        {
+            PressOk(game, game.Component<FeatureShowcasePopup>());
+            var troops = game.Component<NewTroopUnlockedPopup>();
+            SceneChecks.Expect(game.RunUntil(() => troops.IsFeatureShowing, 6f), "the troop showcase never opened");
+            SceneChecks.Expect(game.RunUntil(() => !troops.lockedIcon!.GameObject.ActiveSelf, 4f), "the lock never broke");
+            game.Frames(6);
+        });
+    }
+
     [VisualScene("skill-tutorial-bottom", "The skill-track tutorial's first panel: the menu dimmed, the bubble and the hand on the SKILL tab.")]
     public static GameHarness SkillTutorialBottom() => SkillTutorial(openSection: false);
 

@@ -22,9 +22,6 @@ public sealed class NewTroopUnlockedPopup : ShowcasePopup
 
     public List<TroopDataSO> unlockedTroops = [];
 
-    /// <summary>The sprite of each troop's picture, by troop id (design data beside <see cref="troopImages"/>).</summary>
-    public Dictionary<int, string> troopPictures = [];
-
     public bool IsAlreadyUnlocked(TroopDataSO troop)
     {
         ArgumentNullException.ThrowIfNull(troop);
@@ -72,7 +69,7 @@ public sealed class NewTroopUnlockedPopup : ShowcasePopup
             currentTroopImage = troop.TroopId >= 0 && troop.TroopId < troopImages.Count ? troopImages[troop.TroopId] : null;
             if (IsAlive(lockedPicture))
             {
-                lockedPicture!.SpriteName = troopPictures.GetValueOrDefault(troop.TroopId, troop.TroopImg);
+                lockedPicture!.SpriteName = troop.TroopImg;
             }
 
             UiFactory.SetText(nameLabel, UnlockedTitle(troop.TroopName));
@@ -109,7 +106,7 @@ public sealed class NewTroopUnlockedPopup : ShowcasePopup
     protected override int? CurrentId() => currentTroopIndex < unlockedTroops.Count ? unlockedTroops[currentTroopIndex].TroopId : null;
 
     protected override string? CurrentPicture() =>
-        currentTroopIndex < unlockedTroops.Count ? troopPictures.GetValueOrDefault(unlockedTroops[currentTroopIndex].TroopId, unlockedTroops[currentTroopIndex].TroopImg) : null;
+        currentTroopIndex < unlockedTroops.Count ? unlockedTroops[currentTroopIndex].TroopImg : null;
 
     protected override RectTransform? CurrentTarget() => deckRectTransform;
 

@@ -33,9 +33,7 @@ public static class ShowcaseLayout
         troopPopup.troopImages = [.. Enumerable.Repeat<GameObject?>(null, maxId + 1)];
         foreach (var troop in troops)
         {
-            var picture = Picture(troop);
-            troopPopup.troopPictures[troop.TroopId] = picture;
-            var image = UiFactory.Icon(troopPopup.pictureHolder!, "Troop " + troop.TroopId, picture, new Vector2(0.5f), Vector2.Zero, PictureSize * 0.8f);
+            var image = UiFactory.Icon(troopPopup.pictureHolder!, "Troop " + troop.TroopId, troop.TroopImg, new Vector2(0.5f), Vector2.Zero, PictureSize * 0.8f);
             image.GameObject.SetActive(false);
             troopPopup.troopImages[troop.TroopId] = image.GameObject;
         }
@@ -47,14 +45,6 @@ public static class ShowcaseLayout
         return featurePopup;
     }
 
-    /// <summary>A troop's picture: its producer's icon from the board, which every troop has.</summary>
-    public static string Picture(TroopDataSO troop)
-    {
-        ArgumentNullException.ThrowIfNull(troop);
-        var kind = troop.TroopName.ToUpperInvariant().Replace(' ', '_');
-        return Enum.TryParse<GRID_ITEM_TYPE>(kind, out var type) ? GridArt.Icon(type) : troop.TroopImg;
-    }
-
     private static T Frame<T>(Transform parent, string name)
         where T : ShowcasePopup, new()
     {
@@ -63,6 +53,9 @@ public static class ShowcaseLayout
         var dark = UiFactory.AddImage(UiFactory.Stretch(root, "Dark Background"), null, UiStyle.Ink.WithAlpha(0f), raycastTarget: true);
         var panel = UiFactory.Element(root, "Panel", new Vector2(0.5f), new Vector2(0f, 60f), new Vector2(900f, 1200f));
 
+        // A wide soft glow lifts the picture off the dark screen before the rays turn over it.
+        var glow = UiFactory.AddImage(UiFactory.Element(panel, "Glow", new Vector2(0.5f), new Vector2(0f, 40f), new Vector2(1900f, 2300f)), UiStyle.Glow, UiStyle.Plum.WithAlpha(0.75f));
+        glow.RaycastTarget = false;
         var rays = UiFactory.Icon(panel, "Rays", TutorialArt.Rays, new Vector2(0.5f), new Vector2(0f, 40f), 1000f);
         rays.Color = UiStyle.Sun.WithAlpha(0.55f);
         var rotator = rays.GameObject.AddComponent<UIObjectRotator>();
