@@ -39,31 +39,32 @@ public sealed class GameHarness : FixedStepRun, IDisposable
 
     /// <summary>
     /// Registers the scenes and loads the start-up scene over a fresh save folder, or over <paramref name="saveFolder"/>
-    /// (a restart of an earlier run); <paramref name="prepare"/> may write saves first.
+    /// (a restart of an earlier run); <paramref name="prepare"/> may write saves first. The game runs on the shipped
+    /// design data unless <paramref name="data"/> is given.
     /// </summary>
-    public static GameHarness Boot(Action<Engine>? prepare = null, string? saveFolder = null, int seed = 11)
+    public static GameHarness Boot(Action<Engine>? prepare = null, string? saveFolder = null, int seed = 11, DesignData? data = null)
     {
         var harness = new GameHarness(seed, saveFolder);
         harness.Engine.MakeCurrent();
         prepare?.Invoke(harness.Engine);
-        GameScenes.Register(harness.Engine, TestData.Shipped);
+        GameScenes.Register(harness.Engine, data ?? TestData.Shipped);
         harness.Engine.Scenes.LoadScene(GameScenes.StartUpIndex);
         return harness;
     }
 
     /// <summary>Boots and runs until the main menu is shown and settled.</summary>
-    public static GameHarness AtMainMenu(Action<Engine>? prepare = null, string? saveFolder = null)
+    public static GameHarness AtMainMenu(Action<Engine>? prepare = null, string? saveFolder = null, DesignData? data = null)
     {
-        var harness = Boot(prepare, saveFolder);
+        var harness = Boot(prepare, saveFolder, data: data);
         harness.Expect(() => harness.ActiveScene == (int)SCENE_NUM.MAIN_MENU, "the main menu");
         harness.RunFor(0.5f);
         return harness;
     }
 
     /// <summary>Boots, plays from the main menu and runs until the battle scene is shown and the mask is gone.</summary>
-    public static GameHarness InBattle(Action<Engine>? prepare = null, string? saveFolder = null)
+    public static GameHarness InBattle(Action<Engine>? prepare = null, string? saveFolder = null, DesignData? data = null)
     {
-        var harness = AtMainMenu(prepare, saveFolder);
+        var harness = AtMainMenu(prepare, saveFolder, data);
         harness.Press("Play Button");
         harness.Expect(() => harness.ActiveScene == (int)SCENE_NUM.GAME_SCENE && !harness.Transition.IsTransitioning, "the battle");
         harness.RunFor(0.2f);

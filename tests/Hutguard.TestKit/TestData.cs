@@ -16,13 +16,20 @@ public static class TestData
 
     public static ItemDataSO Item(int id, ITEM_TYPE type) => new() { itemId = id, itemType = type, itemName = "Item " + id };
 
-    public static DesignData With(IReadOnlyList<TroopDataSO>? troops = null, IReadOnlyList<ItemDataSO>? items = null, bool isDebug = false) => new()
+    public static DesignData With(
+        IReadOnlyList<TroopDataSO>? troops = null,
+        IReadOnlyList<ItemDataSO>? items = null,
+        bool isDebug = false,
+        IReadOnlyList<ChapterEndRewards>? chapterEndRewards = null,
+        IReadOnlyList<ShopRewardsDataSO>? shopRewards = null) => new()
     {
         Settings = new GameManagerSettings { isDebug = isDebug },
         Troops = troops ?? Shipped.Troops,
         Items = items ?? Shipped.Items,
         Powerups = Shipped.Powerups,
-        ChapterEndRewards = Shipped.ChapterEndRewards,
+        ChapterEndRewards = chapterEndRewards ?? Shipped.ChapterEndRewards,
+        ShopRewards = shopRewards ?? Shipped.ShopRewards,
         Meat = Shipped.Meat,
+        Generator = Shipped.Generator,
     };
 }

@@ -35,6 +35,7 @@ public static partial class SpriteBook
         AddUi(recipes);
         AddIcons(recipes);
         AddSettingsIcon(recipes);
+        AddRewards(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
         AddBattle(recipes);

@@ -62,9 +62,17 @@ public sealed class HutController : MonoBehaviour, IDamageable
 
     public bool IsHutDestroyed => _isHutDestroyed;
 
-    /// <summary>A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the hut.</summary>
+    /// <summary>
+    /// A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the
+    /// hut. Once the level is won the hut stands: a strike landing after the last wave changes nothing.
+    /// </summary>
     public bool TakeDamage(float damage)
     {
+        if (!_isHutDestroyed && WaveManager.GetInstance()?.IsLevelComplete == true)
+        {
+            return false;
+        }
+
         ShowHealthPanel();
         if (healthManager is null || !healthManager.TakeDamage(1f))
         {
@@ -152,11 +160,15 @@ public sealed class HutController : MonoBehaviour, IDamageable
     {
         if (healthCounter is not null)
         {
-            healthCounter.Text = health.ToString(CultureInfo.InvariantCulture);
+            healthCounter.Text = FormatHealth(health);
         }
     }
 
-    /// <summary>Shows the panel and keeps it up until 10 s after the latest hit.</summary>
+    /// <summary>The health as the counter shows it: at most two decimals, without the noise of float sums ("48.2", not "48.199997").</summary>
+    public static string FormatHealth(float health) =>
+        Math.Round(health, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the panel and keeps it up until 10 s after the latest hit, even when the hit lands while it folds away.</summary>
     private void ShowHealthPanel()
     {
         if (!IsAlive(healthPanel))
@@ -165,6 +177,7 @@ public sealed class HutController : MonoBehaviour, IDamageable
         }
 
         var panel = healthPanel!;
+        panel.Transform.DOKill();
         panel.SetActive(true);
         panel.Transform.DOScale(1f, PanelScaleSeconds).SetEase(Ease.Linear);
         DOTween.Kill(HealthPanelActivationId);

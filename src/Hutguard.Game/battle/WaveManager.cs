@@ -33,6 +33,8 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     private int _currentWorldId;
     private int _totalEnemiesToKill;
     private Action<EnemyAI>? _onEnemyDeath;
+    private Action<bool>? _onHutDestroyed;
+    private bool _hutFallen;
 
     public static event Action? WaveStart
     {
@@ -102,6 +104,9 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         WaveStopEvent.Of(Engine)?.Invoke();
     }
 
+    /// <summary>True once the last wave of the level has ended: the level is won.</summary>
+    public bool IsLevelComplete => GetTotalWavesCounter() > 0 && _currentWaveCount >= GetTotalWavesCounter();
+
     public int GetTotalEnemiesInCurrentWave() => CurrentWave()?.GetTotalEnemies() ?? 0;
 
     public int GetRemainingEnemiesInCurrentWave() => _totalEnemiesToKill - enemyDeathCount;
@@ -121,18 +126,31 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         return null;
     }
 
-    protected override void Init() => _onEnemyDeath = OnEnemyDeath;
+    protected override void Init()
+    {
+        _onEnemyDeath = OnEnemyDeath;
+        _onHutDestroyed = _ => _hutFallen = true;
+    }
 
-    protected override void OnEnable() => EnemyAI.OnEnemyDeath += _onEnemyDeath;
+    protected override void OnEnable()
+    {
+        EnemyAI.OnEnemyDeath += _onEnemyDeath;
+        HutController.OnHutDestroyed += _onHutDestroyed;
+    }
 
-    protected override void OnDisable() => EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+    protected override void OnDisable()
+    {
+        EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+        HutController.OnHutDestroyed -= _onHutDestroyed;
+    }
 
     protected override void Start() => _currentWorldId = GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId;
 
     private void OnEnemyDeath(EnemyAI enemy)
     {
-        // After the last wave the level is over: stray deaths must not end a wave that does not exist.
-        if (_currentWaveCount >= GetTotalWavesCounter())
+        // After the last wave, or once the hut has fallen, the level is over: stray deaths (an enemy that
+        // destroys itself at the hut after the last strike) must not end a wave or win the level.
+        if (IsLevelComplete || _hutFallen)
         {
             return;
         }

@@ -183,10 +183,7 @@ public sealed partial class DesignData
         FreeGift,
     }
 
-    /// <summary>
-    /// A non-empty reward list. Only coins and troop fragments are credited as what they show: the win
-    /// popup credits any other currency as coins and the free gift credits it not at all, so both are refused.
-    /// </summary>
+    /// <summary>A non-empty reward list.</summary>
     private static IReadOnlyList<RewardTypeAndAmount> ReadRewards(DataObject d, string field, RewardUse use)
     {
         var rewards = d.Objects(field, r => ReadReward(r, use), i => "reward " + DesignDataFile.Invariant(i + 1));
@@ -210,12 +207,10 @@ public sealed partial class DesignData
         var ranged = reward.amountMin != 0 || reward.amountMax != 0;
         switch (reward.rewardType)
         {
-            case ECONOMY_TYPE.GEM or ECONOMY_TYPE.SKILL_TOKEN:
-                throw d.Error("rewardType", reward.rewardType + " is not credited as shown; rewards hold COIN and TROOP_FRAGMENT entries");
-            case ECONOMY_TYPE.COIN when ranged:
-                throw d.Error(reward.amountMin != 0 ? "amountMin" : "amountMax", "is only drawn for TROOP_FRAGMENT rewards; coins pay their amount");
-            case ECONOMY_TYPE.COIN when reward.amount == 0:
-                throw d.Error("amount", "is missing or 0; a coin reward pays its amount");
+            case not ECONOMY_TYPE.TROOP_FRAGMENT when ranged:
+                throw d.Error(reward.amountMin != 0 ? "amountMin" : "amountMax", "is only drawn for TROOP_FRAGMENT rewards; " + reward.rewardType + " pays its amount");
+            case not ECONOMY_TYPE.TROOP_FRAGMENT when reward.amount == 0:
+                throw d.Error("amount", "is missing or 0; a " + reward.rewardType + " reward pays its amount");
             case ECONOMY_TYPE.TROOP_FRAGMENT when use == RewardUse.FreeGift && (ranged || reward.amount != 0):
                 throw d.Error(ranged ? "amountMin" : "amount", "is not read; the free gift draws its fragment amounts itself");
             case ECONOMY_TYPE.TROOP_FRAGMENT when use == RewardUse.ChapterEnd && !ranged && reward.amount == 0:

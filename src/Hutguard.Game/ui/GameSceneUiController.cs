@@ -16,10 +16,9 @@ public sealed class GameSceneUiController : UiController
 
     public WarningPopup? warningPopup;
 
-    /// <summary>The level-end popups, added by the level-end screens; absent until then.</summary>
-    public PopupBase? winPopup;
+    public WinPopup? winPopup;
 
-    public PopupBase? lostPopup;
+    public LostPopup? lostPopup;
 
     /// <summary>The wave number over the total.</summary>
     public TextLabel? waveText;
@@ -28,6 +27,9 @@ public sealed class GameSceneUiController : UiController
     public Transform? gameSceneOverlayCanvas;
 
     public bool isWinCall;
+
+    /// <summary>True once the lost popup has been called; a fallen hut's level can no longer be won.</summary>
+    public bool isLostCall;
 
     public RectTransform? CoinTransform => coinTransform;
 
@@ -47,10 +49,13 @@ public sealed class GameSceneUiController : UiController
     public void SetWaveCounter(int currentWave, int totalWaves) =>
         SetText(waveText, currentWave.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + totalWaves.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>The level is won: the first call of the level shows the win popup, later calls do nothing.</summary>
+    /// <summary>
+    /// The level is won: the first call of the level shows the win popup, later calls do nothing. A level
+    /// already lost is never also won.
+    /// </summary>
     public void WinCallback()
     {
-        if (isWinCall)
+        if (isWinCall || isLostCall)
         {
             return;
         }
@@ -59,8 +64,17 @@ public sealed class GameSceneUiController : UiController
         ShowOrReport(winPopup, "win");
     }
 
-    /// <summary>The hut has fallen: shows the lost popup.</summary>
-    public void LostCallback() => ShowOrReport(lostPopup, "lost");
+    /// <summary>The hut has fallen: shows the lost popup once. A level already won is never also lost.</summary>
+    public void LostCallback()
+    {
+        if (isWinCall || isLostCall)
+        {
+            return;
+        }
+
+        isLostCall = true;
+        ShowOrReport(lostPopup, "lost");
+    }
 
     protected override void OnStart()
     {

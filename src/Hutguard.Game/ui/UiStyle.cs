@@ -45,6 +45,9 @@ public static class UiStyle
     public const string CoinIcon = "icon_coin";
     public const string GemIcon = "icon_gem";
     public const string SkillTokenIcon = "icon_skill_token";
+    public const string FragmentIcon = "icon_fragment";
+    public const string GiftBox = "gift_box";
+    public const string Glow = "fx_glow";
     public const string SettingsIcon = "icon_settings";
 
     public const float TitleSize = 96f;

@@ -6,13 +6,10 @@ namespace Hutguard.Game.Tests.Battle;
 public sealed class HutTests
 {
     /// <summary>What the battle UI reports at the lost hook while the level-end screens are not built.</summary>
-    private const string LostWithoutPopup = "The battle scene has no lost popup to show";
-
     [Fact]
     public void ANewPlayersHutSurvivesFortyNineStrikesAndFallsAtTheFiftieth()
     {
         using var run = BattleRun.Start();
-        using var log = Debug.Capture();
         var hut = run.Hut;
         var falls = new List<bool>();
         run.Engine.MakeCurrent();
@@ -28,12 +25,12 @@ public sealed class HutTests
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal((0f, "0"), (hut.CurrentHealth, hut.healthCounter!.Text));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
+        Assert.True(run.Ui.isLostCall);
+        Assert.True(run.Ui.lostPopup!.IsShown);
 
         // A further strike before the ruin goes does not lose the level again.
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal([true], falls);
-        Assert.Equal(1, log.Messages.Count(m => m == LostWithoutPopup));
 
         run.RunFor(1.1f);
         Assert.False(EngineObject.IsAlive(hut));
@@ -71,13 +68,20 @@ public sealed class HutTests
     }
 
     [Theory]
-    [InlineData(10f, "49.1")]
-    [InlineData(50f, "49.5")]
-    [InlineData(0f, "49")]
-    public void TheDamageReductionTakesItsShareOfEveryStrike(float reduction, string shown)
+    [InlineData(10f, 1, "49.1")]
+    [InlineData(50f, 1, "49.5")]
+    [InlineData(0f, 1, "49")]
+    [InlineData(10f, 2, "48.2")]
+    [InlineData(15f, 3, "47.45")]
+    [InlineData(33.333f, 3, "48")]
+    public void TheDamageReductionTakesItsShareOfEveryStrikeAndTheCounterShowsAtMostTwoDecimals(float reduction, int strikes, string shown)
     {
         using var run = BattleRun.Start(hut: new HutSavedData(50f, reduction, 0f));
-        run.Hut.TakeDamage(30f);
+        for (var i = 0; i < strikes; i++)
+        {
+            run.Hut.TakeDamage(30f);
+        }
+
         Assert.Equal(shown, run.Hut.healthCounter!.Text);
     }
 
@@ -95,6 +99,23 @@ public sealed class HutTests
         Assert.True(panel.ActiveSelf);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
         run.RunFor(1.5f);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AStrikeWhileThePanelFoldsAwayKeepsItUpForAnotherTenSeconds()
+    {
+        using var run = BattleRun.Start();
+        var panel = run.Hut.healthPanel!;
+
+        run.Hut.TakeDamage(1f);
+        run.RunFor(10.15f);
+        Assert.True(panel.Transform.LocalScale.X < 1f, "the panel has begun to fold");
+        run.Hut.TakeDamage(1f);
+        run.RunFor(9.5f);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(Vector3.One, panel.Transform.LocalScale);
+        run.RunFor(1f);
         Assert.False(panel.ActiveSelf);
     }
 

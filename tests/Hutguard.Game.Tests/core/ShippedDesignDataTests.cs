@@ -92,14 +92,14 @@ public class ShippedDesignDataTests
             Assert.Equal(Statics.worldWiseAreaCount[world], chapters.Count);
             foreach (var chapter in chapters)
             {
-                Assert.All(chapter.Rewards, r => Assert.True(r.rewardType is ECONOMY_TYPE.COIN or ECONOMY_TYPE.TROOP_FRAGMENT));
                 Assert.Contains(chapter.Rewards, r => r.rewardType == ECONOMY_TYPE.TROOP_FRAGMENT);
+                Assert.Contains(chapter.Rewards, r => r.rewardType == ECONOMY_TYPE.SKILL_TOKEN && r.amount > 0);
                 coinsAlongTheRoad.Add(chapter.Rewards.Where(r => r.rewardType == ECONOMY_TYPE.COIN).Sum(r => r.amount));
             }
         }
 
         Assert.Equal(coinsAlongTheRoad.Order(), coinsAlongTheRoad);
         Assert.True(coinsAlongTheRoad[0] >= Shipped.Troops[0].GetUpgradeCost(1).coinsRequired, "the first win pays for the first upgrade");
-        Assert.NotEmpty(Shipped.ShopRewards[0].shopRewards);
+        Assert.Contains(Shipped.ShopRewards[0].shopRewards, r => r.rewardType == ECONOMY_TYPE.SKILL_TOKEN);
     }
 }

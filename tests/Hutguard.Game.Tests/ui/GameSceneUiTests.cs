@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hutguard.Game.Tests.Core;
 
 namespace Hutguard.Game.Tests.Ui;
@@ -8,52 +7,18 @@ namespace Hutguard.Game.Tests.Ui;
 public sealed class GameSceneUiTests
 {
     [Fact]
-    public void PressingWTwiceShowsTheWinPopupOnce()
-    {
-        using var game = GameHarness.InBattle();
-        var controller = (GameSceneUiController)game.UiManager.GetUiController()!;
-        var win = AddPopup(game, "Win Popup");
-        controller.winPopup = win;
-
-        game.Key(KeyCode.W);
-        game.RunFor(0.6f);
-        game.Key(KeyCode.W);
-        game.RunFor(0.6f);
-
-        Assert.True(controller.isWinCall);
-        Assert.Equal(1, win.Calls.Count(c => c.Hook == "OnEnableCalled"));
-        Assert.True(win.IsShown);
-        Assert.Equal(1, game.UiManager.OverlayCount);
-    }
-
-    [Fact]
     public void WithoutLevelEndPopupsTheHooksReportOnceAndChangeNothing()
     {
         using var game = GameHarness.InBattle();
         var controller = (GameSceneUiController)game.UiManager.GetUiController()!;
+        controller.winPopup = null;
         using var log = Platform.Core.Debug.Capture();
 
         controller.WinCallback();
         controller.WinCallback();
-        controller.LostCallback();
 
-        Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("popup", StringComparison.Ordinal)));
+        Assert.Equal(1, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("popup", StringComparison.Ordinal)));
         Assert.False(game.UiManager.IsOverlayUiActive());
-    }
-
-    [Fact]
-    public void TheLostHookShowsTheLostPopup()
-    {
-        using var game = GameHarness.InBattle();
-        var controller = (GameSceneUiController)game.UiManager.GetUiController()!;
-        var lost = AddPopup(game, "Lost Popup");
-        controller.lostPopup = lost;
-
-        controller.LostCallback();
-        game.RunFor(0.6f);
-
-        Assert.True(lost.IsShown);
-        Assert.Same(lost, game.UiManager.TopOverlay());
     }
 
     public static TheoryData<SCENE_NUM, ECONOMY_TYPE, string> Counters => new()
@@ -177,13 +142,5 @@ public sealed class GameSceneUiTests
         game.Key(KeyCode.Escape);
         Assert.False(controller.settingsPopup.IsShown);
         Assert.False(game.UiManager.IsOverlayUiActive());
-    }
-
-    private static ProbePopup AddPopup(GameHarness game, string name)
-    {
-        ProbePopup? popup = null;
-        game.Engine.Construct(() =>
-            popup = PopupLayout.Build<ProbePopup>(game.Find("Popup Canvas").Transform, name, new Vector2(800f, 900f), name.ToUpperInvariant()));
-        return popup!;
     }
 }

@@ -16,6 +16,9 @@ namespace Hutguard.Game;
 /// </remarks>
 public sealed partial class GameManager : MonoBehaviour
 {
+    /// <summary>Preference key set to 1 once the whole campaign has been won.</summary>
+    public const string CampaignCompleteKey = "Campaign Complete";
+
     private const int TargetFrameRate = 60;
 
     /// <summary>Every new start shows this many gems, whatever was saved.</summary>
@@ -279,6 +282,38 @@ public sealed partial class GameManager : MonoBehaviour
     public void UpdateCurrentWorldId(int worldId)
     {
         playerData.currentWorldId = worldId;
+        SaveLoadManager.SavePlayerData(playerData);
+    }
+
+    /// <summary>True once the last chapter of the last world has been won; the player then stays at that level.</summary>
+    public bool IsCampaignComplete() => Engine.Prefs.GetInt(CampaignCompleteKey) == 1;
+
+    /// <summary>
+    /// Moves the player past the level just won: the next chapter, or the next world's first chapter after a
+    /// world's last one. After the last chapter of the last world the player stays where they are and the
+    /// campaign is marked complete. Saved at once, so a win is kept whatever happens on the win popup.
+    /// </summary>
+    public void AdvanceAfterWin()
+    {
+        var world = Math.Clamp(playerData.currentWorldId, Statics.minWorldId, Statics.maxWorldId);
+        var chapter = playerData.currentAreaId;
+        if (chapter < Statics.worldWiseAreaCount[world - 1])
+        {
+            chapter++;
+        }
+        else if (world < Statics.maxWorldId)
+        {
+            world++;
+            chapter = 1;
+        }
+        else
+        {
+            Engine.Prefs.SetInt(CampaignCompleteKey, 1);
+            Engine.Prefs.Save();
+        }
+
+        playerData.currentWorldId = world;
+        playerData.currentAreaId = chapter;
         SaveLoadManager.SavePlayerData(playerData);
     }
 

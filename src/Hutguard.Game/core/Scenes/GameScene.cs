@@ -28,6 +28,8 @@ public static class GameScene
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: true);
         controller.warningPopup = WarningPopup.Build(popups.Transform);
+        controller.winPopup = WinPopup.Build(popups.Transform);
+        controller.lostPopup = LostPopup.Build(popups.Transform);
 
         return BattleSceneBuilder.Build(scene, overlay.Transform, battle);
     }

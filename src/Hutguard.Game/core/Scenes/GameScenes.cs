@@ -21,7 +21,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(data);
         engine.Scenes.Register(StartUpIndex, StartUpName, _ => StartUpScene.Build(data));
         engine.Scenes.Register((int)SCENE_NUM.LOADING_SCENE, LoadingName, _ => LoadingScene.Build());
-        engine.Scenes.Register((int)SCENE_NUM.MAIN_MENU, MainMenuName, _ => MainMenuScene.Build());
+        engine.Scenes.Register((int)SCENE_NUM.MAIN_MENU, MainMenuName, _ => MainMenuScene.Build(data));
         engine.Scenes.Register((int)SCENE_NUM.GAME_SCENE, GameSceneName, GameScene.Build);
     }
 }

@@ -4,7 +4,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The main menu: a top HUD with the coin and skill-token counters and the settings button, a middle
-/// panel with the deck, battle and skill views, and the bottom bar that switches between them.
+/// panel with the deck, battle and skill views (the battle view with the free gift), and the bottom bar that
+/// switches between them.
 /// </summary>
 public static class MainMenuScene
 {
@@ -12,8 +13,9 @@ public static class MainMenuScene
 
     public const float BottomBarHeight = 250f;
 
-    public static void Build()
+    public static void Build(DesignData data)
     {
+        ArgumentNullException.ThrowIfNull(data);
         new GameObject("Object Pool").AddComponent<ObjectPool>();
         var uiManager = new GameObject("UI Manager").AddComponent<UiManager>();
 
@@ -27,14 +29,16 @@ public static class MainMenuScene
         var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + 20f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
         panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
-        panel.SetView(UI_VIEW.BATTLE, BattleViewLayout.Build(middle));
+        var battleView = BattleViewLayout.Build(middle);
+        panel.SetView(UI_VIEW.BATTLE, battleView);
         panel.SetView(UI_VIEW.SKILL, SectionFrame(middle, "Skill View", "SKILLS"));
         controller.middlePanel = panel;
 
         TopHud(root, controller);
-        controller.bottomBar = BottomBarLayout(root, panel);
+        controller.bottomBar = BottomBarLayout(root, panel, controller);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
+        FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
     }
 
@@ -49,7 +53,7 @@ public static class MainMenuScene
         controller.settingsButton = UiFactory.SettingsButton(hud, new Vector2(-36f, -34f), controller.OnSettingsButtonClick);
     }
 
-    private static BottomBar BottomBarLayout(Transform root, MiddlePanel panel)
+    private static BottomBar BottomBarLayout(Transform root, MiddlePanel panel, MainMenuUiController controller)
     {
         var barRect = UiFactory.Element(root, "Bottom Bar", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, BottomBarHeight));
         UiFactory.AddImage(barRect, UiStyle.Rounded, UiStyle.Ink, sliced: true, raycastTarget: true);
@@ -60,6 +64,10 @@ public static class MainMenuScene
         {
             var tab = UiFactory.Button(barRect, caption + " Tab", UiStyle.BlueButton, new Vector2(0.5f, 0f), new Vector2(x, 34f), new Vector2(320f, 180f), caption, null, 62f);
             bar.SetTab(view, tab);
+            if (view == UI_VIEW.DECK)
+            {
+                controller.fragmentTransform = (RectTransform)tab.Transform;
+            }
         }
 
         return bar;

@@ -14,6 +14,9 @@ public sealed class BattleView : MonoBehaviour
 {
     public const string ChapterFormat = "Chapter {0}/{1}";
 
+    /// <summary>Shown on the last world once every chapter has been won; its last chapter stays playable.</summary>
+    public const string CampaignCompleteText = "All chapters won!";
+
     /// <summary>The emblem colour of each world, first world first.</summary>
     private static readonly Color[] WorldColors = [UiStyle.Grass, UiStyle.Wood, UiStyle.Water, UiStyle.Ember, UiStyle.Plum];
 
@@ -128,7 +131,8 @@ public sealed class BattleView : MonoBehaviour
             worldNumberText!.Enabled = !locked;
         }
 
-        SetText(chapterText, ChapterLabel(chapter, chapters));
+        var complete = world == progress && GameManager.GetInstance()?.IsCampaignComplete() == true;
+        SetText(chapterText, complete ? CampaignCompleteText : ChapterLabel(chapter, chapters));
         if (IsAlive(worldEmblem))
         {
             var color = WorldColors[(world - 1) % WorldColors.Length];

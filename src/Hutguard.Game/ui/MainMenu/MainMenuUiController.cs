@@ -14,6 +14,9 @@ public sealed class MainMenuUiController : UiController
     /// <summary>The skill-token counter, target of flying skill tokens.</summary>
     public RectTransform? skillTokenTransform;
 
+    /// <summary>Where flying troop fragments go: the deck, where the troops they upgrade are.</summary>
+    public RectTransform? fragmentTransform;
+
     public BottomBar? bottomBar;
 
     public MiddlePanel? middlePanel;
