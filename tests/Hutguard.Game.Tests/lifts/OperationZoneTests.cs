@@ -262,7 +262,7 @@ public sealed class OperationZoneTests
     }
 
     [Fact]
-    public void TheNearestTroopIsTheFirstOfTheSmallestDistancesForAnyQueue()
+    public void TheNearestTroopIsTheFirstOfTheSmallestDistancesForAnyQueueOnWorkersOrInline()
     {
         var position = Gen.Float[-3f, 3f];
         var queue = Gen.Select(position, position, position, (x, y, z) => new Vector3(x, y, z)).Array[1, 200];
@@ -270,18 +270,23 @@ public sealed class OperationZoneTests
         {
             var lift = new Vector3(liftX, liftY, 0f);
             var positions = new NativeArray<Vector3>(troops);
-            var distances = new NativeArray<float>(troops.Length);
+            var scheduled = new NativeArray<float>(troops.Length);
+            var inline = new NativeArray<float>(troops.Length);
             try
             {
-                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = distances }.Schedule(troops.Length, 64).Complete();
+                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = scheduled }.Schedule(troops.Length, 64).Complete();
+                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = inline }.RunInline(troops.Length);
                 var expected = troops.Select(t => Vector3.Distance(t, lift)).ToArray();
                 var first = Array.IndexOf(expected, expected.Min());
-                return FindClosestTroopJob.IndexOfSmallest(distances) == first && distances.ToArray().SequenceEqual(expected);
+                return FindClosestTroopJob.IndexOfSmallest(scheduled) == first
+                    && scheduled.ToArray().SequenceEqual(expected)
+                    && inline.ToArray().SequenceEqual(expected);
             }
             finally
             {
                 positions.Dispose();
-                distances.Dispose();
+                scheduled.Dispose();
+                inline.Dispose();
             }
         });
     }
