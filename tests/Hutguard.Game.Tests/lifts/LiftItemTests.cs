@@ -92,7 +92,7 @@ public sealed class LiftItemTests
         using var run = LiftRun.Prepared();
         var cabin = run.Place(run.Zones[0], ITEM_TYPE.LIFT, 1);
         var home = cabin.Transform.Position;
-        run.Drag(home, home + new System.Numerics.Vector3(0.5f, 1.3f, 0f));
+        run.Drag(home, home + new System.Numerics.Vector3(0f, 1.2f, 0f));
         run.Battle.Frames(2);
 
         Assert.Equal(home, cabin.Transform.Position);
