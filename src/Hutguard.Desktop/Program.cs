@@ -29,6 +29,7 @@ internal static class Program
         try
         {
             data = DesignData.LoadShipped();
+            BattleDesignData.Shipped.Grid.CheckAgainst(data);
         }
         catch (DesignDataException e)
         {

@@ -40,6 +40,7 @@ public static partial class SpriteBook
         AddEnemies(recipes);
         AddBattle(recipes);
         AddScenery(recipes);
+        AddGrid(recipes);
         AddLifts(recipes);
         return recipes;
     }

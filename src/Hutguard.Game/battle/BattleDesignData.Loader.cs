@@ -25,7 +25,7 @@ public sealed partial class BattleDesignData
         var worlds = DesignDataFile.ReadList(folder, WorldsFile, "world", "worldName", d => ReadWorld(d, art), w => w.worldId, "worldId");
         CheckWorlds(worlds);
         CheckArt(art);
-        return new BattleDesignData { Enemies = enemies, Waves = waves, Worlds = worlds, Art = art };
+        return new BattleDesignData { Enemies = enemies, Waves = waves, Worlds = worlds, Art = art, Grid = GridDesignData.Load(folder) };
     }
 
     private static ArtEntry ReadArt(DataObject d)

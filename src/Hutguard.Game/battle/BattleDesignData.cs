@@ -19,6 +19,9 @@ public sealed partial class BattleDesignData
 
     public ArtCatalogue Art { get; init; } = new([]);
 
+    /// <summary>The power grid's pieces and offers (the shipped ones unless given).</summary>
+    public GridDesignData Grid { get; init; } = GridDesignData.Shipped;
+
     /// <summary>The shipped data, loaded once; throws <see cref="DesignDataException"/> when a file is broken.</summary>
     public static BattleDesignData Shipped => ShippedData.Value;
 

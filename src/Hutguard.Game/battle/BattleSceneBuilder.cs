@@ -39,6 +39,7 @@ public static class BattleSceneBuilder
         BuildWaves(templates, data);
         BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();
+        GridSceneBuilder.Build(level, data.Grid);
         BuildFightButton(overlayCanvas);
         return level;
     }
@@ -109,7 +110,7 @@ public static class BattleSceneBuilder
 
     private static void BuildFightButton(Transform overlayCanvas)
     {
-        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(440f, 160f));
+        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(0f, 1190f), new Vector2(440f, 160f));
         var button = UiFactory.Button(holder, "Button", UiStyle.GreenButton, new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 160f), "Fight", TemporaryFightButton.Fight);
         button.GameObject.SetActive(false);
         holder.GameObject.AddComponent<TemporaryFightButton>().button = button;

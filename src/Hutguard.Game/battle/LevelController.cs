@@ -8,7 +8,7 @@ namespace Hutguard.Game;
 /// simulation with the camera moves between board and battlefield, keeps the registers of troops and
 /// enemies and answers the nearest-troop and nearest-enemy searches. One per scene.
 /// </summary>
-public sealed class LevelController : MonoBehaviour
+public sealed partial class LevelController : MonoBehaviour
 {
     public const float prepStateCameraY = -1.25f;
     public const float simStateCameraY = 1.0f;

@@ -6,7 +6,7 @@ namespace Hutguard.Game.Tests.Battle;
 public sealed class BattleDesignDataTests : IDisposable
 {
     private static readonly BattleDesignData Shipped = BattleDesignData.Shipped;
-    private static readonly string[] Files = [BattleDesignData.EnemiesFile, BattleDesignData.WavesFile, BattleDesignData.WorldsFile, BattleDesignData.ArtFile];
+    private static readonly string[] Files = [BattleDesignData.EnemiesFile, BattleDesignData.WavesFile, BattleDesignData.WorldsFile, BattleDesignData.ArtFile, GridDesignData.PiecesFile, GridDesignData.OffersFile];
 
     private readonly TempFolder _folder = new();
 

@@ -1,0 +1,7 @@
+
+namespace Hutguard.Game;
+
+/// <summary>A pipe piece: it only carries power through its open sides.</summary>
+public sealed class Connector : GridItem
+{
+}

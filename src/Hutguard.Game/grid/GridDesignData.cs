@@ -1,0 +1,36 @@
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The board's design data: every kind of piece with its tables and open sides, the kinds the store may
+/// offer and the scripted first offers, loaded from data/ and checked on load.
+/// </summary>
+public sealed partial class GridDesignData
+{
+    private static readonly Lazy<GridDesignData> ShippedData = new(() => Load(DesignData.ShippedFolder));
+
+    /// <summary>One entry per kind of piece, the piston included.</summary>
+    public IReadOnlyList<GridPieceDefinition> Pieces { get; init; } = [];
+
+    /// <summary>The kinds the store may offer, in the order the offer generator searches them.</summary>
+    public IReadOnlyList<GRID_ITEM_TYPE> OfferedKinds { get; init; } = [];
+
+    /// <summary>The first offer of each preparation phase, in order, until they are used up; the first is a troop producer.</summary>
+    public IReadOnlyList<GRID_ITEM_TYPE> PresetOffers { get; init; } = [];
+
+    /// <summary>The shipped data, loaded once; throws <see cref="DesignDataException"/> when a file is broken.</summary>
+    public static GridDesignData Shipped => ShippedData.Value;
+
+    public GridPieceDefinition? Piece(GRID_ITEM_TYPE itemType)
+    {
+        foreach (var piece in Pieces)
+        {
+            if (piece.itemType == itemType)
+            {
+                return piece;
+            }
+        }
+
+        return null;
+    }
+}

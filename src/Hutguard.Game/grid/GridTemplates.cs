@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Hutguard.Game;
+
+/// <summary>
+/// The board's templates, one per kind of piece, built from its design data: pipes with their openings and
+/// lit channel, producers with their pipes, centre, progress fill and drawing, and the piston.
+/// </summary>
+public sealed class GridTemplates
+{
+    /// <summary>Draw order of a piece's group on the board; a held piece draws over everything.</summary>
+    public const int PieceOrder = -200;
+
+    /// <summary>Half a piece's body: where its open-side sparks sit.</summary>
+    private const float EdgeOffset = GridArt.PieceSize * 0.5f;
+
+    /// <summary>The part of a piece that finds the cell under it: small, so it touches the cell under its centre.</summary>
+    private const float FinderSize = 0.16f;
+
+    private static readonly Color SparkColour = Color.Hex("#FFE27A");
+    private static readonly Color LevelInk = Color.Hex("#FFFFFF");
+    private static readonly Color RateInk = Color.Hex("#2B2440");
+
+    private readonly Dictionary<GRID_ITEM_TYPE, GridTemplate> _pieces = [];
+    private readonly Func<int, TroopDataSO?> _troops;
+    private readonly Func<int, PowerupsDataSO?> _powerups;
+
+    public GridTemplates(GridDesignData data, Func<int, TroopDataSO?> troops, Func<int, PowerupsDataSO?> powerups)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _troops = troops ?? throw new ArgumentNullException(nameof(troops));
+        _powerups = powerups ?? throw new ArgumentNullException(nameof(powerups));
+        PulseLight = new Template("PulseLight", BuildPulseLight);
+        foreach (var piece in data.Pieces)
+        {
+            _pieces[piece.itemType] = new GridTemplate(new Template("Piece_" + piece.itemType, go => BuildPiece(go, piece)), piece.itemType);
+        }
+    }
+
+    public Template PulseLight { get; }
+
+    public GridTemplate? Piece(GRID_ITEM_TYPE itemType) => _pieces.GetValueOrDefault(itemType);
+
+    private static void BuildPulseLight(GameObject go)
+    {
+        var light = go.AddComponent<SpriteRenderer>();
+        light.Sprite = GridArt.Sprite(GridArt.Pulse);
+        light.SortingOrder = 40;
+    }
+
+    private static SpriteRenderer Layer(Transform parent, string name, string sprite, int order, Vector3? at = null)
+    {
+        var renderer = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        renderer.Sprite = GridArt.Sprite(sprite);
+        renderer.SortingOrder = order;
+        renderer.Transform.LocalPosition = at ?? Vector3.Zero;
+        return renderer;
+    }
+
+    private void BuildPiece(GameObject go, GridPieceDefinition definition)
+    {
+        GridItem piece = definition switch
+        {
+            { IsPiston: true } => go.AddComponent<Piston>(),
+            { IsTroopProducer: true } => go.AddComponent<TroopItem>(),
+            { IsPowerupProducer: true } => go.AddComponent<PowerupItem>(),
+            _ => go.AddComponent<Connector>(),
+        };
+        piece.gridItemData = definition.data;
+        piece.ItemType = definition.itemType;
+        piece.itemCustomYPosAndScaleList = definition.placement;
+        piece.connectionDirections = [.. definition.connectionDirections];
+        piece.sortingGroup = go.AddComponent<SortingGroup>();
+        piece.sortingGroup.SortingOrder = PieceOrder;
+        if (definition.IsPiston)
+        {
+            BuildPiston(piece);
+            return;
+        }
+
+        // The body is the piece's first sprite renderer, the one its level changes; the pointer takes the piece by it.
+        // The piece's own collider is small: it finds the one cell under the piece's centre.
+        piece.itemSprite = Layer(go.Transform, "Body", definition.data.levelSpriteList[0], 0);
+        piece.itemSprite.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.PieceSize);
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(FinderSize);
+        switch (piece)
+        {
+            case ProducerItem producer:
+                BuildProducer(producer, definition);
+                break;
+            default:
+                piece.poweredGlow = Layer(go.Transform, "PoweredGlow", GridArt.Glow(definition.itemType), 5);
+                piece.poweredGlow.Enabled = false;
+                break;
+        }
+
+        var corner = GridArt.PieceSize * 0.33f;
+        piece.knobSprite = Layer(go.Transform, "Knob", definition.data.knobSpriteList[0], 30, new Vector3(-corner, corner, 0f));
+        AddLights(piece, Vector3.Zero);
+        AddSparks(piece);
+        piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 30f, LevelInk, Vector3.Zero, new Vector2(44f, 40f))?.label;
+    }
+
+    private void BuildProducer(ProducerItem producer, GridPieceDefinition definition)
+    {
+        var t = producer.Transform;
+        producer.upDownPipeRenderer = Layer(t, "UpDownPipe", GridArt.UpDownPipe, 2);
+        producer.leftRightPipeRenderer = Layer(t, "LeftRightPipe", GridArt.LeftRightPipe, 3);
+        producer.circleRenderer = Layer(t, "Circle", GridArt.ProducerRing, 10);
+        producer.spriteRenderer = Layer(t, "Fill", GridArt.ProducerFill, 11);
+        producer.spriteRenderer.SharedMaterial = new Material(Shader.VerticalFill);
+        Layer(t, "Icon", GridArt.Icon(definition.itemType), 12);
+        producer.circleRenderer.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
+        producer.upDownPipeRenderer.Color = producer.circleRenderer.Color;
+        producer.leftRightPipeRenderer.Color = producer.circleRenderer.Color;
+
+        var panel = new GameObject("RatePanel", t);
+        panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);
+        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 22f, RateInk, Vector3.Zero, new Vector2(96f, 30f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
+        producer.itemSpawnerTimerPanel = panel;
+        panel.SetActive(false);
+        switch (producer)
+        {
+            case TroopItem troop:
+                troop.troopDataSO = _troops(definition.troopId);
+                break;
+            case PowerupItem powerup when _powerups(definition.powerupId) is { } data:
+                powerup.powerup = PowerupKinds.Add(producer.GameObject, data);
+                break;
+        }
+    }
+
+    private void BuildPiston(GridItem piston)
+    {
+        // The piston stands on its second cell and reaches down over its source cell, which it feeds from below.
+        var half = GridArt.CellSize * 0.5f;
+        piston.itemSprite = Layer(piston.Transform, "Body", GridArt.Piston, 0, new Vector3(0f, -half, 0f));
+        AddLights(piston, new Vector3(0f, -GridArt.CellSize, 0f));
+    }
+
+    private void AddLights(GridItem piece, Vector3 at)
+    {
+        var lights = new GameObject("Lights", piece.Transform).Transform;
+        lights.LocalPosition = at;
+        lights.LocalScale = new Vector3(GridArt.PieceSize, GridArt.PieceSize, 1f);
+        piece.electricityFillItemParent = lights;
+        piece.electricityFillSprite = PulseLight;
+    }
+
+    private static void AddSparks(GridItem piece)
+    {
+        foreach (var side in piece.connectionDirections)
+        {
+            var at = side switch
+            {
+                ItemDirection.Up => new Vector3(0f, EdgeOffset, 0f),
+                ItemDirection.Down => new Vector3(0f, -EdgeOffset, 0f),
+                ItemDirection.Left => new Vector3(-EdgeOffset, 0f, 0f),
+                _ => new Vector3(EdgeOffset, 0f, 0f),
+            };
+            var go = new GameObject("Sparks_" + side, piece.Transform);
+            go.Transform.LocalPosition = at;
+            var sparks = go.AddComponent<ParticleSystem>();
+            sparks.Sprite = GridArt.Sprite(GridArt.Spark);
+            sparks.SortingOrder = 35;
+            sparks.RateOverTime = 3f;
+            sparks.MaxParticles = 6;
+            sparks.StartLifetime = new ParticleRange(0.3f, 0.6f);
+            sparks.StartSpeed = new ParticleRange(0.15f, 0.35f);
+            sparks.StartSize = new ParticleRange(0.04f, 0.07f);
+            sparks.StartColor = SparkColour;
+            sparks.ColorOverLifetime = ParticleGradient.FadeOut;
+            sparks.ShapeType = ParticleShapeType.Circle;
+            sparks.ShapeRadius = 0.03f;
+            piece.itemConnectionParticles.Add(new GridItemParticle { itemDirection = side, particleSystem = sparks });
+        }
+    }
+}

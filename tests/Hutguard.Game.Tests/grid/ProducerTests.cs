@@ -1,0 +1,161 @@
+
+namespace Hutguard.Game.Tests.Grid;
+
+/// <summary>The producers' cycles through a fight: when they produce, when they stop, and what an unpowered one does.</summary>
+public sealed class ProducerTests
+{
+    /// <summary>Counts the requests the troop producers hand to the troop spawner.</summary>
+    private sealed class SpawnRequests
+    {
+        private readonly BoardRun _run;
+
+        public SpawnRequests(BoardRun run)
+        {
+            _run = run;
+            run.Engine.MakeCurrent();
+            if (TroopSpawnController.GetInstance() is null)
+            {
+                new GameObject("TroopSpawnController").AddComponent<TroopSpawnController>();
+            }
+        }
+
+        /// <summary>Troops the spawner has brought in: none goes back to the pool within these tests.</summary>
+        public int Count => _run.Engine.FindObjectsOfType<Troop>().Count;
+    }
+
+    /// <summary>A powerup that only counts its launches.</summary>
+    private sealed class CountingPowerup : Powerups
+    {
+        public int Launches { get; private set; }
+
+        public override void UsePowerup() => Launches++;
+    }
+
+    private static GridDesignData TwinAxeAt(float baseSpawnTime, float coefficient) =>
+        BoardRun.WithPiece(GRID_ITEM_TYPE.TWIN_AXE, p => new GridPieceDefinition
+        {
+            itemType = p.itemType,
+            connectionDirections = p.connectionDirections,
+            placement = p.placement,
+            troopId = p.troopId,
+            data = new GridItemDataSO
+            {
+                baseSpawnTime = baseSpawnTime,
+                costList = p.data.costList,
+                coefficientList = [coefficient, coefficient, coefficient, coefficient],
+                levelSpriteList = p.data.levelSpriteList,
+                knobSpriteList = p.data.knobSpriteList,
+            },
+        });
+
+    [Fact]
+    public void APoweredProducerSendsItsFirstTroopOneIntervalAfterTheFightStartsAndThenEveryInterval()
+    {
+        using var run = BoardRun.Start(TwinAxeAt(7f, 1.5f));
+        var producer = (TroopItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
+        Assert.Equal(1.5f, producer.coefficientSum, 5);
+        var requests = new SpawnRequests(run);
+        run.Fight();
+
+        run.RunFor(5.4f);
+        Assert.Equal(0, requests.Count);
+        Assert.InRange(producer.Fill, 0.7f, 0.75f);
+        run.RunFor(0.2f);
+        Assert.Equal(1, requests.Count);
+        Assert.InRange(producer.Fill, 0.25f, 0.27f);
+        run.RunFor(5.3f);
+        Assert.Equal(1, requests.Count);
+        run.RunFor(0.2f);
+        Assert.Equal(2, requests.Count);
+    }
+
+    [Fact]
+    public void WhenTheWaveStopsEveryProducerStopsAtOnceAndRestsFull()
+    {
+        using var run = BoardRun.Start(TwinAxeAt(4f, 0.5f));
+        run.Place(GRID_ITEM_TYPE.FOUR_WAY, 3, 1);
+        var left = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 2, 1);
+        var right = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 4, 1);
+        Assert.True(left.GetIsConnectedToPiston() && right.GetIsConnectedToPiston());
+        var requests = new SpawnRequests(run);
+        run.Fight();
+        run.RunFor(5f);
+        var before = requests.Count;
+        Assert.True(before >= 2);
+
+        WaveManager.GetInstance()!.EndWaveDebug();
+        run.Frames(1);
+        Assert.All(new[] { left, right }, p => Assert.True(p.breakRoutine));
+        Assert.All(new[] { left, right }, p => Assert.Equal(p.fillerMaxValue, p.Fill));
+        Assert.Equal(0, DOTween.Kill("SpawnTroopSystem"));
+        run.RunFor(10f);
+        Assert.Equal(before, requests.Count);
+    }
+
+    [Fact]
+    public void AProducerUnpoweredWhenTheFightStartsNeverProducesInThatFight()
+    {
+        using var run = BoardRun.Start(TwinAxeAt(3f, 0.5f));
+        var producer = run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 0);
+        Assert.False(producer.GetIsConnectedToPiston());
+        var requests = new SpawnRequests(run);
+        run.Fight();
+        run.Frames(2);
+
+        // Powered in the middle of the fight, it still waits for the next one.
+        run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
+        Assert.True(producer.GetIsConnectedToPiston());
+        run.RunFor(8f);
+        Assert.Equal(0, requests.Count);
+    }
+
+    [Fact]
+    public void APowerupProducerFiresEveryBaseIntervalAndAMissileHidesItsDrawingAfterEachShot()
+    {
+        using var run = BoardRun.Start();
+        var missile = (PowerupItem)run.Place(GRID_ITEM_TYPE.MISSILE, 3, 1);
+        var counting = missile.GameObject.AddComponent<CountingPowerup>();
+        missile.powerup = counting;
+        var interval = missile.gridItemData!.baseSpawnTime;
+        run.Fight();
+
+        run.RunFor(interval - 0.1f);
+        Assert.Equal(0, counting.Launches);
+        run.RunFor(0.2f);
+        Assert.Equal(1, counting.Launches);
+        Assert.False(missile.spriteRenderer!.GameObject.ActiveSelf);
+        run.RunFor(0.5f);
+        Assert.True(missile.spriteRenderer.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void PoweredProducersTakeFullColourAndUnpoweredOnesStayDim()
+    {
+        using var run = BoardRun.Start();
+        var powered = (ProducerItem)run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
+        var dim = (ProducerItem)run.Place(GRID_ITEM_TYPE.FIREBALL, 0, 0);
+        run.RunFor(0.6f);
+        Assert.Equal(1f, powered.circleRenderer!.Color.R, 3);
+        Assert.Equal(1f, powered.upDownPipeRenderer!.Color.G, 3);
+        Assert.Equal(0.5f, dim.circleRenderer!.Color.R, 3);
+        Assert.Equal(0.5f, dim.leftRightPipeRenderer!.Color.B, 3);
+    }
+
+    [Theory]
+    [InlineData(7f, 0f, 7f)]
+    [InlineData(7f, 6.9f, ProducerItem.MinimumSpawnInterval)]
+    [InlineData(7f, 40f, ProducerItem.MinimumSpawnInterval)]
+    public void TheProductionIntervalNeverFallsUnderItsFloor(float baseTime, float sum, float interval) =>
+        Assert.Equal(interval, ProducerItem.IntervalOf(baseTime, sum));
+
+    [Fact]
+    public void ABoardWhosePathsSumPastTheBaseTimeStillWaitsBetweenProductions()
+    {
+        using var run = BoardRun.Start(TwinAxeAt(2f, 5f));
+        run.Place(GRID_ITEM_TYPE.TWIN_AXE, 3, 1);
+        var requests = new SpawnRequests(run);
+        run.Fight();
+        run.RunFor(2.05f);
+        Assert.Equal((int)(2.05f / ProducerItem.MinimumSpawnInterval), requests.Count);
+    }
+}

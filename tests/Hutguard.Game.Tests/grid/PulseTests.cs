@@ -1,0 +1,60 @@
+
+namespace Hutguard.Game.Tests.Grid;
+
+/// <summary>The pulse light the piston sends along the powered network every five seconds.</summary>
+public sealed class PulseTests
+{
+    private static int LightsAlive(BoardRun run)
+    {
+        run.Engine.MakeCurrent();
+        return run.Engine.FindObjectsOfType<SpriteRenderer>().Count(r => r.Sprite?.Name == GridArt.Pulse);
+    }
+
+    private static int MostLights(BoardRun run, float seconds)
+    {
+        var most = 0;
+        for (var t = 0f; t < seconds; t += FixedStepRun.Dt)
+        {
+            run.Frames(1);
+            most = Math.Max(most, LightsAlive(run));
+        }
+
+        return most;
+    }
+
+    [Fact]
+    public void APulseCrossesThePistonThenEachPieceDownTheLineThreeSecondsApart()
+    {
+        using var run = BoardRun.Start();
+        var first = run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
+        var second = run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 0);
+        bool LitAt(GridItem piece) => piece.electricityFillItemParent!.ChildCount > 0;
+
+        Assert.True(run.RunUntil(() => LitAt(run.Grid.Piston!), 6f));
+        Assert.False(LitAt(first));
+        run.RunFor((2f * GridItem.PulseLegDuration) + 0.1f);
+        Assert.True(LitAt(first));
+        Assert.False(LitAt(second));
+        run.RunFor(2f * GridItem.PulseLegDuration);
+        Assert.True(LitAt(second));
+    }
+
+    [Fact]
+    public void OnALoopOfPipesEveryPulseDiesOutAndTheLightsStayBounded()
+    {
+        using var run = BoardRun.Start();
+        run.Place(GRID_ITEM_TYPE.FOUR_WAY, 3, 1);
+        run.Place(GRID_ITEM_TYPE.UP_LEFT, 3, 0);
+        run.Place(GRID_ITEM_TYPE.DOWN_RIGHT, 2, 1);
+        run.Place(GRID_ITEM_TYPE.UP_RIGHT, 2, 0);
+        run.Place(GRID_ITEM_TYPE.FOUR_WAY, 4, 1);
+        run.Place(GRID_ITEM_TYPE.UP_LEFT, 4, 0);
+
+        var windows = Enumerable.Range(0, 8).Select(_ => MostLights(run, 10f)).ToList();
+        var early = windows[2];
+        var late = windows.Skip(3).Max();
+        Assert.True(early > 0, "no light at all");
+        Assert.True(early <= 60, "as many as " + early + " lights at once");
+        Assert.True(late <= early, "lights grew from " + early + " to " + late + " as pulses went on");
+    }
+}
