@@ -96,6 +96,24 @@ public sealed class OperationZoneTests
         Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 2f), OperationZone.DepartureDelay - FixedStepRun.Dt, OperationZone.DepartureDelay + FixedStepRun.Dt);
     }
 
+    [Fact]
+    public void ATroopArrivingWhileTheLiftWaitsToLeaveIsLeftForItsNextTrip()
+    {
+        using var run = LiftRun.Prepared();
+        var zone = run.Working(run.Zones[0], cabinLevel: 4);
+        var x = zone.LiftSlot!.Transform.Position.X;
+        run.QueueTroop(x + 0.3f);
+        run.Fight();
+        zone.Lift!.OnTroopGetOnLift();
+        Assert.True(zone.IsDeparturePending);
+
+        var late = run.QueueTroop(x + 0.2f);
+        run.Battle.RunFor(0.3f);
+        Assert.Empty(zone.SelectedTroops);
+        Assert.Null(late.currentLift);
+        Assert.Equal([late], run.Spawner.TroopQueue);
+    }
+
     [Theory]
     [InlineData(1.0f, TroopStateEnum.OnLift)]
     [InlineData(1.01f, TroopStateEnum.OnMovingTowardsLift)]
