@@ -102,7 +102,6 @@ public sealed class OperationZoneTests
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0], cabinLevel: 4);
         var x = zone.LiftSlot!.Transform.Position.X;
-        run.QueueTroop(x + 0.3f);
         run.Fight();
         zone.Lift!.OnTroopGetOnLift();
         Assert.True(zone.IsDeparturePending);
@@ -172,13 +171,14 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0], wheelLevel: wheelLevel);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(seconds, zone.liftDuration, 3);
         Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f), seconds - (2f * FixedStepRun.Dt), seconds + FixedStepRun.Dt);
-        Assert.Equal(OperationZone.liftMaxYLocal, zone.LiftSlot.Transform.LocalPosition.Y, 3);
+        Assert.Equal(OperationZone.liftMaxYLocal, zone.LiftSlot!.Transform.LocalPosition.Y, 3);
         Assert.Equal(OperationZone.chainMinHeight, zone.chainRend!.Size.Y, 3);
     }
 
@@ -190,8 +190,9 @@ public sealed class OperationZoneTests
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
         zone.liftSpeed = speed;
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(seconds, zone.liftDuration, 3);
@@ -206,8 +207,9 @@ public sealed class OperationZoneTests
         Assert.NotNull(zone.generator);
         Assert.Equal(5f, zone.generator!.liftSpeedPercentage);
         Assert.Equal(0.525f, zone.CurrentLiftSpeed, 4);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(2.037f / 0.525f, zone.liftDuration, 2);
@@ -226,7 +228,6 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
         var wheel = (SpinWheel)zone.SpinWheelSlot!.Item!;
         var face = wheel.rend!.Transform;
@@ -247,8 +248,9 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f);
 
