@@ -28,6 +28,7 @@ internal static class Program
         DesignData data;
         try
         {
+            // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
             data = DesignData.LoadShipped();
             BattleDesignData.Shipped.Grid.CheckAgainst(data);
         }

@@ -20,6 +20,9 @@ public sealed class GameRun : FixedStepRun
         var gameManager = AddGameManager(engine, data, author);
         var run = new GameRun(engine, gameManager);
         run.Step();
+
+        // What the start wrote is on the disk before a test looks at the files.
+        engine.Saves.Drain(TimeSpan.FromSeconds(30));
         return run;
     }
 
@@ -35,6 +38,15 @@ public sealed class GameRun : FixedStepRun
             author?.Invoke(created);
         });
         return created!;
+    }
+
+    /// <summary>Waits until the background writer has put every save of the process on the disk.</summary>
+    public static void WaitForSaves()
+    {
+        if (!SaveWriter.DrainAll(TimeSpan.FromSeconds(30)))
+        {
+            throw new TimeoutException("the saves were not written within 30 s");
+        }
     }
 
     /// <summary>Reads the records back from the files, as the next start would.</summary>

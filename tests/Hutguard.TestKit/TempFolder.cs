@@ -15,6 +15,8 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
+        // Saves are written in the background; the folder goes once they are all written.
+        SaveWriter.DrainAll(TimeSpan.FromSeconds(30));
         if (Directory.Exists(Path))
         {
             Directory.Delete(Path, recursive: true);

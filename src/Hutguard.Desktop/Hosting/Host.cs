@@ -74,7 +74,26 @@ public static class Host
             error.WriteLine("The preferences could not be saved to " + engine.Prefs.FilePath + ".");
         }
 
+        FinishSaves(engine, error);
         return code;
+    }
+
+    /// <summary>Longest wait at exit for saves still being written; a hung disk must not keep the game from ending.</summary>
+    private static readonly TimeSpan ExitDrainLimit = TimeSpan.FromSeconds(10);
+
+    /// <summary>Lets the background writer finish, and says plainly what could not be saved.</summary>
+    private static void FinishSaves(Engine engine, TextWriter error)
+    {
+        if (!engine.Saves.Drain(ExitDrainLimit))
+        {
+            error.WriteLine("Saving took longer than " + ExitDrainLimit.TotalSeconds + " s at exit; the last changes may not have reached the disk.");
+            return;
+        }
+
+        if (engine.Saves.LastFailure is { } last)
+        {
+            error.WriteLine("Progress of this run could not be saved: " + last.Reason + " (" + last.Path + ").");
+        }
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
@@ -110,17 +129,36 @@ public static class Host
         }
     }
 
+    /// <summary>
+    /// Makes the data folder. Something else at its name, or a path through a file, ends the run with a message. A
+    /// folder that cannot be made or written for want of permission, or on a read-only disk, does not: the game
+    /// plays on its records in memory and tells the player that progress is not being saved.
+    /// </summary>
     private static bool PrepareDataDirectory(string path, TextWriter error)
     {
+        if (RegularFile.AnythingAt(path) && !Directory.Exists(path))
+        {
+            error.WriteLine("Cannot use the data folder " + path + ": it is " + RegularFile.Describe(path) + ", not a folder.");
+            return false;
+        }
+
         try
         {
             Directory.CreateDirectory(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is UnauthorizedAccessException || (e is IOException && e.HResult == ReadOnlyDisk))
+        {
+            error.WriteLine("The data folder " + path + " cannot be made (" + e.Message + "); the game runs, but progress is not saved.");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
         {
             error.WriteLine("Cannot use the data folder " + path + ": " + e.Message);
             return false;
         }
     }
+
+    /// <summary>The system's error number for a read-only file system.</summary>
+    private const int ReadOnlyDisk = 30;
 }

@@ -35,9 +35,15 @@ public static class HostCommandLine
         };
         dataDir.Validators.Add(r =>
         {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+            var value = r.GetValueOrDefault<string>();
+            if (string.IsNullOrWhiteSpace(value))
             {
                 r.AddError("--data-dir needs a folder name.");
+            }
+            else if (value.Contains('\uFFFD', StringComparison.Ordinal) || value.Contains('\0', StringComparison.Ordinal))
+            {
+                // Bytes that are not UTF-8 arrive as replacement characters; a folder named after those is not the one meant.
+                r.AddError("--data-dir is not valid text: the folder name holds bytes that are not UTF-8.");
             }
         });
         var headless = new Option<bool>("--headless") { Description = "Run without a window, at a fixed step of 1/60 s." };
@@ -49,7 +55,7 @@ public static class HostCommandLine
             HelpName = "WxH",
             CustomParser = ParseWindow,
         };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N", CustomParser = ParseSeed };
         var demo = new Option<bool>("--demo") { Description = "Developer option: the desktop's demo scene instead of the game." };
         var goTo = new Option<StartScene>("--goto")
         {
@@ -162,6 +168,18 @@ public static class HostCommandLine
         }
 
         return n;
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            return n;
+        }
+
+        result.AddError($"--seed takes a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'.");
+        return null;
     }
 
     private static (int Width, int Height)? ParseWindow(ArgumentResult result)

@@ -9,11 +9,16 @@ namespace Hutguard.Game;
 /// </summary>
 public static class DesignDataFile
 {
+    /// <summary>No design data file comes near this; a larger one is refused unread.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
     private static readonly JsonDocumentOptions Options = new()
     {
         AllowTrailingCommas = false,
         CommentHandling = JsonCommentHandling.Disallow,
     };
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Reads a file whose root is one object.</summary>
     public static T ReadObject<T>(string folder, string fileName, Func<DataObject, T> read)
@@ -110,27 +115,74 @@ public static class DesignDataFile
     private static JsonDocument Parse(string folder, string fileName, string label)
     {
         var path = Path.Combine(folder, fileName);
-        byte[] bytes;
-        try
+        var file = RegularFile.Read(path, MaxFileBytes);
+        if (file.Outcome == FileReadOutcome.Missing)
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new DesignDataException(label + ": file not found (looked for " + Path.GetFullPath(path) + ")", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new DesignDataException(label + ": cannot be read (" + e.Message + ")", e);
+            throw new DesignDataException(label + ": file not found (looked for " + Path.GetFullPath(path) + ")");
         }
 
+        if (file.Outcome == FileReadOutcome.Refused)
+        {
+            throw new DesignDataException(label + ": cannot be read (" + file.Reason + ")");
+        }
+
+        // Editors may start a file with a UTF-8 byte-order mark; it is not part of the JSON.
+        var text = file.Bytes.AsMemory();
+        if (text.Span.StartsWith(Utf8ByteOrderMark))
+        {
+            text = text[Utf8ByteOrderMark.Length..];
+        }
+
+        JsonDocument document;
         try
         {
-            return JsonDocument.Parse(bytes, Options);
+            document = JsonDocument.Parse(text, Options);
         }
         catch (JsonException e)
         {
             throw new DesignDataException(label + ": not valid JSON (" + e.Message + ")", e);
+        }
+
+        try
+        {
+            RefuseRepeatedFields(document.RootElement, label, "$");
+            return document;
+        }
+        catch
+        {
+            document.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A field written twice in one object would let the second silently win; it is refused, naming the field and where.</summary>
+    private static void RefuseRepeatedFields(JsonElement element, string label, string where)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            var index = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                RefuseRepeatedFields(item, label, where + "[" + Invariant(index++) + "]");
+            }
+
+            return;
+        }
+
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+        {
+            if (!seen.Add(property.Name))
+            {
+                throw new DesignDataException(label + ": the field \"" + property.Name + "\" is written twice in one entry (at " + where + ")");
+            }
+
+            RefuseRepeatedFields(property.Value, label, where + "." + property.Name);
         }
     }
 }

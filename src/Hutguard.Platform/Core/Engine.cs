@@ -20,6 +20,7 @@ public sealed class Engine
     private int _constructionDepth;
     private bool _behavioursDirty;
     private PlayerPrefs? _prefs;
+    private SaveWriter? _saves;
 
     public Engine(int seed = 0)
     {
@@ -67,11 +68,20 @@ public sealed class Engine
 
     public PlayerPrefs Prefs => _prefs ??= new PlayerPrefs(Application);
 
+    /// <summary>The background writer of this run's save files.</summary>
+    public SaveWriter Saves => _saves ??= new SaveWriter();
+
+    /// <summary>Longest wait for the save writer at a scene change; a hung disk must not hang the game.</summary>
+    private static readonly TimeSpan SceneChangeDrainLimit = TimeSpan.FromSeconds(5);
+
     /// <summary>When true an exception thrown by a component propagates out of <see cref="Step"/> (tests); otherwise it is logged.</summary>
     public bool RethrowComponentExceptions { get; set; }
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
+
+    /// <summary>Lets the save writer finish what it was handed before a scene is replaced.</summary>
+    internal void DrainSaves() => _saves?.Drain(SceneChangeDrainLimit);
 
     /// <summary>Makes this engine the current one of the calling thread.</summary>
     public void MakeCurrent() => _current = this;

@@ -122,6 +122,7 @@ public sealed class SceneManager
 
     private void Activate(int buildIndex)
     {
+        _engine.DrainSaves();
         foreach (var scene in _loaded.ToArray())
         {
             if (scene != Persistent)

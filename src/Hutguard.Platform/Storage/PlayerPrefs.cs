@@ -7,15 +7,22 @@ namespace Hutguard.Platform.Storage;
 /// The key-value preference store: small typed values under string keys, kept in one file
 /// ("prefs.json") in the application's data folder. The file is read on first use and written only by
 /// <see cref="Save"/> (the host saves on exit), through a temp file beside it that is flushed to disk and
-/// renamed over the old one. A file that cannot be read is moved aside with a ".corrupt-" suffix and the
-/// store starts empty. Each key holds one type; reading it as another type gives the default.
+/// renamed over the old one. Only a regular file of at most <see cref="MaxFileBytes"/> is read; anything else
+/// in its place, and a file that cannot be read, is moved aside with a ".corrupt-" suffix (never deleted) and
+/// the store starts empty. Each key holds one type; reading it as another type gives the default.
 /// Main thread only.
 /// </summary>
 public sealed class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
+    /// <summary>A store of flags takes kilobytes; a file larger than this is refused unread.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private const int FormatVersion = 1;
+
+    /// <summary>Editors may start the file with a byte-order mark; a key written twice is refused, naming it.</summary>
+    private static readonly JsonDocumentOptions ParseOptions = new() { AllowDuplicateProperties = false };
 
     private readonly AppSettings _application;
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
@@ -96,24 +103,15 @@ public sealed class PlayerPrefs
             return false;
         }
 
-        var temp = _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.Write(_path, this, static (stream, prefs) => prefs.Write(stream));
             _dirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError("Preferences could not be saved to " + _path + ": " + e.Message);
-            TryDelete(temp);
             return false;
         }
     }
@@ -142,16 +140,28 @@ public sealed class PlayerPrefs
 
         _loaded = true;
         _path = Path.Combine(_application.PersistentDataPath, FileName);
-        if (!File.Exists(_path))
+        if (AtomicFile.MoveAsideStrangeTemporary(_path) is { } note)
         {
+            Debug.LogWarning(note);
+        }
+
+        var file = RegularFile.Read(_path, MaxFileBytes);
+        if (file.Outcome == FileReadOutcome.Missing)
+        {
+            return;
+        }
+
+        if (file.Outcome == FileReadOutcome.Refused)
+        {
+            MoveAside(file.Reason);
             return;
         }
 
         try
         {
-            Read(File.ReadAllBytes(_path));
+            Read(file.Bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _entries.Clear();
             MoveAside(e.Message);
@@ -160,34 +170,15 @@ public sealed class PlayerPrefs
 
     private void MoveAside(string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var target = _path + ".corrupt-" + stamp;
-        for (var n = 1; File.Exists(target); n++)
-        {
-            target = _path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-
         try
         {
-            File.Move(_path, target);
+            var target = SetAside.Move(_path, (stamp, copy) => _path + ".corrupt-" + stamp + (copy == 1 ? string.Empty : "-" + copy.ToString(CultureInfo.InvariantCulture)));
             Debug.LogError("Preferences file " + _path + " could not be read (" + reason + "); it was moved to " + target + " and the preferences start empty.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
             _saveBlocked = true;
             Debug.LogError("Preferences file " + _path + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the preferences start empty and will not be saved over it.");
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Could not remove the temp file " + path + ": " + e.Message);
         }
     }
 
@@ -225,7 +216,13 @@ public sealed class PlayerPrefs
 
     private void Read(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes);
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
+        using var document = JsonDocument.Parse(text, ParseOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object
             || !root.TryGetProperty("format", out var format)
@@ -244,7 +241,10 @@ public sealed class PlayerPrefs
         foreach (var item in entries.EnumerateArray())
         {
             var (key, entry) = ReadEntry(item);
-            _entries[key] = entry;
+            if (!_entries.TryAdd(key, entry))
+            {
+                throw new InvalidDataException("the key \"" + key + "\" is stored twice");
+            }
         }
     }
 

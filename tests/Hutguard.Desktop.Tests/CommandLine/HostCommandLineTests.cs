@@ -46,7 +46,9 @@ public sealed class HostCommandLineTests
     [InlineData("window with a negative side", new[] { "--window", "-800x600" }, "")]
     [InlineData("window too small", new[] { "--window", "10x10" }, "between")]
     [InlineData("window too large", new[] { "--window", "99999x600" }, "between")]
-    [InlineData("seed not a number", new[] { "--seed", "abc" }, "abc")]
+    [InlineData("seed not a number", new[] { "--seed", "abc" }, "--seed takes a whole number from -2147483648 to 2147483647, not 'abc'")]
+    [InlineData("seed too large", new[] { "--seed", "99999999999" }, "--seed takes a whole number")]
+    [InlineData("a data folder that is not valid text", new[] { "--data-dir", "saves-\uFFFD\uFFFD" }, "not valid text")]
     [InlineData("an empty data folder", new[] { "--data-dir", " " }, "folder")]
     [InlineData("a screenshot without a window", new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
     [InlineData("a scene nobody made", new[] { "--scene", "dance-floor" }, "no scene 'dance-floor'. Scenes: battle, ")]
@@ -58,6 +60,7 @@ public sealed class HostCommandLineTests
     {
         var options = Parse(args, out var code, out var error);
 
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
         Assert.True(options is null, why);
         Assert.Equal(HostCommandLine.UsageError, code);
         Assert.Contains(HostCommandLine.Usage, error, StringComparison.Ordinal);

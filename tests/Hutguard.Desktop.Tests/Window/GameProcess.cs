@@ -11,15 +11,48 @@ internal static class GameProcess
 
     public static (int ExitCode, string Output, string Error) Run(params string[] args) => Run(null, args);
 
-    /// <summary>Runs with the environment changed by <paramref name="environment"/> (a null value removes the variable).</summary>
-    public static (int ExitCode, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    /// <summary>The files the game needs to run, copied into <paramref name="folder"/>, so a test may break its data.</summary>
+    public static string CopyGameTo(string folder)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+        {
+            var name = Path.GetFileName(file);
+            if (name.StartsWith("Hutguard.", StringComparison.Ordinal) && !name.StartsWith("Hutguard.Desktop.Tests", StringComparison.Ordinal)
+                || name is "Raylib-cs.dll" or "System.CommandLine.dll" or "System.Formats.Nrbf.dll")
+            {
+                File.Copy(file, Path.Combine(folder, name));
+            }
+        }
+
+        foreach (var sub in new[] { "data", "runtimes" })
+        {
+            var from = Path.Combine(AppContext.BaseDirectory, sub);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(folder, sub, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+        }
+
+        return Path.Combine(folder, "Hutguard.dll");
+    }
+
+    /// <summary>Runs the game at <paramref name="dll"/> (a copy made by <see cref="CopyGameTo"/>).</summary>
+    public static (int ExitCode, string Output, string Error) RunCopy(string dll, params string[] args) => Run(null, dll, args);
+
+    /// <summary>Runs with the environment changed by <paramref name="environment"/> (a null value removes the variable).</summary>
+    public static (int ExitCode, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
+        Run(environment, Dll, args);
+
+    private static (int ExitCode, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, string dll, string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
         };
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
@@ -33,7 +66,7 @@ internal static class GameProcess
             }
         }
 
-        start.ArgumentList.Add(Dll);
+        start.ArgumentList.Add(dll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -49,17 +82,5 @@ internal static class GameProcess
         }
 
         return (process.ExitCode, output.Result, error.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        var fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-        {
-            return fromSdk;
-        }
-
-        var self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
     }
 }

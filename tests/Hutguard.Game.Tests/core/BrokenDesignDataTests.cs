@@ -135,6 +135,45 @@ public sealed class BrokenDesignDataTests : IDisposable
         Assert.Contains(_folder.Path, error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(SpecialFiles.NamedPipe, "data/troops.json: cannot be read (it is a named pipe)")]
+    [InlineData(SpecialFiles.Folder, "data/troops.json: cannot be read (it is a folder)")]
+    [InlineData(SpecialFiles.EndlessDevice, "data/troops.json: cannot be read (it is a link to a character device)")]
+    public void AFileThatIsNotAFileIsRefusedAtOnceWithWhatItIs(string kind, string message)
+    {
+        File.Delete(_folder.File(DesignData.TroopsFile));
+        SpecialFiles.Make(kind, _folder.File(DesignData.TroopsFile));
+
+        var error = SpecialFiles.WithinSeconds(() => Assert.Throws<DesignDataException>(() => DesignData.Load(_folder.Path)));
+
+        Assert.Equal(message, error.Message);
+    }
+
+    [Fact]
+    public void AFieldWrittenTwiceDeepInAFileIsRefusedNamingTheFieldAndWhere()
+    {
+        var path = _folder.File(DesignData.TroopsFile);
+        var text = JsonNode.Parse(File.ReadAllText(path))!.ToJsonString();
+        var at = text.IndexOf("\"fragmentsRequired\"", StringComparison.Ordinal);
+        File.WriteAllText(path, text[..at] + "\"fragmentsRequired\":1," + text[at..]);
+
+        var error = Assert.Throws<DesignDataException>(() => DesignData.Load(_folder.Path));
+
+        Assert.Equal("data/troops.json: the field \"fragmentsRequired\" is written twice in one entry (at $[0].upgradeCosts[0])", error.Message);
+    }
+
+    [Fact]
+    public void EveryFileStartingWithAByteOrderMarkLoadsTheSame()
+    {
+        foreach (var file in Directory.GetFiles(_folder.Path, "*.json"))
+        {
+            File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(file)]);
+        }
+
+        Assert.Equal(TestData.Shipped.Troops.Count, DesignData.Load(_folder.Path).Troops.Count);
+        Assert.Equal(BattleDesignData.Shipped.Enemies.Count, BattleDesignData.Load(_folder.Path).Enemies.Count);
+    }
+
     [Fact]
     public void UntouchedCopyLoads() => Assert.Equal(9, DesignData.Load(_folder.Path).Troops.Count);
 

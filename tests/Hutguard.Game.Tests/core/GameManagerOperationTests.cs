@@ -64,6 +64,7 @@ public sealed class GameManagerOperationTests : IDisposable
             gm.SetLiftAddOnDeckSlot(slotIndex, 4);
         }
 
+        GameRun.WaitForSaves();
         Assert.Equal([error], log.Errors);
         Assert.Equal([0, -1, -1], gm.GetPlayerData().troopDeckSlots);
         Assert.Equal([2, -1, -1], gm.GetPlayerData().liftAddOnDeckSlots);

@@ -102,6 +102,7 @@ public sealed class GameManagerStartTests : IDisposable
         first.UpdateHutSavedData(new HutSavedData(80f, 10f, 2f));
         first.AddCoins(300);
         first.UpdatePreferenceData(new PreferenceData(false, true, false));
+        GameRun.WaitForSaves();
         File.Delete(_saves.Path + SaveLoadManager.hutSavedDatafileName);
         var kept = SaveFiles.Where(f => f is not SaveLoadManager.hutSavedDatafileName and not SaveLoadManager.playerDatafileName)
             .ToDictionary(f => f, f => File.ReadAllBytes(_saves.Path + f));
@@ -140,10 +141,12 @@ public sealed class GameManagerStartTests : IDisposable
     {
         var run = GameRun.Start(_saves.Path, TestData.Shipped);
         run.GameManager.AddCoins(75);
+        GameRun.WaitForSaves();
         var walletFile = File.ReadAllBytes(_saves.Path + SaveLoadManager.economyDatafileName);
 
         var copy = GameRun.AddGameManager(run.Engine, TestData.With(isDebug: true));
         run.Engine.Step(1f / 60f);
+        GameRun.WaitForSaves();
 
         Assert.True(copy.GameObject.IsDestroyed);
         Assert.Same(run.GameManager, GameManager.instance);

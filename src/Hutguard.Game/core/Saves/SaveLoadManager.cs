@@ -1,11 +1,12 @@
-using System.Globalization;
-
 namespace Hutguard.Game;
 
 /// <summary>
-/// Writes each saved record to its own file in the private data folder and reads it back. Saves replace the file
-/// atomically. A file that cannot be read as its record is logged, moved aside under a ".corrupt" name with a
-/// time stamp (never deleted) and reported as absent, so the caller starts that record afresh.
+/// Writes each saved record to its own file in the private data folder and reads it back. Saves hand a snapshot
+/// of the record to the engine's background writer, which replaces the file atomically; a failed write never
+/// reaches the caller (the game state service reports it). Only a regular file is read. Anything that does not
+/// load as its record (a folder, a pipe, a broken link, a corrupt stream, a record of another type) is logged,
+/// moved aside under a ".corrupt" name with a time stamp (never deleted) and reported as absent, so the caller
+/// starts that record afresh.
 /// </summary>
 public static class SaveLoadManager
 {
@@ -18,6 +19,12 @@ public static class SaveLoadManager
 
     /// <summary>Suffix of a save file that could not be read and was kept aside.</summary>
     public const string CorruptSuffix = ".corrupt";
+
+    [ThreadStatic]
+    private static MemoryStream? _snapshot;
+
+    /// <summary>Longest wait for the writer before a load; loads happen at start-up, never in a fight.</summary>
+    private static readonly TimeSpan LoadWaitLimit = TimeSpan.FromSeconds(10);
 
     private const string GameMetaDataMissing = "Saved GameMetaData Not Found! Returning NULL!!";
     private const string HutDataMissing = "Saved Hut Data Not Found! Returning NULL!!";
@@ -49,22 +56,36 @@ public static class SaveLoadManager
     /// <summary>The private data folder followed by the file name (which begins with a slash).</summary>
     private static string PathOf(string fileName) => Engine.Current.Application.PersistentDataPath + fileName;
 
+    /// <summary>
+    /// Turns the record into its bytes here, on the calling thread, so later changes to the record do not reach this
+    /// save, and hands them to the background writer. A record that could not be read back throws at once.
+    /// </summary>
     private static void Save<T>(string fileName, T data, SavedRecordFormat<T> format)
         where T : class
     {
         ArgumentNullException.ThrowIfNull(data);
-        Directory.CreateDirectory(Engine.Current.Application.PersistentDataPath);
-        AtomicFile.Write(
-            PathOf(fileName),
-            (data, format),
-            static (stream, state) => NrbfRecordWriter.Write(stream, state.data, state.format, NrbfLibrary.Game));
+
+        // One buffer per thread serves every save; only the finished snapshot is a new array.
+        var stream = _snapshot ??= new MemoryStream(4096);
+        stream.SetLength(0);
+        NrbfRecordWriter.Write(stream, data, format, NrbfLibrary.Game);
+        Engine.Current.Saves.Enqueue(PathOf(fileName), stream.ToArray());
     }
 
     private static T? Load<T>(string fileName, SavedRecordFormat<T> format, string? missingMessage)
         where T : class
     {
         var path = PathOf(fileName);
-        if (!File.Exists(path))
+
+        // A load sees every save handed over before it.
+        SaveWriter.DrainAll(LoadWaitLimit);
+        if (AtomicFile.MoveAsideStrangeTemporary(path) is { } note)
+        {
+            Debug.LogWarning(note);
+        }
+
+        var file = RegularFile.Read(path, SavedRecordReader.MaxFileBytes);
+        if (file.Outcome == FileReadOutcome.Missing)
         {
             if (missingMessage is not null)
             {
@@ -74,32 +95,37 @@ public static class SaveLoadManager
             return null;
         }
 
-        var result = SavedRecordReader.ReadFile(path, format);
-        switch (result.Outcome)
+        if (file.Outcome == FileReadOutcome.Refused)
         {
-            case SavedReadOutcome.Loaded:
-                return result.Record;
-            case SavedReadOutcome.OtherType:
-                Debug.LogWarning($"{path} holds no saved {format.ClassName} ({result.Detail}); it loads as absent.");
-                return null;
-            default:
-                var keptAs = MoveAside(path);
-                Debug.LogError($"{path} could not be read as a saved {format.ClassName} ({result.Detail}); it was moved to {keptAs} and loads as absent.");
-                return null;
+            KeepAside(path, format.ClassName, file.Reason);
+            return null;
         }
+
+        var result = SavedRecordReader.Read(file.Bytes, format);
+        if (result.Outcome == SavedReadOutcome.Loaded)
+        {
+            return result.Record;
+        }
+
+        KeepAside(path, format.ClassName, result.Detail);
+        return null;
     }
 
-    /// <summary>Renames the file to a free "name.stamp.corrupt" beside it, so that no earlier copy is overwritten.</summary>
-    private static string MoveAside(string path)
+    /// <summary>
+    /// Moves a file that does not load as its record out of the way before anything replaces it. When it cannot be
+    /// moved, no save may replace it either: the record plays on in memory and its saves report why.
+    /// </summary>
+    private static void KeepAside(string path, string className, string reason)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{path}.{stamp}{CorruptSuffix}";
-        for (var copy = 2; File.Exists(target); copy++)
+        try
         {
-            target = $"{path}.{stamp}-{copy}{CorruptSuffix}";
+            var keptAs = SetAside.Move(path, (stamp, copy) => SetAside.CorruptName(path, stamp, copy));
+            Debug.LogError($"{path} could not be read as a saved {className} ({reason}); it was moved to {keptAs} and loads as absent.");
         }
-
-        File.Move(path, target, overwrite: false);
-        return target;
+        catch (IOException e)
+        {
+            Engine.Current.Saves.Block(path, "the unreadable file " + path + " could not be moved aside, so it is kept as it is");
+            Debug.LogError($"{path} could not be read as a saved {className} ({reason}) nor moved aside ({e.Message}); it is kept as it is and the record is not saved over it.");
+        }
     }
 }

@@ -39,24 +39,6 @@ internal static class SavedRecordReader
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 16 },
     };
 
-    public static SavedReadResult<T> ReadFile<T>(string path, SavedRecordFormat<T> format)
-        where T : class
-    {
-        byte[] bytes;
-        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
-        {
-            if (file.Length > MaxFileBytes)
-            {
-                return Unreadable<T>($"it is {file.Length} bytes long, more than {MaxFileBytes}");
-            }
-
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-        }
-
-        return Read(bytes, format);
-    }
-
     public static SavedReadResult<T> Read<T>(byte[] bytes, SavedRecordFormat<T> format)
         where T : class
     {

@@ -130,7 +130,7 @@ public sealed class HostileFileTests
     }
 
     [Fact]
-    public void A_damaged_file_is_kept_aside_exactly_when_it_cannot_be_read()
+    public void A_damaged_file_is_kept_aside_exactly_when_it_does_not_load()
     {
         var random = new Random(0xD0C5);
         using var folder = new SaveFolder();
@@ -146,7 +146,7 @@ public sealed class HostileFileTests
 
             Assert.Equal(expected == SavedReadOutcome.Loaded, loaded is not null);
             var copies = folder.CorruptCopies(kind.FileName);
-            if (expected == SavedReadOutcome.Unreadable)
+            if (expected != SavedReadOutcome.Loaded)
             {
                 Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(copies)));
                 Assert.False(File.Exists(folder.PathOf(kind.FileName)));

@@ -250,7 +250,11 @@ internal sealed class RecordKind<T> : RecordKind
 
     public override object Build(string sample) => _samples.Single(s => s.Name == sample).Build();
 
-    public override void Save(object record) => _save((T)record);
+    public override void Save(object record)
+    {
+        _save((T)record);
+        SaveWriter.DrainAll(TimeSpan.FromSeconds(30));
+    }
 
     public override object? Load() => _load();
 

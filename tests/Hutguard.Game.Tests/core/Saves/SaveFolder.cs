@@ -22,6 +22,9 @@ internal sealed class SaveFolder : IDisposable
         ? Directory.GetFiles(Root, fileName.TrimStart('/') + ".*" + SaveLoadManager.CorruptSuffix)
         : [];
 
+    /// <summary>Waits until the background writer has written every save handed to it.</summary>
+    public static void Drain() => Assert.True(SaveWriter.DrainAll(TimeSpan.FromSeconds(30)), "the saves were not written within 30 s");
+
     public void Write(string fileName, byte[] bytes)
     {
         Directory.CreateDirectory(Root);
@@ -30,6 +33,8 @@ internal sealed class SaveFolder : IDisposable
 
     public void Dispose()
     {
+        // Saves are written in the background; the folder goes once they are all written.
+        SaveWriter.DrainAll(TimeSpan.FromSeconds(30));
         if (Directory.Exists(Root))
         {
             Directory.Delete(Root, recursive: true);

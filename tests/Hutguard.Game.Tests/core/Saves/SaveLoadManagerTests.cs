@@ -99,19 +99,21 @@ public sealed class SaveLoadManagerTests
 
     [Theory]
     [MemberData(nameof(Misplaced))]
-    public void A_file_holding_another_record_loads_as_absent_and_is_not_kept_aside(string written, string expected)
+    public void A_file_holding_another_record_loads_as_absent_and_is_kept_aside_intact(string written, string expected)
     {
         var writtenKind = RecordKind.Named(written);
         var expectedKind = RecordKind.Named(expected);
         using var folder = new SaveFolder();
         writtenKind.Save(writtenKind.Build(writtenKind.SampleNames[0]));
         File.Move(folder.PathOf(writtenKind.FileName), folder.PathOf(expectedKind.FileName));
+        var bytes = File.ReadAllBytes(folder.PathOf(expectedKind.FileName));
         using var log = Debug.Capture();
 
         Assert.Null(expectedKind.Load());
 
-        Assert.Empty(folder.CorruptCopies(expectedKind.FileName));
-        Assert.Empty(log.Errors);
+        // A record of another type may be the player's only copy of it: it is kept, never overwritten.
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(folder.CorruptCopies(expectedKind.FileName))));
+        Assert.Contains("its root is " + written, Assert.Single(log.Errors), StringComparison.Ordinal);
         var defaultRecord = expectedKind.Build(expectedKind.SampleNames[0]);
         expectedKind.Save(defaultRecord);
         Assert.Equal(RecordDescription.Of(defaultRecord), RecordDescription.Of(expectedKind.Load()!));
@@ -120,13 +122,14 @@ public sealed class SaveLoadManagerTests
     [Theory]
     [InlineData("a string")]
     [InlineData("an int array")]
-    public void A_file_holding_some_other_object_loads_as_absent(string content)
+    public void A_file_holding_some_other_object_loads_as_absent_and_is_kept_aside(string content)
     {
         using var folder = new SaveFolder();
-        folder.Write(SaveLoadManager.economyDatafileName, ReferenceFormatter.Serialize(content == "a string" ? "EconomyData" : new[] { 1, 2 }));
+        var bytes = ReferenceFormatter.Serialize(content == "a string" ? "EconomyData" : new[] { 1, 2 });
+        folder.Write(SaveLoadManager.economyDatafileName, bytes);
 
         Assert.Null(SaveLoadManager.LoadEconomyDataData());
-        Assert.Empty(folder.CorruptCopies(SaveLoadManager.economyDatafileName));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(folder.CorruptCopies(SaveLoadManager.economyDatafileName))));
     }
 
     [Theory]
@@ -152,6 +155,7 @@ public sealed class SaveLoadManagerTests
     {
         using var folder = new SaveFolder();
         SaveLoadManager.SaveGameMetaData(new GameMetaData());
+        SaveFolder.Drain();
         var path = folder.PathOf(SaveLoadManager.gameMetaDatafileName);
         using (var file = new FileStream(path, FileMode.Append))
         {
@@ -212,6 +216,7 @@ public sealed class SaveLoadManagerTests
     {
         using var folder = new SaveFolder();
         SaveLoadManager.SavePlayerData(new PlayerData(2, [0, 1]));
+        SaveFolder.Drain();
         var before = File.ReadAllBytes(folder.PathOf(SaveLoadManager.playerDatafileName));
         var broken = new PlayerData(3, [0]);
         switch (fault)
@@ -241,6 +246,7 @@ public sealed class SaveLoadManagerTests
     {
         using var folder = new SaveFolder();
         SaveLoadManager.SaveHutSavedData(new HutSavedData(80f, 5f, 1f));
+        SaveFolder.Drain();
         var path = folder.PathOf(SaveLoadManager.hutSavedDatafileName);
         var before = File.ReadAllBytes(path);
 
