@@ -16,7 +16,7 @@ public class LiftBenchmarks
     private const float Step = FixedStepRun.Dt;
 
     /// <summary>Where the benchmark's fourth station stands, beside the scene's three.</summary>
-    private const float FourthStationX = 2.6f;
+    private const float FourthStationX = 0.35f;
 
     private Engine _searchEngine = null!;
     private OperationZone _searchZone = null!;
