@@ -31,6 +31,9 @@ internal static class Program
             // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
             data = DesignData.LoadShipped();
             BattleDesignData.Shipped.Grid.CheckAgainst(data);
+
+            // The menu's skill track and missions are read when the menu is built; check them before the window opens.
+            _ = MetaDesignData.Shipped;
         }
         catch (DesignDataException e)
         {

@@ -42,6 +42,8 @@ public static partial class SpriteBook
         AddScenery(recipes);
         AddGrid(recipes);
         AddLifts(recipes);
+        AddSkillTrack(recipes);
+        AddMissions(recipes);
         return recipes;
     }
 

@@ -48,7 +48,7 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         remove => WaveStopEvent.Remove(value);
     }
 
-    /// <summary>Offered to listeners of the whole level's end; the battle flow itself ends the level through the win popup.</summary>
+    /// <summary>Raised when the last wave of the level has ended (the level is won), before the win popup shows.</summary>
     public static event Action? AllWaveCompleted
     {
         add => AllWaveCompletedEvent.Add(value);
@@ -172,6 +172,7 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         Debug.Log("Wave Ended: " + index.ToString(CultureInfo.InvariantCulture));
         if (_currentWaveCount >= GetTotalWavesCounter())
         {
+            AllWaveCompletedEvent.Of(Engine)?.Invoke();
             LevelOutcome.Won();
             return;
         }

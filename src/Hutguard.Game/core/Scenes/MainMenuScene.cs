@@ -26,19 +26,21 @@ public static class MainMenuScene
         var controller = canvas.GameObject.AddComponent<MainMenuUiController>();
         uiManager.uiController = controller;
 
-        var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + 20f, bottom: BottomBarHeight + 20f);
+        var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + MissionLayout.BarHeight + 30f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
         panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
         var battleView = BattleViewLayout.Build(middle);
         panel.SetView(UI_VIEW.BATTLE, battleView);
-        panel.SetView(UI_VIEW.SKILL, SectionFrame(middle, "Skill View", "SKILLS"));
+        panel.SetView(UI_VIEW.SKILL, SkillViewLayout.Build(middle, MetaDesignData.Current.SkillTree));
         controller.middlePanel = panel;
 
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel, controller);
+        SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
+        MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
     }
 
@@ -73,7 +75,7 @@ public static class MainMenuScene
         return bar;
     }
 
-    /// <summary>The frame of a section the deck and skill screens fill: a paper panel with a title ribbon and an empty content area.</summary>
+    /// <summary>The frame of the deck section: a paper panel with a title ribbon and an empty content area.</summary>
     private static RectTransform SectionFrame(RectTransform middle, string name, string title)
     {
         var view = UiFactory.Stretch(middle, name);

@@ -28,6 +28,7 @@ public static class StartUpScene
 
         var game = new GameObject("GameManager");
         game.AddComponent<GameManager>().ApplyDesignData(data);
+        game.AddComponent<MissionTracker>();
         new GameObject("MobileNotificationController", game.Transform).AddComponent<MobileNotificationController>();
 
         new GameObject("InternetConnectionChecker").AddComponent<InternetConnectionChecker>();

@@ -1,0 +1,11 @@
+using Hutguard.Desktop.Art;
+using Hutguard.Game;
+
+namespace Hutguard.Desktop.Tests.Art;
+
+public sealed class SkillArtTests
+{
+    [Fact]
+    public void EverySpriteTheSkillTrackAndMissionsNameHasARecipe() =>
+        Assert.All(SkillArt.All, name => Assert.True(SpriteBook.TryGet(name, out _), name + " has no recipe"));
+}
