@@ -21,15 +21,18 @@ public static class TestData
         IReadOnlyList<ItemDataSO>? items = null,
         bool isDebug = false,
         IReadOnlyList<ChapterEndRewards>? chapterEndRewards = null,
-        IReadOnlyList<ShopRewardsDataSO>? shopRewards = null) => new()
+        IReadOnlyList<ShopRewardsDataSO>? shopRewards = null)
     {
-        Settings = new GameManagerSettings { isDebug = isDebug },
-        Troops = troops ?? Shipped.Troops,
-        Items = items ?? Shipped.Items,
-        Powerups = Shipped.Powerups,
-        ChapterEndRewards = chapterEndRewards ?? Shipped.ChapterEndRewards,
-        ShopRewards = shopRewards ?? Shipped.ShopRewards,
-        Meat = Shipped.Meat,
-        Generator = Shipped.Generator,
-    };
+        return new DesignData
+        {
+            Settings = new GameManagerSettings { isDebug = isDebug },
+            Troops = troops ?? Shipped.Troops,
+            Items = items ?? Shipped.Items,
+            Powerups = Shipped.Powerups,
+            ChapterEndRewards = chapterEndRewards ?? Shipped.ChapterEndRewards,
+            ShopRewards = shopRewards ?? Shipped.ShopRewards,
+            Meat = Shipped.Meat,
+            Generator = Shipped.Generator,
+        };
+    }
 }

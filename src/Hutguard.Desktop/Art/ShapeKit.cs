@@ -45,7 +45,7 @@ public static class ShapeKit
     /// <summary>A clockwise turn on screen (y points down) by <paramref name="degrees"/> about <paramref name="pivot"/>.</summary>
     public static Matrix3x2 Turn(Vector2 pivot, float degrees) => Matrix3x2.CreateRotation(degrees * MathF.PI / 180f, pivot);
 
-    /// <summary>The point turned like <see cref="Turn"/> turns shapes.</summary>
+    /// <summary>The point turned like <see cref="Turn(Vector2, float)"/> turns shapes.</summary>
     public static Vector2 Turn(Vector2 point, Vector2 pivot, float degrees) => Vector2.Transform(point, Turn(pivot, degrees));
 
     private sealed class EllipseShape(Vector2 centre, Vector2 radii) : Shape

@@ -123,7 +123,7 @@ public static partial class SpriteBook
         var roof = Shape.Rect(4f, 8f, w - 8f, h * 0.12f, 6f);
         var floor = Shape.Rect(2f, h * 0.72f, w - 4f, h * 0.16f, 6f);
         var posts = level switch { >= 8 => 5, >= 4 => 4, >= 2 => 3, _ => 2 };
-        Shape bars = Shape.Rect(8f, 10f, 8f, h * 0.7f, 3f);
+        var bars = Shape.Rect(8f, 10f, 8f, h * 0.7f, 3f);
         for (var i = 1; i < posts; i++)
         {
             var x = 8f + ((w - 24f) * i / (posts - 1));

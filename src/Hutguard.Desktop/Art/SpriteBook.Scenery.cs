@@ -155,65 +155,65 @@ public static partial class SpriteBook
         {
             case 1:
             case 3:
+            {
+                // Mountain ranges: every peak a wedge, the skyline the lowest of them, with snow on top.
+                var icy = land.World == 3;
+                var peaks = Tiler.Scatter(icy ? 7 : 5, w, icy ? 61u : 67u).Select(p => (p.X, Top: (icy ? 14f : 22f) + (p.Jitter * 34f), Slope: (icy ? 1.5f : 0.95f) + (p.Pick * 0.5f))).ToArray();
+                float Ridge(float x) => peaks.Min(p => p.Top + (p.Slope * Apart(x, p.X, w))) + (1.5f * MathF.Sin(MathF.Tau * 9f * x / w));
+                t.Skyline(Ridge, h, Haze);
+                foreach (var (x, top, slope) in peaks)
                 {
-                    // Mountain ranges: every peak a wedge, the skyline the lowest of them, with snow on top.
-                    var icy = land.World == 3;
-                    var peaks = Tiler.Scatter(icy ? 7 : 5, w, icy ? 61u : 67u).Select(p => (p.X, Top: (icy ? 14f : 22f) + (p.Jitter * 34f), Slope: (icy ? 1.5f : 0.95f) + (p.Pick * 0.5f))).ToArray();
-                    float Ridge(float x) => peaks.Min(p => p.Top + (p.Slope * Apart(x, p.X, w))) + (1.5f * MathF.Sin(MathF.Tau * 9f * x / w));
-                    t.Skyline(Ridge, h, Haze);
-                    foreach (var (x, top, slope) in peaks)
-                    {
-                        var foot = MathF.Min(h, top + 70f);
-                        t.Fill(Shape.Polygon(new(x, top), new(x + ((foot - top) / slope), foot), new(x + ((foot - top) / slope * 0.25f), foot)), land.Far.WithAlpha(0.5f));
-                    }
-
-                    var snowLine = icy ? 58f : 44f;
-                    t.Skyline(Ridge, x => MathF.Min(Ridge(x) + (icy ? 16f : 11f), snowLine + (3f * MathF.Sin(MathF.Tau * 13f * x / w))), _ => Palette.White.WithAlpha(0.95f));
-                    break;
+                    var foot = MathF.Min(h, top + 70f);
+                    t.Fill(Shape.Polygon(new(x, top), new(x + ((foot - top) / slope), foot), new(x + ((foot - top) / slope * 0.25f), foot)), land.Far.WithAlpha(0.5f));
                 }
+
+                var snowLine = icy ? 58f : 44f;
+                t.Skyline(Ridge, x => MathF.Min(Ridge(x) + (icy ? 16f : 11f), snowLine + (3f * MathF.Sin(MathF.Tau * 13f * x / w))), _ => Palette.White.WithAlpha(0.95f));
+                break;
+            }
 
             case 2:
-                {
-                    // Red mesas with flat tops, striped by their rock layers.
-                    var mesas = Tiler.Scatter(4, w, 71).Select(p => (p.X, Top: 30f + (p.Jitter * 34f), Half: 16f + (p.Pick * 26f))).ToArray();
-                    float Ridge(float x) => MathF.Min(104f, mesas.Min(m => m.Top + (MathF.Max(0f, Apart(x, m.X, w) - m.Half) * 2.4f)));
-                    t.Skyline(Ridge, h, y => ((int)(y / 9f) % 2 == 0) ? Haze(y) : Palette.Shade(Haze(y), 0.1f));
-                    t.Skyline(Ridge, x => Ridge(x) + 4f, _ => Palette.Tint(land.Far, 0.25f));
-                    break;
-                }
+            {
+                // Red mesas with flat tops, striped by their rock layers.
+                var mesas = Tiler.Scatter(4, w, 71).Select(p => (p.X, Top: 30f + (p.Jitter * 34f), Half: 16f + (p.Pick * 26f))).ToArray();
+                float Ridge(float x) => MathF.Min(104f, mesas.Min(m => m.Top + (MathF.Max(0f, Apart(x, m.X, w) - m.Half) * 2.4f)));
+                t.Skyline(Ridge, h, y => ((int)(y / 9f) % 2 == 0) ? Haze(y) : Palette.Shade(Haze(y), 0.1f));
+                t.Skyline(Ridge, x => Ridge(x) + 4f, _ => Palette.Tint(land.Far, 0.25f));
+                break;
+            }
 
             case 4:
+            {
+                // Volcanoes with glowing craters and lava down their flanks.
+                var cones = Tiler.Scatter(3, w, 79).Select(p => (p.X, Top: 26f + (p.Jitter * 26f), Crater: 8f + (p.Pick * 6f))).ToArray();
+                float Ridge(float x) => MathF.Min(110f, cones.Min(c => c.Top + (MathF.Max(0f, Apart(x, c.X, w) - c.Crater) * 1.05f)) - (1.5f * MathF.Sin(MathF.Tau * 7f * x / w)));
+                foreach (var (x, top, crater) in cones)
                 {
-                    // Volcanoes with glowing craters and lava down their flanks.
-                    var cones = Tiler.Scatter(3, w, 79).Select(p => (p.X, Top: 26f + (p.Jitter * 26f), Crater: 8f + (p.Pick * 6f))).ToArray();
-                    float Ridge(float x) => MathF.Min(110f, cones.Min(c => c.Top + (MathF.Max(0f, Apart(x, c.X, w) - c.Crater) * 1.05f)) - (1.5f * MathF.Sin(MathF.Tau * 7f * x / w)));
-                    foreach (var (x, top, crater) in cones)
-                    {
-                        t.FillSoft(ShapeKit.Ellipse(x, top - 16f, crater + 10f, 16f), Palette.Shade(land.SkyTop, 0.3f).WithAlpha(0.55f), 8f);
-                    }
-
-                    t.Skyline(Ridge, h, Haze);
-                    foreach (var (x, top, crater) in cones)
-                    {
-                        t.FillSoft(ShapeKit.Ellipse(x, top, crater + 4f, 5f), BattlePalette.Fire.WithAlpha(0.8f), 5f);
-                        t.Fill(ShapeKit.Ellipse(x, top + 1f, crater, 2.5f), Palette.Tint(BattlePalette.Fire, 0.4f));
-                        t.Fill(ShapeKit.Taper(new(x - 4f, top + 2f), new(x - 14f, top + 30f), 2.2f, 1f).Union(ShapeKit.Taper(new(x + 5f, top + 2f), new(x + 12f, top + 22f), 2f, 1f)), BattlePalette.Fire.WithAlpha(0.85f));
-                    }
-
-                    break;
+                    t.FillSoft(ShapeKit.Ellipse(x, top - 16f, crater + 10f, 16f), Palette.Shade(land.SkyTop, 0.3f).WithAlpha(0.55f), 8f);
                 }
+
+                t.Skyline(Ridge, h, Haze);
+                foreach (var (x, top, crater) in cones)
+                {
+                    t.FillSoft(ShapeKit.Ellipse(x, top, crater + 4f, 5f), BattlePalette.Fire.WithAlpha(0.8f), 5f);
+                    t.Fill(ShapeKit.Ellipse(x, top + 1f, crater, 2.5f), Palette.Tint(BattlePalette.Fire, 0.4f));
+                    t.Fill(ShapeKit.Taper(new(x - 4f, top + 2f), new(x - 14f, top + 30f), 2.2f, 1f).Union(ShapeKit.Taper(new(x + 5f, top + 2f), new(x + 12f, top + 22f), 2f, 1f)), BattlePalette.Fire.WithAlpha(0.85f));
+                }
+
+                break;
+            }
 
             default:
+            {
+                // Black castle towers on a low ridge, their windows lit.
+                t.Skyline(t.Waves(96f, (2, 6f, 0.2f), (5, 3f, 0.7f)), h, Haze);
+                foreach (var (x, jitter, pick) in Tiler.Scatter(3, w, 83))
                 {
-                    // Black castle towers on a low ridge, their windows lit.
-                    t.Skyline(t.Waves(96f, (2, 6f, 0.2f), (5, 3f, 0.7f)), h, Haze);
-                    foreach (var (x, jitter, pick) in Tiler.Scatter(3, w, 83))
-                    {
-                        Castle(t, x, 96f, 0.8f + (jitter * 0.5f), pick, land.Far);
-                    }
-
-                    break;
+                    Castle(t, x, 96f, 0.8f + (jitter * 0.5f), pick, land.Far);
                 }
+
+                break;
+            }
         }
     }
 

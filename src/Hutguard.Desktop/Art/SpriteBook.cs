@@ -39,6 +39,7 @@ public static partial class SpriteBook
         AddEffects(recipes);
         AddEnemies(recipes);
         AddBattle(recipes);
+        AddPowerups(recipes);
         AddScenery(recipes);
         AddGrid(recipes);
         AddLifts(recipes);

@@ -8,9 +8,10 @@ namespace Hutguard.Game;
 /// A floating damage number: shown on the battle overlay over the point that was hit, it rises and fades
 /// out, then waits hidden for the next hit. Numbers keep their own reserve of idle labels per template, as
 /// many as were ever on screen at once (a busy fight shows far more than the scene pool keeps of one
-/// kind), and each label replays one tween of its own, so a hit allocates nothing.
+/// kind), and each label replays one tween of its own, so a hit allocates nothing. The reserve keeps the
+/// scene pool's contract: it tells a label when it is taken and when it is put back.
 /// </summary>
-public sealed class DamageNumber : MonoBehaviour
+public sealed class DamageNumber : MonoBehaviour, IPooled
 {
     private const int CachedNumbers = 10000;
     private static readonly string?[] NumberTexts = new string?[CachedNumbers];
@@ -65,6 +66,7 @@ public sealed class DamageNumber : MonoBehaviour
 
         shown.Transform.LocalScale = Vector3.One;
         shown.GameObject.SetActive(true);
+        shown.OnTakenFromPool();
         shown.Show(ScreenPlacement.WorldToCanvas(camera, worldPosition), number);
     }
 
@@ -126,8 +128,15 @@ public sealed class DamageNumber : MonoBehaviour
         return idle;
     }
 
+    /// <summary>A label taken out starts its rise from the beginning.</summary>
+    public void OnTakenFromPool() => _progress = 0f;
+
+    /// <summary>A label put back early (its tween still running) stops where it is.</summary>
+    public void OnReturnedToPool() => _tween?.Pause();
+
     private void Finish()
     {
+        OnReturnedToPool();
         GameObject.SetActive(false);
         if (_template is not null)
         {

@@ -9,7 +9,7 @@ namespace Hutguard.Game;
 /// none, to the hut, attacks in range, takes hits, poison and freezes, and at its death pays gems, tells
 /// everyone through <see cref="OnEnemyDeath"/> and goes back to the pool a second later.
 /// </summary>
-public abstract class EnemyAI : MonoBehaviour, IDamageable
+public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
 {
     public enum EnemyState
     {
@@ -118,19 +118,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable
     /// <summary>Prepares a pooled enemy for a new life; the spawner calls it right after taking it out.</summary>
     public void Init()
     {
-        _isDead = false;
-        _isFrozen = false;
         animController ??= new AnimController(animator);
-
-        // A life that ended frozen or tinted must not carry that into the next one.
-        if (IsAlive(animator))
-        {
-            animator!.Enabled = true;
-        }
-
-        layerManager?.NormalColor();
-        monster?.ResetPose();
-
         MaxHealth = enemyData.maxHealth;
         if (healthManager is not null)
         {
@@ -148,6 +136,39 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable
         EnemySpawnEvent.Of(Engine)?.Invoke(this);
         uiHealthObject = UIHealthBar.TakeFor(healthBar, Transform, HealthBarOffset);
         SetState(EnemyState.Idle);
+    }
+
+    /// <summary>Clears what the last life left: its death, a freeze, its tint and pose, its troop.</summary>
+    public void OnTakenFromPool()
+    {
+        _isDead = false;
+        _isFrozen = false;
+
+        // A life that ended frozen or tinted must not carry that into the next one.
+        if (IsAlive(animator))
+        {
+            animator!.Enabled = true;
+        }
+
+        layerManager?.NormalColor();
+        monster?.ResetPose();
+        TargetTroop = null;
+    }
+
+    /// <summary>
+    /// Lets go of the ended life's troop, hut and health bar. Its routines end as the object goes inactive;
+    /// their handles are dropped here.
+    /// </summary>
+    public void OnReturnedToPool()
+    {
+        UIHealthBar.Release(uiHealthObject);
+        uiHealthObject = null;
+        TargetTroop = null;
+        hutController = null;
+        attackRoutine = null;
+        findTargetRoutine = null;
+        damageOverTimeCoroutine = null;
+        frozenCoroutine = null;
     }
 
     public bool IsDead() => _isDead;

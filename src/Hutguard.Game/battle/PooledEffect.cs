@@ -2,13 +2,21 @@
 namespace Hutguard.Game;
 
 /// <summary>A one-shot effect taken from the pool: once its particles have played out it goes back by itself.</summary>
-public sealed class PooledEffect : MonoBehaviour
+public sealed class PooledEffect : MonoBehaviour, IPooled
 {
     public ParticleSystem? effect;
 
     private bool _played;
 
-    protected override void OnEnable() => _played = false;
+    public void OnTakenFromPool() => _played = false;
+
+    public void OnReturnedToPool()
+    {
+        if (IsAlive(effect))
+        {
+            effect!.Stop();
+        }
+    }
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace Hutguard.Game;
 /// An enemy archer's shot: it flies straight at its troop every frame and damages it on contact, then
 /// goes back to the pool.
 /// </summary>
-public sealed class Projectile : MonoBehaviour
+public sealed class Projectile : MonoBehaviour, IPooled
 {
     private const float HitThresholdSqr = 0.01f;
     private const float ImpactScale = 0.2f;
@@ -37,6 +37,15 @@ public sealed class Projectile : MonoBehaviour
         _speed = speed;
         _hasHit = false;
     }
+
+    /// <summary>A shot taken out has no troop until its archer aims it; one never aimed goes straight back.</summary>
+    public void OnTakenFromPool()
+    {
+        _targetTroop = null;
+        _hasHit = false;
+    }
+
+    public void OnReturnedToPool() => _targetTroop = null;
 
     protected override void Update()
     {

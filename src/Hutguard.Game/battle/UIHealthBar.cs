@@ -6,7 +6,7 @@ namespace Hutguard.Game;
 /// The small health bar that follows an enemy or a troop on the battle overlay. It is taken from the pool
 /// hidden when its owner starts a life, shows at the first hit and goes back at its owner's death.
 /// </summary>
-public sealed class UIHealthBar : MonoBehaviour
+public sealed class UIHealthBar : MonoBehaviour, IPooled
 {
     private const float FollowRate = 10f;
 
@@ -110,6 +110,11 @@ public sealed class UIHealthBar : MonoBehaviour
         (_placedFrom, _placedCamera, _placedScreen, _placed) = (world, camera, screenSize, true);
     }
 
+    /// <summary>A bar taken out follows nobody until <see cref="SetupUI"/> gives it its owner.</summary>
+    public void OnTakenFromPool() => Forget();
+
+    public void OnReturnedToPool() => Forget();
+
     public void OnDeath()
     {
         _healthSlider?.SetValueWithoutNotify(0f);
@@ -117,6 +122,14 @@ public sealed class UIHealthBar : MonoBehaviour
     }
 
     protected override void Update() => Follow();
+
+    private void Forget()
+    {
+        _transform = null;
+        _damagable = null;
+        _uiCamera = null;
+        _placed = false;
+    }
 
     private void Follow()
     {

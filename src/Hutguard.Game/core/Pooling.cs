@@ -4,7 +4,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Taking objects from the scene's object pool and giving them back. Without a pool (a scene
-/// built without one) instances are made afresh and destroyed when given back, so nothing is lost.
+/// built without one) instances are made afresh, told they are taken as the pool would, and destroyed
+/// when given back, so nothing is lost.
 /// </summary>
 internal static class Pooling
 {
@@ -18,6 +19,7 @@ internal static class Pooling
 
         var created = EngineObject.Instantiate(template, position, 0f, parent);
         created.SetActive(active);
+        ObjectPool.TellTaken(created);
         return created;
     }
 

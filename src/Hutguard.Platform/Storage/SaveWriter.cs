@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Hutguard.Platform.Storage;
 
 /// <summary>
@@ -107,6 +109,7 @@ public sealed class SaveWriter
     }
 
     /// <summary>Waits until every handed-over snapshot has been tried once since its last change. False when <paramref name="limit"/> ran out first.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A limit in real seconds on waiting for the background writer thread, which runs on the machine's time, not the game's; no game state depends on it.")]
     public bool Drain(TimeSpan limit)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -129,6 +132,7 @@ public sealed class SaveWriter
     /// Drains every writer of the process: a load, or a second run over the same folder, sees every save handed
     /// over before it, whichever engine handed it over. False when <paramref name="limit"/> ran out first.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A limit in real seconds on waiting for the background writer thread, which runs on the machine's time, not the game's; no game state depends on it.")]
     public static bool DrainAll(TimeSpan limit)
     {
         SaveWriter[] busy;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Hutguard.Platform.Storage;
@@ -13,6 +14,7 @@ public static class SetAside
     /// Renames <paramref name="path"/> to the first free name made by <paramref name="nameOf"/> from the UTC time
     /// stamp and a copy number (1, 2, …) and returns it; throws <see cref="IOException"/> saying why it could not.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "The wall clock only stamps the name of a kept copy, so a player or developer can tell when it was set aside; no game state depends on it.")]
     public static string Move(string path, Func<string, int, string> nameOf)
     {
         ArgumentNullException.ThrowIfNull(path);

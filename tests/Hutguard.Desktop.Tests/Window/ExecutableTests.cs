@@ -19,6 +19,24 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(Directory.Exists(data));
     }
 
+    [Fact]
+    public void AHeadlessSceneRunsOverItsOwnFolderAndLeavesThePlayersDataAlone()
+    {
+        var data = Path.Combine(_temp.Path, "player");
+        Directory.CreateDirectory(data);
+
+        var (code, output, error) = GameProcess.Run("--scene", "main-menu", "--headless", "--frames", "10", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("scene main-menu", output, StringComparison.Ordinal);
+        Assert.Contains("ran 10 frames headless", output, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFileSystemEntries(data));
+
+        // The scene's own folder goes with the run.
+        var own = output.Split('\n').Single(l => l.Contains("scene main-menu", StringComparison.Ordinal)).Split("data in ")[1].Trim();
+        Assert.False(Directory.Exists(own), own + " was left behind");
+    }
+
     [Theory]
     [InlineData(new[] { "--headless", "--screenshot", "x.png" }, "needs a window")]
     [InlineData(new[] { "--frames", "ten" }, "--frames")]

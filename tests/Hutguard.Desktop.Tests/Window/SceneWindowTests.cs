@@ -2,25 +2,20 @@
 namespace Hutguard.Desktop.Tests.Window;
 
 /// <summary>Every developer scene opened by the real executable in a real window: it draws a picture, not a blank screen.</summary>
-public sealed class SceneWindowTests : IDisposable
+public sealed class SceneWindowTests(SceneShots shots) : IClassFixture<SceneShots>
 {
-    private readonly TempFolder _temp = new();
-
     public static TheoryData<string> Names => [.. VisualScenes.All.Select(s => s.Name)];
-
-    public void Dispose() => _temp.Dispose();
 
     [DisplayTheory]
     [MemberData(nameof(Names))]
     public void EachSceneOpensInTheWindowAndShowsAPicture(string name)
     {
-        var png = _temp.File(name + ".png");
-
-        var (code, output, error) = GameProcess.Run("--scene", name, "--frames", "20", "--screenshot", png, "--window", "270x480");
+        var (code, output, error, image) = shots[name];
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.Contains("scene " + name, output, StringComparison.Ordinal);
-        var (colours, commonest) = Palette(PngImage.Read(png));
+        Assert.True(image is not null, name + " wrote no screenshot\n" + error);
+        var (colours, commonest) = Palette(image);
         Assert.True(colours >= 24, name + " shows only " + colours + " colours");
         Assert.True(commonest < 0.6, name + " is " + (commonest * 100).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " % one colour");
     }

@@ -85,4 +85,26 @@ public sealed class ArcherTests
         run.Frames(2);
         Assert.False(shot.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void AShotTakenFromThePoolAgainForgetsItsLastTroopAndGoesBackUnlessAimed()
+    {
+        using var run = Run();
+        var data = run.Data.Enemy(Scorpion)!.data;
+        run.FightingTroop(new Vector3(2f, 2f, 0f), health: 1000f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
+        var shot = Shots(run)[0];
+        Assert.True(run.RunUntil(() => !shot.GameObject.ActiveSelf, 5f));
+        EngineObject.Destroy(archer.GameObject);
+        run.Frames(1);
+
+        var again = Pooling.Get(archer.projectilePrefab!, true, Vector3.Zero).GetComponent<Projectile>()!;
+
+        Assert.Same(shot, again);
+        Assert.Null(again.TargetTroop);
+        Assert.False(again.HasHit);
+        run.Frames(1);
+        Assert.False(again.GameObject.ActiveSelf);
+    }
 }

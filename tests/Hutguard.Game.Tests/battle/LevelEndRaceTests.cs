@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>A level ends once: a fallen hut's level is never also won, a won level's hut never falls.</summary>

@@ -68,7 +68,7 @@ internal sealed class LiftRun : IDisposable
     public Item Place(OperationZone zone, ITEM_TYPE type, int level, ItemDataSO? data = null, int slotIndex = 0)
     {
         Engine.MakeCurrent();
-        IReadOnlyList<ItemTemplate> templates = data is null ? Templates : [LiftItemTemplates.For(data)];
+        var templates = data is null ? Templates : [LiftItemTemplates.For(data)];
         return LiftStationsBuilder.Place(SlotOf(zone, type, slotIndex), templates, type, level, data?.itemId)
             ?? throw new InvalidOperationException("no template for " + type);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Quillfern.Utils;
@@ -25,6 +26,7 @@ public static class Logger
     public static void LogError(object? log) => Debug.LogError("<><> Error!\t" + log);
 
     /// <summary>Announces a task and remembers when it started (a later call with the same name restarts it).</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A developer's stopwatch for real work (loading, saving): it measures wall-clock seconds on purpose and only logs them.")]
     public static void SetTime(string name)
     {
         Log("Task starts: " + name, LogColor.Orange, LogStyle.Normal, 12);
@@ -35,6 +37,7 @@ public static class Logger
     }
 
     /// <summary>Logs the seconds since <see cref="SetTime"/> was called with <paramref name="name"/>.</summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "A developer's stopwatch for real work (loading, saving): it measures wall-clock seconds on purpose and only logs them.")]
     public static void ShowTimeDifference(string name)
     {
         bool known;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Quillfern.Utils;
@@ -63,6 +64,7 @@ public static class Extensions
     /// Up to <paramref name="count"/> distinct items in random order, produced lazily. On first use it fails
     /// when <paramref name="count"/> is below 1; its generator is seeded with the clock's current millisecond.
     /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030:Do not use banned APIs", Justification = "Kept as the studio wrote it: a shuffle seeded by the clock's millisecond, so it differs from run to run and never follows the engine's seed. Game logic that must repeat uses GetRandomItems, which draws from the engine's generator.")]
     public static IEnumerable<T> GetUniqueRandomItems<T>(this IEnumerable<T> enumerable, int count)
     {
         ArgumentNullException.ThrowIfNull(enumerable);

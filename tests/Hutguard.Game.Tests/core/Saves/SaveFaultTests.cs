@@ -1,5 +1,3 @@
-using Hutguard.Game.Tests.Core;
-
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>A start and a run of the game over a save folder that holds the wrong things or cannot be written.</summary>

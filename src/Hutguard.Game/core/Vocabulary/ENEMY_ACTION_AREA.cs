@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+public enum ENEMY_ACTION_AREA
+{
+    GROUND = 0,
+    AIR = 1,
+}

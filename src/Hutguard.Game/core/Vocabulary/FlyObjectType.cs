@@ -1,0 +1,9 @@
+namespace Hutguard.Game;
+
+public enum FlyObjectType
+{
+    Coins = 0,
+    Gems = 1,
+    SkillToken = 2,
+    None = 3,
+}

@@ -1,0 +1,33 @@
+namespace Hutguard.Game;
+
+public enum GRID_ITEM_TYPE
+{
+    NONE = 0,
+    UP_DOWN = 1,
+    LEFT_RIGHT = 2,
+    UP_RIGHT = 3,
+    UP_LEFT = 4,
+    DOWN_RIGHT = 5,
+    DOWN_LEFT = 6,
+    FOUR_WAY = 7,
+    TWIN_AXE = 8,
+    ROGUE = 9,
+    SAMURAI = 10,
+    KNIGHT = 11,
+    DWARF_WARRIOR = 12,
+    GOLEM = 13,
+    PALADIN = 14,
+    UP_LEFT_RIGHT = 15,
+    DOWN_LEFT_RIGHT = 16,
+    LEFT_UP_DOWN = 17,
+    RIGHT_UP_DOWN = 18,
+    PISTON = 19,
+    ARCHER = 20,
+    WIZARD = 21,
+    FIREBALL = 22,
+    FREEZE = 23,
+    POISON = 24,
+    STONE = 25,
+    MISSILE = 26,
+    BOOMERANG = 27,
+}

@@ -1,0 +1,9 @@
+namespace Hutguard.Game;
+
+public enum ItemDirection
+{
+    Up = 0,
+    Down = 1,
+    Left = 2,
+    Right = 3,
+}

@@ -1,0 +1,9 @@
+namespace Hutguard.Game;
+
+public enum LIFT_STATE
+{
+    INACTIVE = 0,
+    UP = 1,
+    MOVING = 2,
+    DOWN = 3,
+}

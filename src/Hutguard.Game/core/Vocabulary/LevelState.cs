@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+public enum LevelState
+{
+    Preparation = 0,
+    Simulation = 1,
+}

@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+public enum OPERATION_ZONE_STATE
+{
+    ACTIVE = 0,
+    INACTIVE = 1,
+}

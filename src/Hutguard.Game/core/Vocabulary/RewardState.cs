@@ -1,0 +1,7 @@
+namespace Hutguard.Game;
+
+public enum RewardState
+{
+    Available = 0,
+    Unavailable = 1,
+}

@@ -1,0 +1,31 @@
+namespace Hutguard.Game;
+
+public enum Sound
+{
+    ButtonClick = 0,
+    TroopCardActive = 1,
+    MeatProduced = 2,
+    TroopJump = 3,
+    TroopJumpLand = 4,
+    StoreShow = 5,
+    ItemPlaced = 6,
+    ItemMerged = 7,
+    ErrorAlert = 8,
+    WeaponSwing = 9,
+    BodyHit = 10,
+    Death = 11,
+    FireballThrow = 12,
+    FireballExplosion = 13,
+    PowerupThrow = 14,
+    PoisonExplosion = 15,
+    FreezeExplosion = 16,
+    TroopUpgrade = 17,
+    TroopEquipped = 18,
+    GiftBoxShaking = 19,
+    LevelWin = 20,
+    LevelLost = 21,
+    HealHut = 22,
+    StoneHit = 23,
+    MissileLaunch = 24,
+    MissileExplosion = 25,
+}

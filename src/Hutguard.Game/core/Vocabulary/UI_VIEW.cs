@@ -1,0 +1,8 @@
+namespace Hutguard.Game;
+
+public enum UI_VIEW
+{
+    DECK = 0,
+    BATTLE = 1,
+    SKILL = 2,
+}

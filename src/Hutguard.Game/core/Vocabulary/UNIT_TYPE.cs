@@ -1,0 +1,8 @@
+namespace Hutguard.Game;
+
+public enum UNIT_TYPE
+{
+    MELEE = 0,
+    RANGED = 1,
+    TANK = 2,
+}

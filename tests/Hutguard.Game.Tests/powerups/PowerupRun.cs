@@ -1,0 +1,122 @@
+using System.Numerics;
+
+// Named apart from the folder: a namespace called Powerups would hide the component of that name from every test.
+namespace Hutguard.Game.Tests.PowerupFlights;
+
+/// <summary>
+/// A battle in the real game scene with one powerup of each kind asked for, carried by a host object on
+/// the board below the battlefield as a producer piece carries it, and the game's own sound manager
+/// playing into a recorder, so a test can tell which sounds were heard.
+/// </summary>
+internal sealed class PowerupRun : IDisposable
+{
+    /// <summary>Where the host stands: on the board, below the battlefield.</summary>
+    public static readonly Vector3 HostPosition = new(0.4f, -2.3f, 0f);
+
+    public static readonly Vector3 DefaultDrop = new(-0.83f, 2.57f, 0f);
+
+    private const ENEMY_IDENTITY Boar = ENEMY_IDENTITY.PIRATE_BOAR;
+
+    private readonly SoundRecorder _sounds = new();
+
+    public PowerupRun()
+    {
+        Battle = BattleRun.Start();
+        Engine.MakeCurrent();
+        Engine.Media.Audio = _sounds;
+        var audio = EngineObject.Instantiate(GameAudio.AudioManagerTemplate).GetComponent<AudioManager>()!;
+        audio.SetSFXPermissionValue(true);
+        audio.Init();
+        Battle.Frames(1);
+    }
+
+    public BattleRun Battle { get; }
+
+    public Engine Engine => Battle.Engine;
+
+    public float Time => Battle.Time;
+
+    /// <summary>The sounds played so far, in order.</summary>
+    public IReadOnlyList<Sound> Sounds => _sounds.Played;
+
+    public static PowerupsDataSO Data(POWERUP_TYPE type) => TestData.Shipped.Powerups.Single(p => p.powerupType == type);
+
+    /// <summary>A host on the board carrying the shipped powerup of <paramref name="type"/>, set up by its first frame.</summary>
+    public Powerups Host(POWERUP_TYPE type, PowerupsDataSO? data = null)
+    {
+        Engine.MakeCurrent();
+        var host = new GameObject("PowerupHost_" + type);
+        host.Transform.Position = HostPosition;
+        var powerup = PowerupKinds.Add(host, data ?? Data(type))!;
+        Battle.Frames(1);
+        return powerup;
+    }
+
+    /// <summary>A boar standing still at <paramref name="position"/>, on the level's list of enemies to aim at.</summary>
+    public EnemyAI Enemy(Vector3 position, float moveSpeed = 0f)
+    {
+        var enemy = Battle.SpawnEnemy(Boar, position);
+        var data = enemy.enemyData;
+        enemy.enemyData = new EnemyDataSO
+        {
+            enemyType = data.enemyType,
+            enemyName = data.enemyName,
+            maxHealth = data.maxHealth,
+            damage = data.damage,
+            attackDelay = data.attackDelay,
+            cooldown = data.cooldown,
+            moveSpeed = moveSpeed,
+            attackRange = data.attackRange,
+            gemsBonus = data.gemsBonus,
+        };
+        Battle.Level.AddToEnemyList(enemy);
+        return enemy;
+    }
+
+    /// <summary>The arrival effects showing now, of any powerup.</summary>
+    public List<PooledEffect> Effects() =>
+        Engine.FindObjectsOfType<PooledEffect>().Where(e => e.GameObject.ActiveInHierarchy && e.Name.StartsWith("PowerupEffect_", StringComparison.Ordinal)).ToList();
+
+    public void Frames(int count) => Battle.Frames(count);
+
+    public void RunFor(float seconds) => Battle.RunFor(seconds);
+
+    public bool RunUntil(Func<bool> done, float seconds) => Battle.RunUntil(done, seconds);
+
+    public void Dispose() => Battle.Dispose();
+
+    /// <summary>The sound device: each clip started is read back as the game sound it was made for.</summary>
+    private sealed class SoundRecorder : IAudioOutput
+    {
+        private readonly Dictionary<AudioClip, Sound> _byClip = Enum.GetValues<Sound>()
+            .Select(s => (Sound: s, Clip: GameAudio.EffectClip(s)))
+            .Where(p => p.Clip is not null)
+            .ToDictionary(p => p.Clip!, p => p.Sound);
+
+        public List<Sound> Played { get; } = [];
+
+        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
+        {
+            if (_byClip.TryGetValue(clip, out var sound))
+            {
+                Played.Add(sound);
+            }
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void SetPitch(int voice, float pitch)
+        {
+        }
+
+        public void SetLoop(int voice, bool loop)
+        {
+        }
+    }
+}
