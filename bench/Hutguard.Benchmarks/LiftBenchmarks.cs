@@ -5,8 +5,8 @@ using Hutguard.Game;
 namespace Hutguard.Benchmarks;
 
 /// <summary>
-/// The lift stations' share of a fight, in the battle scene built by the game's own builder with four
-/// equipped stations: the nearest-troop search of one lift over 200 waiting troops (what a lift that is down
+/// The lift stations' share of a fight, in the battle scene built by the game's own builder (its board left
+/// empty) with four equipped stations: the nearest-troop search of one lift over 200 waiting troops (what a lift that is down
 /// does once per frame), and one whole frame with all four lifts on their way up and 100 troops queued. A
 /// steady frame should allocate nothing.
 /// </summary>
@@ -67,6 +67,16 @@ public class LiftBenchmarks
         });
         engine.Scenes.LoadScene(scene);
         engine.StepFrames(2, Step);
+
+        // The board's pieces go: the piston's pulse every 5 s is the board's cost, measured by its own benchmarks.
+        foreach (var root in engine.Scenes.ActiveScene.Roots.ToList())
+        {
+            if (root.GetComponent<GridItem>() is not null)
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+
         var lifts = LiftController.GetInstance()!;
 
         var items = LiftItemTemplates.ForCatalogue(DesignData.LoadShipped().Items);
@@ -76,7 +86,8 @@ public class LiftBenchmarks
             LiftStationsBuilder.Place(LiftStationsBuilder.SlotOf(zone, ITEM_TYPE.LIFT), items, ITEM_TYPE.LIFT, 8);
         }
 
-        InGameStorePopup.StartFight();
+        // The fight's state without its wave: enemies arriving would measure the wave, not the lifts.
+        LevelController.GetInstance()!.levelState = LevelState.Simulation;
         var spawner = TroopSpawnController.GetInstance()!;
         for (var i = 0; i < troops; i++)
         {
