@@ -48,6 +48,11 @@ public sealed class BattleRun : FixedStepRun, IDisposable
 
     public WaveManager Waves => WaveManager.GetInstance() ?? throw new InvalidOperationException("no wave manager");
 
+    public InGameStorePopup Store => Ui.InGameStorePopup ?? throw new InvalidOperationException("no store");
+
+    /// <summary>True while the store is open: the camera has come down over the board and no fight has begun.</summary>
+    public bool StoreOpen => Ui.InGameStorePopup is { IsShown: true };
+
     public HutController Hut => Level.GetHutController() ?? throw new InvalidOperationException("no hut");
 
     /// <summary>Starts world <paramref name="worldId"/> of <paramref name="data"/> (the shipped data by default).</summary>

@@ -21,7 +21,8 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         _templates = new GridTemplates(battle.Data.Grid, id => game.GetTroopData(id), id => game.GetPowerupData(id));
         battle.Engine.MakeCurrent();
         Toasts = ToastMessageManager.Build();
-        if (!battle.RunUntil(() => battle.Level.IsReadyToFight, 5f))
+        // The store deals its first offer once it has opened; the run's own offers come after.
+        if (!battle.RunUntil(() => battle.StoreOpen && battle.Store.gridItemCards[0].SpawnedItem is not null, 5f))
         {
             throw new InvalidOperationException("the level never came into preparation");
         }
@@ -132,15 +133,6 @@ public sealed class BoardRun : FixedStepRun, IDisposable
 
     public Vector3 BinPoint => Level.recycleBinController!.Transform.Position;
 
-    /// <summary>The reference-space screen point over a world point.</summary>
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var camera = Engine.Media.MainCamera!;
-        var screen = Engine.Media.Screen;
-        var point = camera.WorldToScreenPoint(world);
-        return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
-    }
-
     /// <summary>Starts the fight as the fight button does.</summary>
     public void Fight()
     {
@@ -163,10 +155,5 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         return to;
     }
 
-    private List<GridItemCard> FindCards()
-    {
-        Engine.MakeCurrent();
-        var shelf = Engine.Scenes.ActiveScene.Roots.Select(r => r.GetComponentInChildren<TemporaryGridOffers>()).First(o => o is not null)!;
-        return shelf.gridItemCards;
-    }
+    private List<GridItemCard> FindCards() => Battle.Store.gridItemCards;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 
 namespace Hutguard.TestKit;
 
@@ -48,5 +50,32 @@ public abstract class FixedStepRun
         }
 
         return done();
+    }
+
+    /// <summary>The reference-space screen point over a world point, through the main camera.</summary>
+    public Vector2 ScreenOf(Vector3 world)
+    {
+        var camera = Engine.Media.MainCamera ?? throw new InvalidOperationException("no main camera");
+        var screen = Engine.Media.Screen;
+        var point = camera.WorldToScreenPoint(world);
+        return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
+    }
+
+    /// <summary>A player's drag from one world point to another: press, <paramref name="steps"/> moves a frame apart, a short hold, release, a settling pause.</summary>
+    public void DragWorld(Vector3 from, Vector3 to, int steps = 12)
+    {
+        var start = ScreenOf(from);
+        var end = ScreenOf(to);
+        Engine.Input.QueuePointerDown(start);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Engine.Input.QueuePointerMove(Vector2.Lerp(start, end, i / (float)steps));
+            Step();
+        }
+
+        Frames(3);
+        Engine.Input.QueuePointerUp(end);
+        Frames(40);
     }
 }

@@ -9,7 +9,7 @@ public static class LiftScenes
         var run = BattleRun.Start();
         return SceneChecks.Keep(run, () =>
         {
-            SceneChecks.Expect(run.RunUntil(() => run.Level.IsReadyToFight, 3f), "the camera never came down over the stations");
+            SceneChecks.Expect(run.RunUntil(() => run.StoreOpen, 3f), "the camera never came down over the stations");
             var lifts = LiftController.GetInstance();
             SceneChecks.Expect(lifts is not null && lifts.allOperationZones.Count >= 3, "the battle has fewer than three lift stations");
             var templates = run.GameManager.itemPrefabs;

@@ -37,8 +37,7 @@ internal static class GameBootstrap
     {
         protected override void Update()
         {
-            var level = LevelController.GetInstance();
-            if (level is null || !level.IsReadyToFight)
+            if (InGameStorePopup.GetInstance() is not { IsShown: true })
             {
                 return;
             }

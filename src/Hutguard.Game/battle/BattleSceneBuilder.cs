@@ -5,8 +5,7 @@ namespace Hutguard.Game;
 /// <summary>
 /// Assembles the battle part of the game scene: the main camera, the level controller with the world
 /// templates, the wave manager with its spawner, enemy templates and waves, the wave line, the object pool
-/// when the scene has none, what keeps the HUD's wave counter up to date, and on the overlay canvas the
-/// fight button. The scene's shell (its UI manager, HUD and overlay canvas) is built by the caller.
+/// when the scene has none, what keeps the HUD's wave counter up to date, the lift stations and the board. The scene's shell (its UI manager, HUD and overlay canvas) is built by the caller.
 /// </summary>
 public static class BattleSceneBuilder
 {
@@ -35,12 +34,11 @@ public static class BattleSceneBuilder
 
         BuildCamera();
         var level = BuildLevel(templates, overlayCanvas);
-        LiftStationsBuilder.Build(overlayCanvas, GameManager.GetInstance()?.GeneratorDataSO ?? new GeneratorDataSO(), equipFirstStation: true);
+        LiftStationsBuilder.Build(overlayCanvas, GameManager.GetInstance()?.GeneratorDataSO ?? new GeneratorDataSO());
         BuildWaves(templates, data);
         BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();
         GridSceneBuilder.Build(level, data.Grid);
-        BuildFightButton(overlayCanvas);
         return level;
     }
 
@@ -108,11 +106,4 @@ public static class BattleSceneBuilder
         go.AddComponent<WaveLineDetector>();
     }
 
-    private static void BuildFightButton(Transform overlayCanvas)
-    {
-        var holder = UiFactory.Element(overlayCanvas, "TemporaryFightButton", new Vector2(0.5f, 0f), new Vector2(0f, 1190f), new Vector2(440f, 160f));
-        var button = UiFactory.Button(holder, "Button", UiStyle.GreenButton, new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 160f), "Fight", TemporaryFightButton.Fight);
-        button.GameObject.SetActive(false);
-        holder.GameObject.AddComponent<TemporaryFightButton>().button = button;
-    }
 }

@@ -62,12 +62,6 @@ public sealed partial class LevelController : MonoBehaviour
     /// </summary>
     public Transform? OverlayCanvas => overlayCanvas?.GameObject.Transform;
 
-    /// <summary>
-    /// True once preparation has been fully entered, when the camera has come down over the board (where the
-    /// in-game store opens), until the next fight.
-    /// </summary>
-    public bool IsReadyToFight { get; private set; }
-
     public static LevelController? GetInstance() => SingleInstance<LevelController>.Current;
 
     public HutController? GetHutController() => IsAlive(hutController) ? hutController : null;
@@ -77,7 +71,6 @@ public sealed partial class LevelController : MonoBehaviour
     {
         troops.Clear();
         levelState = LevelState.Simulation;
-        IsReadyToFight = false;
         SetRecycleBinShown(false);
         MoveCamera(simStateCameraY, null);
         Invoke(nameof(SendWaveStartCall), WaveStartCallDelay);
@@ -207,7 +200,16 @@ public sealed partial class LevelController : MonoBehaviour
         levelState = LevelState.Preparation;
         TroopSpawnController.GetInstance()?.HideTroopCardsHolder();
         SetRecycleBinShown(true);
-        MoveCamera(prepStateCameraY, () => IsReadyToFight = levelState == LevelState.Preparation);
+        MoveCamera(prepStateCameraY, ShowStore);
+    }
+
+    /// <summary>Opens the store once the camera is over the board, unless a fight has begun meanwhile.</summary>
+    private void ShowStore()
+    {
+        if (levelState == LevelState.Preparation)
+        {
+            LevelOutcome.BattleUi()?.InGameStorePopup?.Show();
+        }
     }
 
     private void SetRecycleBinShown(bool shown)

@@ -4,26 +4,16 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Assembles the power grid in the game scene: the board with its 25 cells and the piston, the piece
-/// templates, the level controller's offer lists, and the row of offer cards under the board.
+/// templates and the level controller's offer lists. The row of offer cards under the board belongs to the
+/// in-game store.
 /// </summary>
 public static class GridSceneBuilder
 {
     /// <summary>World position of cell (0, 0)'s centre: the board stands in the ground under the battlefield, right of the lift stations.</summary>
     public static readonly Vector3 BoardOrigin = new(-0.97f, -4.0f, 0f);
 
-    /// <summary>Height of the offer cards' row, below the board.</summary>
-    public const float CardRowY = -5.32f;
-
-    /// <summary>Left card's x and the step to the next.</summary>
-    public const float FirstCardX = -1.55f;
-    public const float CardStep = 0.88f;
-
-    /// <summary>Four cards: the first offer of a preparation phase holds four pieces.</summary>
-    public const int CardCount = 4;
-
     public const int BoardOrder = -320;
     public const int SlotOrder = -310;
-    public const int CardOrder = -260;
 
     /// <summary>Builds the board for <paramref name="level"/> from <paramref name="data"/>; returns the grid controller.</summary>
     public static GridController Build(LevelController level, GridDesignData data)
@@ -33,9 +23,7 @@ public static class GridSceneBuilder
         var game = GameManager.GetInstance();
         var templates = new GridTemplates(data, id => game?.GetTroopData(id), id => game?.GetPowerupData(id));
         FillOffers(level, data, templates);
-        var grid = BuildBoard(templates);
-        BuildCards(grid.Transform.Parent!, level.OverlayCanvas);
-        return grid;
+        return BuildBoard(templates);
     }
 
     /// <summary>The world point of a cell's centre.</summary>
@@ -89,29 +77,5 @@ public static class GridSceneBuilder
         }
 
         return grid;
-    }
-
-    private static void BuildCards(Transform root, Transform? overlay)
-    {
-        var shelf = new GameObject("OfferCards", root);
-        var offers = shelf.AddComponent<TemporaryGridOffers>();
-        for (var i = 0; i < CardCount; i++)
-        {
-            var cardObject = new GameObject("GridItemCard_" + i, shelf.Transform);
-            cardObject.Transform.Position = new Vector3(FirstCardX + (i * CardStep), CardRowY, 0f);
-            var back = new GameObject("Back", cardObject.Transform).AddComponent<SpriteRenderer>();
-            back.Sprite = GridArt.Sprite(GridArt.Card);
-            back.SortingOrder = CardOrder;
-            var card = cardObject.AddComponent<GridItemCard>();
-            var tag = new GameObject("PriceTag", cardObject.Transform);
-            tag.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
-            var tagPicture = tag.AddComponent<SpriteRenderer>();
-            tagPicture.Sprite = GridArt.Sprite(GridArt.PriceTag);
-            tagPicture.SortingOrder = CardOrder + 1;
-            card.gemsHolder = tag.Transform;
-            card.gemCostText = WorldLabel.Attach(tag, "00", 32f, UiStyle.White, new Vector3(0.07f, 0f, 0f), new Vector2(80f, 40f), overlay: overlay)?.label;
-            tag.SetActive(false);
-            offers.gridItemCards.Add(card);
-        }
     }
 }

@@ -48,11 +48,10 @@ public static class LiftStationsBuilder
     private const float ChainWidth = 0.05f;
 
     /// <summary>
-    /// Builds the stations, the controller and the troop supply; the overlay carries the card row. With
-    /// <paramref name="equipFirstStation"/> the first station gets a level-1 wheel and cabin before the first
-    /// frame, so a new level can carry troops before the player buys anything.
+    /// Builds the stations, the controller and the troop supply; the overlay carries the card row. The store
+    /// puts the starting wheel and cabin on the first station once the level has begun.
     /// </summary>
-    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData, bool equipFirstStation = false)
+    public static LiftController Build(Transform overlayCanvas, GeneratorDataSO generatorData)
     {
         ArgumentNullException.ThrowIfNull(overlayCanvas);
         ArgumentNullException.ThrowIfNull(generatorData);
@@ -68,12 +67,6 @@ public static class LiftStationsBuilder
         controller.liftPos = SlotOf(first, ITEM_TYPE.LIFT);
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
-        if (equipFirstStation)
-        {
-            var starter = root.AddComponent<FirstStationStarter>();
-            starter.liftController = controller;
-            starter.itemTemplates = GameManager.GetInstance()?.itemPrefabs ?? [];
-        }
 
         return controller;
     }

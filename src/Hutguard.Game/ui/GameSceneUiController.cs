@@ -11,8 +11,8 @@ public sealed class GameSceneUiController : UiController
 
     public TextLabel? gemText;
 
-    /// <summary>The preparation phase's store popup, added by the battle.</summary>
-    public PopupBase? inGameStorePopup;
+    /// <summary>The preparation phase's store, built over the battle.</summary>
+    public InGameStorePopup? inGameStorePopup;
 
     public WarningPopup? warningPopup;
 
@@ -37,7 +37,7 @@ public sealed class GameSceneUiController : UiController
 
     public Transform? GameSceneOverlayCanvas => gameSceneOverlayCanvas;
 
-    public PopupBase? InGameStorePopup => inGameStorePopup;
+    public InGameStorePopup? InGameStorePopup => IsAlive(inGameStorePopup) ? inGameStorePopup : null;
 
     public WarningPopup? WarningPopup => warningPopup;
 

@@ -9,8 +9,13 @@ public sealed class EnemyTests
     private static readonly Vector3 FarRight = new(6f, 2f, 0f);
 
     /// <summary>A battle whose one wave has a boar too many to end with the enemies a test places itself.</summary>
-    private static BattleRun Run() =>
-        BattleRun.Start(BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(Boar, 99, 1f, 1f))));
+    /// <summary>A level of boars, its starting cabin and wheel already placed and charged, so the wallet only moves with the enemies.</summary>
+    private static BattleRun Run()
+    {
+        var run = BattleRun.Start(BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(Boar, 99, 1f, 1f))));
+        run.RunFor(InGameStorePopup.StartingItemsDelay + 0.05f);
+        return run;
+    }
 
     [Theory]
     [InlineData(0.125f, -12)]

@@ -8,6 +8,9 @@ public sealed class SavingInAFightTests
     {
         using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
             BattleRun.Wave(0f, 0f, BattleRun.Group(ENEMY_IDENTITY.PIRATE_BOAR, 6, 0.1f, 0.1f))));
+
+        // The starting cabin and wheel are charged before the disk fills.
+        run.RunFor(InGameStorePopup.StartingItemsDelay + 0.05f);
         var mainThread = Environment.CurrentManagedThreadId;
         var writerThreads = new HashSet<int>();
         run.Engine.Saves.WriteFile = (path, _) =>
@@ -26,7 +29,7 @@ public sealed class SavingInAFightTests
         var stops = 0;
         WaveManager.WaveStop += () => stops++;
 
-        TemporaryFightButton.Fight();
+        InGameStorePopup.StartFight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Count == 6, 3f));
         foreach (var enemy in run.Engine.FindObjectsOfType<EnemyAI>())
         {

@@ -78,7 +78,7 @@ public sealed class WaveTests
 
         Assert.Equal(2, run.Waves.GetTotalWavesCounter());
         Assert.Equal("1/2", run.Ui.waveText!.Text);
-        TemporaryFightButton.Fight();
+        InGameStorePopup.StartFight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Count == 2, 2f));
         var first = run.Engine.FindObjectsOfType<EnemyAI>();
         Assert.True(first[0].TakeDamage(1000f));
@@ -91,11 +91,11 @@ public sealed class WaveTests
         Assert.Contains("Wave Ended: 0", log.Messages);
         Assert.Equal("1/2", run.Ui.waveText!.Text);
         Assert.False(run.Ui.isWinCall);
-        Assert.False(run.Level.IsReadyToFight);
-        Assert.True(run.RunUntil(() => run.Level.IsReadyToFight, 5f));
+        Assert.False(run.StoreOpen);
+        Assert.True(run.RunUntil(() => run.StoreOpen, 5f));
         Assert.InRange(run.Time, 0.5f + 2f + 1.5f, 0.5f + 2f + 1.5f + 1f);
 
-        TemporaryFightButton.Fight();
+        InGameStorePopup.StartFight();
         Assert.True(run.RunUntil(() => run.Engine.FindObjectsOfType<EnemyAI>().Exists(e => !e.IsDead()), 2f));
         Assert.Equal("2/2", run.Ui.waveText!.Text);
         var last = run.Engine.FindObjectsOfType<EnemyAI>().Find(e => !e.IsDead())!;

@@ -254,7 +254,7 @@ public sealed class LiftItemTests
     public void APlacedItemShowsItsLevelOnABadgeThatFollowsIt()
     {
         using var battle = BattleRun.Start();
-        Assert.True(battle.RunUntil(() => battle.Level.IsReadyToFight, 3f));
+        Assert.True(battle.RunUntil(() => battle.StoreOpen, 3f));
         var cabin = LiftController.GetInstance()!.allOperationZones[0].Lift!;
         var badge = cabin.levelTextCanvas!;
         Assert.True(badge.ActiveInHierarchy);

@@ -36,7 +36,7 @@ internal sealed class LiftRun : IDisposable
     public static LiftRun Prepared(int seed = 5)
     {
         var run = new LiftRun(BattleRun.Start(seed: seed));
-        Assert.True(run.Battle.RunUntil(() => run.Battle.Level.IsReadyToFight, 3f));
+        Assert.True(run.Battle.RunUntil(() => run.Battle.StoreOpen, 3f));
         foreach (var zone in run.Zones)
         {
             run.Empty(zone);

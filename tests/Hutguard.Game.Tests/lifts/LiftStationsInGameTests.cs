@@ -23,7 +23,7 @@ public sealed class LiftStationsInGameTests
     public void PressingTheGeneratorTellsHowMuchFasterEveryLiftRunsAndRepeatedPressesWaitTheirTurn()
     {
         using var game = GameHarness.InBattle();
-        Assert.True(game.RunUntil(() => LevelController.GetInstance()!.IsReadyToFight, 3f));
+        Assert.True(game.RunUntil(() => InGameStorePopup.GetInstance()!.IsShown, 3f));
         var generator = game.Engine.FindObjectOfType<Generator>()!;
         var toast = ToastMessageManager.GetInstance()!;
         Tap(game, generator.Transform.Position);
@@ -45,7 +45,7 @@ public sealed class LiftStationsInGameTests
     public void PickingUpAPlacedItemNamesItAndItsLevelAtTheTop(ITEM_TYPE type, string message)
     {
         using var game = GameHarness.InBattle();
-        Assert.True(game.RunUntil(() => LevelController.GetInstance()!.IsReadyToFight, 3f));
+        Assert.True(game.RunUntil(() => InGameStorePopup.GetInstance()!.IsShown, 3f));
         var zone = LiftController.GetInstance()!.allOperationZones[0];
         var item = (type == ITEM_TYPE.LIFT ? zone.LiftSlot : zone.SpinWheelSlot)!.Item!;
         var point = ScreenOf(game, item.Transform.Position);

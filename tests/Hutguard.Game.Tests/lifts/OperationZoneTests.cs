@@ -28,6 +28,9 @@ public sealed class OperationZoneTests
     {
         using var run = BattleRun.Start();
         var controller = LiftController.GetInstance()!;
+
+        // The store puts the starting cabin and wheel in place a moment after the level starts.
+        run.RunFor(InGameStorePopup.StartingItemsDelay + 0.05f);
         Assert.True(controller.allOperationZones.Count >= 3);
         var first = controller.allOperationZones[0];
         Assert.Equal(OPERATION_ZONE_STATE.ACTIVE, first.OperationZoneState);

@@ -22,6 +22,13 @@ internal sealed class PowerupRun : IDisposable
     public PowerupRun()
     {
         Battle = BattleRun.Start();
+
+        // The store opens over the board first, so its sound is not among the ones recorded.
+        if (!Battle.RunUntil(() => Battle.StoreOpen, 5f))
+        {
+            throw new InvalidOperationException("the store never opened");
+        }
+
         Engine.MakeCurrent();
         Engine.Media.Audio = _sounds;
         var audio = EngineObject.Instantiate(GameAudio.AudioManagerTemplate).GetComponent<AudioManager>()!;

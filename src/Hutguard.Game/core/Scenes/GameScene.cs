@@ -31,7 +31,9 @@ public static class GameScene
         controller.winPopup = WinPopup.Build(popups.Transform);
         controller.lostPopup = LostPopup.Build(popups.Transform);
 
-        return BattleSceneBuilder.Build(scene, overlay.Transform, battle);
+        var level = BattleSceneBuilder.Build(scene, overlay.Transform, battle);
+        controller.inGameStorePopup = StoreLayout.Build(popups.Transform, overlay.Transform);
+        return level;
     }
 
     private static void Hud(Transform root, GameSceneUiController controller)
