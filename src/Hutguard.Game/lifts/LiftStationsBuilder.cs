@@ -67,7 +67,6 @@ public static class LiftStationsBuilder
         controller.liftPos = SlotOf(first, ITEM_TYPE.LIFT);
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
-
         return controller;
     }
 
@@ -78,15 +77,6 @@ public static class LiftStationsBuilder
         var zone = BuildZone(controller.Transform, controller.allOperationZones.Count, x, controller.GetComponentInChildren<Generator>());
         controller.allOperationZones.Add(zone);
         return zone;
-    }
-
-    /// <summary>Puts a level-1 wheel and a level-1 cabin on the first station.</summary>
-    public static void EquipFirstStation(LiftController controller, IReadOnlyList<ItemTemplate> itemTemplates)
-    {
-        ArgumentNullException.ThrowIfNull(controller);
-        ArgumentNullException.ThrowIfNull(itemTemplates);
-        Place(controller.LiftPos, itemTemplates, ITEM_TYPE.LIFT, 1);
-        Place(controller.WheelPos, itemTemplates, ITEM_TYPE.SPIN_WHEEL, 1);
     }
 
     /// <summary>Makes an item of <paramref name="itemType"/> at <paramref name="level"/> and stands it in <paramref name="slot"/> at once; null when there is no such template.</summary>
