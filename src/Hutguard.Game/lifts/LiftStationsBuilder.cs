@@ -160,7 +160,12 @@ public static class LiftStationsBuilder
         zone.chainRend = chain;
 
         Slot(go.Transform, zone, "Wheel Slot", ITEM_TYPE.SPIN_WHEEL, new Vector3(0f, PulleyLocalY, 0f), WheelSlotSize, "lift/slot_wheel");
-        Slot(go.Transform, zone, "Lift Slot", ITEM_TYPE.LIFT, new Vector3(0f, OperationZone.liftMinYLocal, 0f), LiftSlotSize, "lift/slot_cabin");
+        var liftSlot = Slot(go.Transform, zone, "Lift Slot", ITEM_TYPE.LIFT, new Vector3(0f, OperationZone.liftMinYLocal, 0f), LiftSlotSize, "lift/slot_cabin");
+
+        // The cabin stands on its floor at the slot's point, so its marker and trigger sit as high as its drawing.
+        var raise = LiftItemTemplates.CabinCentreOffset;
+        liftSlot.rend!.Transform.LocalPosition = new Vector3(0f, raise, 0f);
+        liftSlot.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0f, raise);
         for (var i = 0; i < AddOnOffsets.Length; i++)
         {
             var offset = AddOnOffsets[i];
