@@ -46,7 +46,7 @@ public static class BoardScenes
         });
     }
 
-    [VisualScene("board-fight", "The fight seen from the battlefield: the board's producers filling as they work.")]
+    [VisualScene("board-fight", "A fight under way, the camera held down over the board: the powered producers' gauges filling as they work.")]
     public static BoardRun BoardFight()
     {
         var run = BoardRun.Start(gems: 400);
@@ -56,6 +56,12 @@ public static class BoardScenes
             run.Fight();
             run.RunFor(3f);
             SceneChecks.Expect(run.Level.LevelState == LevelState.Simulation, "the fight did not start");
+
+            // In play the camera rises to the battlefield; here it goes back down to watch the board at work.
+            var camera = run.Engine.Media.MainCamera!.Transform;
+            camera.DOKill();
+            camera.Position = camera.Position with { Y = LevelController.prepStateCameraY };
+            SceneChecks.Expect(run.Grid.GetCurrentTroopItemsInGrid().OfType<ProducerItem>().Any(p => p.IsCycling), "no producer is at work");
         });
     }
 }

@@ -32,7 +32,7 @@ public static partial class SpriteBook
         for (var level = 0; level < GridDesignData.LevelCount; level++)
         {
             var rim = GridPalette.LevelRims[level];
-            var knob = BoardSize(0.16f);
+            var knob = BoardSize(0.13f);
             Add(recipes, new SpriteArt(GridArt.Knob(level), knob, knob, r => Knob(r, knob, rim)));
         }
 
@@ -74,7 +74,7 @@ public static partial class SpriteBook
         var pistonHeight = BoardSize(GridArt.CellSize + GridArt.PieceSize);
         Add(recipes, new SpriteArt(GridArt.Piston, pistonWidth, pistonHeight, r => Piston(r, pistonWidth, pistonHeight)));
 
-        var pulse = BoardSize(0.2f);
+        var pulse = BoardSize(0.15f);
         Add(recipes, new SpriteArt(GridArt.Pulse, pulse, pulse, r =>
         {
             var c = pulse * 0.5f;
@@ -85,17 +85,17 @@ public static partial class SpriteBook
         var spark = BoardSize(0.06f);
         Add(recipes, new SpriteArt(GridArt.Spark, spark, spark, r => StylePainter.Sparkle(r, new Vector2(spark * 0.5f), spark * 0.5f, Palette.White)));
 
-        var cardWidth = BoardSize(0.86f);
-        var cardHeight = BoardSize(0.98f);
+        var cardWidth = BoardSize(0.7f);
+        var cardHeight = BoardSize(0.7f);
         Add(recipes, new SpriteArt(GridArt.Card, cardWidth, cardHeight, r =>
         {
             var card = Shape.Rect(8f, 8f, cardWidth - 16f, cardHeight - 24f, 28f);
             StylePainter.RaisedBody(r, card, Palette.Paper, 10f);
-            r.Fill(Shape.Rect(24f, 24f, cardWidth - 48f, cardHeight - 110f, 20f), Palette.PaperShade);
+            r.Fill(Shape.Rect(20f, 20f, cardWidth - 40f, cardHeight - 84f, 18f), Palette.PaperShade);
         }));
 
-        var tagWidth = BoardSize(0.62f);
-        var tagHeight = BoardSize(0.24f);
+        var tagWidth = BoardSize(0.5f);
+        var tagHeight = BoardSize(0.2f);
         Add(recipes, new SpriteArt(GridArt.PriceTag, tagWidth, tagHeight, r =>
         {
             var tag = Shape.Rect(4f, 4f, tagWidth - 8f, tagHeight - 14f, (tagHeight - 14f) * 0.5f);

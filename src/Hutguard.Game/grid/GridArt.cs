@@ -11,10 +11,10 @@ namespace Hutguard.Game;
 public static class GridArt
 {
     /// <summary>World units from one cell's centre to the next.</summary>
-    public const float CellSize = 0.66f;
+    public const float CellSize = 0.5f;
 
     /// <summary>World units across a piece's square body.</summary>
-    public const float PieceSize = 0.62f;
+    public const float PieceSize = 0.47f;
 
     public const string Slot = "grid/slot";
     public const string Board = "grid/board";
@@ -28,6 +28,9 @@ public static class GridArt
     public const string Card = "grid/card";
     public const string PriceTag = "grid/price_tag";
     public const string BinGlow = "grid/bin_glow";
+
+    /// <summary>The interface's blurred oval, laid under a held piece.</summary>
+    public const string HeldShadow = "shadow";
 
     private static readonly ConcurrentDictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
 
@@ -51,14 +54,15 @@ public static class GridArt
         Board => ((CellSize * 5f) + 0.18f, (CellSize * 5f) + 0.18f),
         Slot => (CellSize, CellSize),
         Piston => (PieceSize, CellSize + PieceSize),
-        Pulse => (0.2f, 0.2f),
+        Pulse => (0.15f, 0.15f),
         Spark => (0.06f, 0.06f),
-        Card => (0.86f, 0.98f),
-        PriceTag => (0.62f, 0.24f),
+        Card => (0.7f, 0.7f),
+        PriceTag => (0.5f, 0.2f),
         BinGlow => (1.05f, 1.15f),
+        HeldShadow => (PieceSize * 1.3f, PieceSize * 0.9f),
         ProducerRing or ProducerFill => (PieceSize * 0.64f, PieceSize * 0.64f),
         _ when name.EndsWith("/icon", StringComparison.Ordinal) => (PieceSize * 0.36f, PieceSize * 0.36f),
-        _ when name.StartsWith("grid/knob/", StringComparison.Ordinal) => (0.16f, 0.16f),
+        _ when name.StartsWith("grid/knob/", StringComparison.Ordinal) => (0.13f, 0.13f),
         _ => (PieceSize, PieceSize),
     };
 }

@@ -37,6 +37,7 @@ public sealed class GridController : MonoBehaviour
     public bool logConnections;
 
     private readonly Queue<GridCell> _queue = new();
+    private readonly Stack<PulseLight> _spareLights = new();
     private bool[,] _visited = new bool[0, 0];
     private GridItem? _piston;
     private int _pulseCount;
@@ -50,6 +51,39 @@ public sealed class GridController : MonoBehaviour
 
     /// <summary>A new pulse number: the lights of one pulse share it, so none enters a piece twice.</summary>
     public int NextPulse() => ++_pulseCount;
+
+    /// <summary>A pulse light under <paramref name="parent"/>: a spare one when there is one, else a new one from <paramref name="template"/>.</summary>
+    public PulseLight? TakeLight(Template template, Transform parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        while (_spareLights.Count > 0)
+        {
+            var spare = _spareLights.Pop();
+            if (IsAlive(spare))
+            {
+                spare.Transform.SetParent(parent, worldPositionStays: false);
+                spare.GameObject.SetActive(true);
+                return spare;
+            }
+        }
+
+        var made = Instantiate(template, parent);
+        return made.GetComponent<PulseLight>() ?? made.AddComponent<PulseLight>();
+    }
+
+    /// <summary>Takes a light back for the next pulse.</summary>
+    public void GiveBackLight(PulseLight light)
+    {
+        if (!IsAlive(light))
+        {
+            return;
+        }
+
+        light.owner = null;
+        light.GameObject.SetActive(false);
+        light.Transform.SetParent(Transform, worldPositionStays: false);
+        _spareLights.Push(light);
+    }
 
     /// <summary>Rebuilds the network when a slot takes a piece at a valid cell.</summary>
     public void PlaceItem(GridItem item, GridCell position)

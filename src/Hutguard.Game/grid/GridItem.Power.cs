@@ -147,7 +147,8 @@ public abstract partial class GridItem
     /// <summary>One light of pulse <paramref name="pulse"/>: edge to centre, branching at junctions, centre to far edge, then on to the next pieces.</summary>
     internal void InitPowerItem(ItemDirection direction, bool isZeroPos, bool isPistonSource, int pulse)
     {
-        if (electricityFillSprite is null || !IsAlive(electricityFillItemParent))
+        var grid = GridController.GetInstance();
+        if (grid is null || electricityFillSprite is null || !IsAlive(electricityFillItemParent))
         {
             return;
         }
@@ -157,9 +158,21 @@ public abstract partial class GridItem
             _crossedPulse = pulse;
         }
 
-        var light = Instantiate(electricityFillSprite, electricityFillItemParent).Transform;
-        light.LocalRotationZ = direction is ItemDirection.Left or ItemDirection.Right ? 90f : 0f;
-        light.LocalPosition = isZeroPos ? Vector3.Zero : direction switch
+        var light = grid.TakeLight(electricityFillSprite, electricityFillItemParent!);
+        if (light is null)
+        {
+            return;
+        }
+
+        light.owner = this;
+        light.direction = direction;
+        light.isZeroPos = isZeroPos;
+        light.isPistonSource = isPistonSource;
+        light.pulse = pulse;
+        light.outward = false;
+        light.Transform.LocalRotationZ = direction is ItemDirection.Left or ItemDirection.Right ? 90f : 0f;
+        light.Transform.LocalScale = Vector3.One;
+        var start = isZeroPos ? Vector3.Zero : direction switch
         {
             ItemDirection.Up => new Vector3(0f, 0.5f, 0f),
             ItemDirection.Down => new Vector3(0f, -0.5f, 0f),
@@ -167,24 +180,37 @@ public abstract partial class GridItem
             ItemDirection.Right => new Vector3(-0.5f, 0f, 0f),
             _ => Vector3.Zero,
         };
-        light.DOLocalMove(Vector3.Zero, isZeroPos ? 0f : PulseLegDuration).SetEase(Ease.Linear)
-            .OnComplete(() => AtCentre(light, direction, isZeroPos, isPistonSource, pulse));
+        light.Travel(start, Vector3.Zero, isZeroPos ? 0f : PulseLegDuration);
     }
 
-    private void AtCentre(Transform light, ItemDirection direction, bool isZeroPos, bool isPistonSource, int pulse)
+    /// <summary>A light of this piece has finished a leg: at the centre it branches and turns outward; at the edge it passes the pulse on.</summary>
+    internal void LightArrived(PulseLight light)
     {
-        if (!IsAlive(light))
+        if (light.outward)
         {
+            var (isPistonSource, pulse) = (light.isPistonSource, light.pulse);
+            GridController.GetInstance()?.GiveBackLight(light);
+            if (isPistonSource)
+            {
+                PassOn(pulse);
+            }
+
             return;
         }
 
-        if (!isZeroPos && connectedInDirections.Count > 1)
+        AtCentre(light);
+    }
+
+    private void AtCentre(PulseLight light)
+    {
+        var direction = light.direction;
+        if (!light.isZeroPos && connectedInDirections.Count > 1)
         {
             foreach (var (side, neighbour) in connectedInDirections)
             {
                 if (neighbour != connectedGridNodeTowardsPiston)
                 {
-                    InitPowerItem(side, true, false, pulse);
+                    InitPowerItem(side, true, false, light.pulse);
                     if (!isPiston && GridController.GetInstance() is { logConnections: true })
                     {
                         Debug.Log("Direction: " + side + " Item: " + neighbour.Name);
@@ -200,10 +226,11 @@ public abstract partial class GridItem
                 Debug.Log("Length: " + connectedInDirList.Count.ToString(CultureInfo.InvariantCulture) + " AND DIRECTION: " + direction);
             }
 
+            // A light entering a bend travels on unseen: only straight pipes show it crossing.
             if (connectedInDirList.Count > 0 && connectedInDirList[0] == GetOppositeItemDirection(direction) && !isPiston
                 && ItemType is not GRID_ITEM_TYPE.UP_DOWN and not GRID_ITEM_TYPE.LEFT_RIGHT)
             {
-                light.LocalScale = Vector3.Zero;
+                light.Transform.LocalScale = Vector3.Zero;
             }
         }
 
@@ -217,24 +244,16 @@ public abstract partial class GridItem
                 end = new Vector3(0f, ValueInDirection(direction), 0f);
                 break;
             default:
+                GridController.GetInstance()?.GiveBackLight(light);
                 return;
         }
 
-        light.DOLocalMove(end, PulseLegDuration).SetEase(Ease.Linear).OnComplete(() => PassOn(light, isPistonSource, pulse));
+        light.outward = true;
+        light.Travel(Vector3.Zero, end, PulseLegDuration);
     }
 
-    private void PassOn(Transform light, bool isPistonSource, int pulse)
+    private void PassOn(int pulse)
     {
-        if (IsAlive(light))
-        {
-            Destroy(light.GameObject);
-        }
-
-        if (!isPistonSource)
-        {
-            return;
-        }
-
         for (var i = 0; i < connectedInDirList.Count; i++)
         {
             var side = connectedInDirList[i];

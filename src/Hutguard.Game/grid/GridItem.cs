@@ -40,6 +40,9 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
     /// <summary>Draws the piece over its neighbours while it is held.</summary>
     public SortingGroup? sortingGroup;
 
+    /// <summary>A soft shadow under the piece, shown while it is held so that it reads as lifted off the board.</summary>
+    public SpriteRenderer? heldShadow;
+
     public GridCell gridItemPosition;
     public GridSlot? _previousGridSlot;
     public GridSlot? _currentGridSlot;
@@ -190,6 +193,11 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         }
 
         _isHeld = true;
+        if (heldShadow is not null)
+        {
+            heldShadow.Enabled = true;
+        }
+
         if (sortingGroup is not null)
         {
             _restingSortingOrder = sortingGroup.SortingOrder;
@@ -218,6 +226,11 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         }
 
         _isHeld = false;
+        if (heldShadow is not null)
+        {
+            heldShadow.Enabled = false;
+        }
+
         if (sortingGroup is not null)
         {
             sortingGroup.SortingOrder = _restingSortingOrder;

@@ -51,7 +51,7 @@ public sealed class GridItemCard : MonoBehaviour
         item.Transform.DOScale(item.itemCustomYPosAndScaleList.preScale, 0.25f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>Takes the offered piece away, if there is one.</summary>
+    /// <summary>Takes the offered piece away, if there is one, and its price tag with it.</summary>
     public void RemoveItem()
     {
         if (IsAlive(spawnedItem))
@@ -60,6 +60,11 @@ public sealed class GridItemCard : MonoBehaviour
         }
 
         spawnedItem = null;
+        if (gemsHolder is not null)
+        {
+            gemsHolder.DOKill();
+            gemsHolder.GameObject.SetActive(false);
+        }
     }
 
     public Vector2 GetItemPos(GridItem item)

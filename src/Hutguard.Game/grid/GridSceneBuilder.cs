@@ -9,8 +9,8 @@ namespace Hutguard.Game;
 /// </summary>
 public static class GridSceneBuilder
 {
-    /// <summary>World position of cell (0, 0)'s centre: the board stands in the ground under the battlefield, right of the lift stations.</summary>
-    public static readonly Vector3 BoardOrigin = new(-0.97f, -4.0f, 0f);
+    /// <summary>World position of cell (0, 0)'s centre: the board stands deep in the ground, under the lift stations' waiting line.</summary>
+    public static readonly Vector3 BoardOrigin = new(-0.95f, -5.55f, 0f);
 
     public const int BoardOrder = -320;
     public const int SlotOrder = -310;
@@ -72,7 +72,10 @@ public static class GridSceneBuilder
             var picture = slotObject.AddComponent<SpriteRenderer>();
             picture.Sprite = GridArt.Sprite(GridArt.Slot);
             picture.SortingOrder = SlotOrder;
-            slotObject.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.CellSize);
+            // Solid: only the small trigger of a piece meets a cell, never the grip of a piece at rest.
+            var cellArea = slotObject.AddComponent<BoxCollider2D>();
+            cellArea.Size = new Vector2(GridArt.CellSize);
+            cellArea.IsTrigger = false;
             grid.allSlots.Add(slotObject.AddComponent<GridSlot>());
         }
 

@@ -46,6 +46,7 @@ public sealed class GridTemplates
         var light = go.AddComponent<SpriteRenderer>();
         light.Sprite = GridArt.Sprite(GridArt.Pulse);
         light.SortingOrder = 40;
+        go.AddComponent<PulseLight>();
     }
 
     private static SpriteRenderer Layer(Transform parent, string name, string sprite, int order, Vector3? at = null)
@@ -78,10 +79,14 @@ public sealed class GridTemplates
             return;
         }
 
-        // The body is the piece's first sprite renderer, the one its level changes; the pointer takes the piece by it.
-        // The piece's own collider is small: it finds the one cell under the piece's centre.
+        // The body is the piece's first sprite renderer, the one its level changes; the pointer takes the piece by it,
+        // and it is solid, so it meets no cell. The piece's own trigger is small: it finds the one cell under its centre.
         piece.itemSprite = Layer(go.Transform, "Body", definition.data.levelSpriteList[0], 0);
-        piece.itemSprite.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(GridArt.PieceSize);
+        var grip = piece.itemSprite.GameObject.AddComponent<BoxCollider2D>();
+        grip.Size = new Vector2(GridArt.PieceSize);
+        grip.IsTrigger = false;
+        piece.heldShadow = Layer(go.Transform, "HeldShadow", GridArt.HeldShadow, -5, new Vector3(0.05f, -0.08f, 0f));
+        piece.heldShadow.Enabled = false;
         go.AddComponent<BoxCollider2D>().Size = new Vector2(FinderSize);
         switch (piece)
         {
@@ -98,7 +103,7 @@ public sealed class GridTemplates
         piece.knobSprite = Layer(go.Transform, "Knob", definition.data.knobSpriteList[0], 30, new Vector3(-corner, corner, 0f));
         AddLights(piece, Vector3.Zero);
         AddSparks(piece);
-        piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 30f, LevelInk, Vector3.Zero, new Vector2(44f, 40f))?.label;
+        piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 24f, LevelInk, Vector3.Zero, new Vector2(36f, 32f))?.label;
     }
 
     private void BuildProducer(ProducerItem producer, GridPieceDefinition definition)
@@ -116,7 +121,7 @@ public sealed class GridTemplates
 
         var panel = new GameObject("RatePanel", t);
         panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);
-        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 22f, RateInk, Vector3.Zero, new Vector2(96f, 30f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
+        producer.itemSpawnTimer = WorldLabel.Attach(panel, string.Empty, 18f, RateInk, Vector3.Zero, new Vector2(78f, 24f), UiStyle.Rounded, UiStyle.Paper.WithAlpha(0.92f))?.label;
         producer.itemSpawnerTimerPanel = panel;
         panel.SetActive(false);
         switch (producer)

@@ -9,8 +9,6 @@ public sealed class PowerupItem : ProducerItem
 
     public Powerups? powerup;
 
-    protected override string CycleTweenId => "SpawnPowerupSystem";
-
     protected override string CircleTweenId => "PowerupCircleColorChange";
 
     protected override string UpDownPipeTweenId => "PowerupUpDownPipeColorChange";
@@ -28,7 +26,7 @@ public sealed class PowerupItem : ProducerItem
 
     protected override void Produce()
     {
-        Punch(0.2f);
+        Punch();
         powerup?.UsePowerup();
         SpawnPowerupSystem();
         if (ItemType == GRID_ITEM_TYPE.MISSILE && spriteRenderer is not null)

@@ -5,7 +5,9 @@ namespace Hutguard.Game;
 /// <summary>
 /// A piece that works during a fight: if it is powered when the fight starts, it produces once every
 /// interval (its base time less its coefficient sum) until the wave stops, its fill rising from
-/// <see cref="fillerMinValue"/> to <see cref="fillerMaxValue"/> through each cycle.
+/// <see cref="fillerMinValue"/> to <see cref="fillerMaxValue"/> through each cycle. The cycle and the
+/// punch of each production are stepped by the piece itself, so a board of producers costs nothing
+/// to keep running.
 /// </summary>
 public abstract class ProducerItem : GridItem
 {
@@ -14,6 +16,10 @@ public abstract class ProducerItem : GridItem
     /// past the base time; the cycle never runs faster than this, so it always waits at least a frame.
     /// </summary>
     public const float MinimumSpawnInterval = 0.5f;
+
+    /// <summary>How far the scale swells when the piece produces, and for how long.</summary>
+    private const float PunchSize = 0.1f;
+    private const float PunchDuration = 0.2f;
 
     /// <summary>Seconds from a search to the tint that follows the new power state.</summary>
     private const float ColourChangeDelay = 0.1f;
@@ -37,14 +43,15 @@ public abstract class ProducerItem : GridItem
 
     private Action? _onFightStart;
     private Action? _onWaveStop;
-    private TweenCallback? _onCycleDone;
     private float _colourChangeAt = -1f;
+    private bool _cycling;
+    private float _cycleElapsed;
+    private float _cycleDuration;
+    private float _punchElapsed = -1f;
+    private Vector3 _restingScale = Vector3.One;
 
     /// <summary>The interval of a base time less a sum, never under <see cref="MinimumSpawnInterval"/>.</summary>
     public static float IntervalOf(float spawnTime, float sum) => MathF.Max(MinimumSpawnInterval, spawnTime - sum);
-
-    /// <summary>Identifier of the cycle tweens of this class of producer; killing it stops them all.</summary>
-    protected abstract string CycleTweenId { get; }
 
     protected abstract string CircleTweenId { get; }
 
@@ -71,6 +78,9 @@ public abstract class ProducerItem : GridItem
     /// <summary>The fill of the progress material, 0 to 1.</summary>
     public float Fill => spriteRenderer?.Material.GetFloat(FillAmount) ?? 0f;
 
+    /// <summary>True while a production cycle runs.</summary>
+    public bool IsCycling => _cycling;
+
     /// <summary>Starts production when the piece is powered; an unpowered piece stays idle for the whole fight.</summary>
     protected void StartProduction()
     {
@@ -83,11 +93,18 @@ public abstract class ProducerItem : GridItem
         RunCycle();
     }
 
-    /// <summary>Stops production: every cycle of this class of producer ends at once and the fill rests full.</summary>
+    /// <summary>Stops production: the cycles of every producer of this class end at once, and this one's fill rests full.</summary>
     protected void StopProduction()
     {
         breakRoutine = true;
-        DOTween.Kill(CycleTweenId);
+        foreach (var producer in Engine.FindObjectsOfType<ProducerItem>(includeInactive: true))
+        {
+            if (producer.GetType() == GetType())
+            {
+                producer._cycling = false;
+            }
+        }
+
         SetFill(fillerMaxValue);
     }
 
@@ -99,9 +116,10 @@ public abstract class ProducerItem : GridItem
             return;
         }
 
-        var material = spriteRenderer.Material;
-        material.SetFloat(FillAmount, fillerMinValue);
-        material.DOFloat(fillerMaxValue, Shader.FillAmountProperty, SpawnInterval).SetEase(Ease.Linear).SetId(CycleTweenId).OnComplete(_onCycleDone!);
+        SetFill(fillerMinValue);
+        _cycleDuration = SpawnInterval;
+        _cycleElapsed = 0f;
+        _cycling = true;
     }
 
     /// <summary>What one cycle makes: a troop sent to the spawner, or a powerup fired.</summary>
@@ -112,7 +130,6 @@ public abstract class ProducerItem : GridItem
         base.Awake();
         _onFightStart = StartProduction;
         _onWaveStop = StopProduction;
-        _onCycleDone = CycleDone;
         itemSpawnerTimerPanel?.SetActive(false);
         _spawnTime = gridItemData?.baseSpawnTime ?? 0f;
         SetFill(fillerMaxValue);
@@ -139,10 +156,45 @@ public abstract class ProducerItem : GridItem
             _colourChangeAt = -1f;
             SpritesColorChange();
         }
+
+        if (_cycling)
+        {
+            _cycleElapsed += Time.DeltaTime;
+            var progress = MathF.Min(1f, _cycleElapsed / _cycleDuration);
+            SetFill(fillerMinValue + ((fillerMaxValue - fillerMinValue) * progress));
+            if (progress >= 1f)
+            {
+                _cycling = false;
+                CycleDone();
+            }
+        }
+
+        if (_punchElapsed >= 0f)
+        {
+            _punchElapsed += Time.DeltaTime;
+            var t = _punchElapsed / PunchDuration;
+            if (t >= 1f)
+            {
+                _punchElapsed = -1f;
+                Transform.LocalScale = _restingScale;
+            }
+            else
+            {
+                Transform.LocalScale = _restingScale * (1f + (PunchSize * MathF.Sin(MathF.PI * t)));
+            }
+        }
     }
 
-    /// <summary>A scale punch when the piece produces.</summary>
-    protected void Punch(float elasticity) => Transform.DOPunchScale(new Vector3(0.1f), 0.2f, 1, elasticity);
+    /// <summary>A quick swell of the piece's scale when it produces.</summary>
+    protected void Punch()
+    {
+        if (_punchElapsed < 0f)
+        {
+            _restingScale = Transform.LocalScale;
+        }
+
+        _punchElapsed = 0f;
+    }
 
     private void CycleDone()
     {

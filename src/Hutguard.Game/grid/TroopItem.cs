@@ -6,8 +6,6 @@ public sealed class TroopItem : ProducerItem
 {
     public TroopDataSO? troopDataSO;
 
-    protected override string CycleTweenId => "SpawnTroopSystem";
-
     protected override string CircleTweenId => "TroopCircleColorChange";
 
     protected override string UpDownPipeTweenId => "TroopUpDownPipeColorChange";
@@ -26,7 +24,7 @@ public sealed class TroopItem : ProducerItem
     protected override void Produce()
     {
         AudioManager.CallPlaySFX(Sound.MeatProduced);
-        Punch(0.2f);
+        Punch();
         if (troopDataSO is not null)
         {
             TroopSpawnController.GetInstance()?.SpawnTroop(troopDataSO, Transform);

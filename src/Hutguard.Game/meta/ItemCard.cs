@@ -12,9 +12,9 @@ public sealed class ItemCard : MonoBehaviour
     /// <summary>Design data: each kind sized to sit above the price tag. On a station every item stands at its own size.</summary>
     public List<ItemCustomYPosAndScale> itemCustomYPosAndScaleList =
     [
-        new(ITEM_TYPE.SPIN_WHEEL, 0.1f, 0.95f),
-        new(ITEM_TYPE.LIFT, 0.12f, 0.8f),
-        new(ITEM_TYPE.LIFT_ADD_ON, 0.1f, 1.3f),
+        new(ITEM_TYPE.SPIN_WHEEL, 0.06f, 0.72f),
+        new(ITEM_TYPE.LIFT, 0.1f, 0.5f),
+        new(ITEM_TYPE.LIFT_ADD_ON, 0.06f, 1f),
     ];
 
     public TextLabel? gemCostText;

@@ -3,18 +3,16 @@ using System.Numerics;
 namespace Hutguard.Game;
 
 /// <summary>
-/// The in-game store's pieces: the world row of offer cards under the board (four for board pieces, three for
-/// lift-station items standing over the first three) and, on the popup canvas, the Fight and Reroll buttons
-/// beside the board.
+/// The in-game store's pieces: the world column of offer cards left of the board (four for board pieces, three
+/// for lift-station items standing over the first three) and, on the popup canvas, the Fight and Reroll buttons
+/// right of the board, above the recycle bin.
 /// </summary>
 public static class StoreLayout
 {
-    /// <summary>Height of the card row, below the board.</summary>
-    public const float CardRowY = -5.32f;
-
-    /// <summary>The left card's x and the step to the next.</summary>
-    public const float FirstCardX = -1.55f;
-    public const float CardStep = 0.88f;
+    /// <summary>The cards stand in a column left of the board: its x, the top card's height and the step down to the next.</summary>
+    public const float CardColumnX = -2.2f;
+    public const float FirstCardY = -3.6f;
+    public const float CardStep = 0.76f;
 
     /// <summary>Four piece cards: the first offer of a preparation phase holds four pieces.</summary>
     public const int GridCardCount = 4;
@@ -33,16 +31,16 @@ public static class StoreLayout
         // Beneath every real popup of the canvas: the settings or the warning open over the store.
         root.SetAsFirstSibling();
         var group = root.GameObject.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Element(root, "Store Buttons", Vector2.Zero, new Vector2(24f, 300f), new Vector2(240f, 420f));
+        var panel = UiFactory.Element(root, "Store Buttons", new Vector2(0.5f, 0f), new Vector2(405f, 345f), new Vector2(250f, 245f));
         var store = root.GameObject.AddComponent<InGameStorePopup>();
         store.bg = panel;
         store.canvasGroup = group;
 
-        UiFactory.Button(panel, "Fight Button", UiStyle.GreenButton, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(240f, 190f), "FIGHT", store.OnFightPressed, UiStyle.ButtonTextSize * 0.9f);
-        var reroll = UiFactory.Button(panel, "Reroll Button", UiStyle.YellowButton, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(240f, 190f), string.Empty, store.OnRerollPressed);
-        UiFactory.Label(reroll.Transform, "Caption", "REROLL", UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(220f, 70f));
-        UiFactory.Icon(reroll.Transform, "Gem", UiStyle.GemIcon, new Vector2(0.5f, 0f), new Vector2(-34f, 34f), 64f);
-        UiFactory.Label(reroll.Transform, "Cost", InGameStorePopup.RerollCost.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 0f), new Vector2(34f, 30f), new Vector2(80f, 70f));
+        UiFactory.Button(panel, "Fight Button", UiStyle.GreenButton, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(250f, 120f), "FIGHT", store.OnFightPressed, 56f);
+        var reroll = UiFactory.Button(panel, "Reroll Button", UiStyle.YellowButton, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(250f, 115f), string.Empty, store.OnRerollPressed);
+        UiFactory.Label(reroll.Transform, "Caption", "REROLL", UiStyle.BodySize * 0.6f, UiStyle.Ink, new Vector2(0f, 0.5f), new Vector2(14f, 6f), new Vector2(128f, 70f));
+        UiFactory.Icon(reroll.Transform, "Gem", UiStyle.GemIcon, new Vector2(1f, 0.5f), new Vector2(-60f, 6f), 40f);
+        UiFactory.Label(reroll.Transform, "Cost", InGameStorePopup.RerollCost.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-16f, 6f), new Vector2(40f, 70f));
 
         var shelf = new GameObject("Offer Cards");
         for (var i = 0; i < GridCardCount; i++)
@@ -69,7 +67,7 @@ public static class StoreLayout
     }
 
     /// <summary>The world point of card <paramref name="index"/>.</summary>
-    public static Vector3 CardPosition(int index) => new(FirstCardX + (index * CardStep), CardRowY, 0f);
+    public static Vector3 CardPosition(int index) => new(CardColumnX, FirstCardY - (index * CardStep), 0f);
 
     /// <summary>
     /// A card at <paramref name="index"/> of the row with its price tag. The starting items' cards draw no back:
@@ -89,11 +87,11 @@ public static class StoreLayout
 
         var card = cardObject.AddComponent<T>();
         var tag = new GameObject("PriceTag", cardObject.Transform);
-        tag.Transform.LocalPosition = new Vector3(0f, -0.35f, 0f);
+        tag.Transform.LocalPosition = new Vector3(0f, -0.235f, 0f);
         var tagPicture = tag.AddComponent<SpriteRenderer>();
         tagPicture.Sprite = GridArt.Sprite(GridArt.PriceTag);
         tagPicture.SortingOrder = CardOrder + 1;
-        var label = WorldLabel.Attach(tag, "00", 32f, UiStyle.White, new Vector3(0.07f, 0f, 0f), new Vector2(80f, 40f), overlay: overlay)?.label;
+        var label = WorldLabel.Attach(tag, "00", 26f, UiStyle.White, new Vector3(0.06f, 0.01f, 0f), new Vector2(64f, 32f), overlay: overlay)?.label;
         tag.SetActive(false);
         wire(card, tag.Transform, label);
         return card;

@@ -134,6 +134,26 @@ public sealed class PieceHandlingTests
     }
 
     [Fact]
+    public void AnUnboughtOfferGoesWithItsPriceTagWhenTheNextPreparationDealsItsOffer()
+    {
+        using var run = BoardRun.Start();
+        var offered = run.Offer(GRID_ITEM_TYPE.UP_DOWN);
+        var card = run.Cards[0];
+        run.Fight();
+        run.Frames(2);
+        Assert.Same(offered, card.SpawnedItem);
+
+        run.Battle.Store.ShowGridItemPopUp(false, false);
+        run.Frames(2);
+        Assert.False(EngineObject.IsAlive(offered));
+        Assert.NotSame(offered, card.SpawnedItem);
+        Assert.True(card.gemsHolder!.GameObject.ActiveSelf);
+        card.RemoveItem();
+        Assert.Null(card.SpawnedItem);
+        Assert.False(card.gemsHolder.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void AnOfferedPieceCannotBeSoldAndTheBinStaysDark()
     {
         using var run = BoardRun.Start();

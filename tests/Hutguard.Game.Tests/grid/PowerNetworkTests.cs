@@ -153,6 +153,20 @@ public sealed class PowerNetworkTests
     }
 
     [Fact]
+    public void ResettingTheConnectionsUnpowersEveryPieceButThePiston()
+    {
+        using var run = BoardRun.Start();
+        var pipe = run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
+        var producer = run.Place(GRID_ITEM_TYPE.KNIGHT, 3, 0);
+        run.Engine.MakeCurrent();
+        run.Grid.ResetAllConnections(pipe);
+        Assert.False(pipe.GetIsConnectedToPiston());
+        Assert.False(producer.GetIsConnectedToPiston());
+        Assert.Empty(producer.connectedInDirList);
+        Assert.True(run.Grid.Piston!.GetIsConnectedToPiston());
+    }
+
+    [Fact]
     public void ASoldTroopProducerLeavesTheTroopList()
     {
         using var run = BoardRun.Start();

@@ -87,9 +87,49 @@ public sealed class ProducerTests
         run.Frames(1);
         Assert.All(new[] { left, right }, p => Assert.True(p.breakRoutine));
         Assert.All(new[] { left, right }, p => Assert.Equal(p.fillerMaxValue, p.Fill));
-        Assert.Equal(0, DOTween.Kill("SpawnTroopSystem"));
+        Assert.All(new[] { left, right }, p => Assert.False(p.IsCycling));
         run.RunFor(10f);
         Assert.Equal(before, requests.Count);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StoppingOneProducerStopsEveryProducerOfItsClassButNotTheOthers(bool stopTroops)
+    {
+        using var run = BoardRun.Start();
+        run.Place(GRID_ITEM_TYPE.FOUR_WAY, 3, 1);
+        var troopA = (TroopItem)run.Place(GRID_ITEM_TYPE.KNIGHT, 2, 1);
+        var troopB = (TroopItem)run.Place(GRID_ITEM_TYPE.ARCHER, 4, 1);
+        var powerupA = (PowerupItem)run.Place(GRID_ITEM_TYPE.FIREBALL, 3, 0);
+        var powerupB = (PowerupItem)run.Place(GRID_ITEM_TYPE.STONE, 2, 0);
+        run.Fight();
+        run.Frames(5);
+        Assert.All(new ProducerItem[] { troopA, troopB, powerupA, powerupB }, p => Assert.True(p.IsCycling, p.Name));
+
+        if (stopTroops)
+        {
+            troopA.StopSpawnTroops();
+        }
+        else
+        {
+            powerupA.StopSpawnPowerups();
+        }
+
+        Assert.Equal(!stopTroops, troopA.IsCycling || troopB.IsCycling);
+        Assert.Equal(stopTroops, powerupA.IsCycling || powerupB.IsCycling);
+
+        // The stopped class starts again with the next fight start.
+        if (stopTroops)
+        {
+            troopA.SpawnTroops();
+            Assert.True(troopA.IsCycling);
+        }
+        else
+        {
+            powerupA.SpawnPowerups();
+            Assert.True(powerupA.IsCycling);
+        }
     }
 
     [Fact]
@@ -102,8 +142,10 @@ public sealed class ProducerTests
         run.Fight();
         run.Frames(2);
 
-        // Powered in the middle of the fight, it still waits for the next one.
-        run.Place(GRID_ITEM_TYPE.UP_DOWN, 3, 1);
+        // Powered in the middle of the fight (the board is out of view then, so the pipe is set in its cell), it still waits for the next one.
+        run.Engine.MakeCurrent();
+        var pipe = EngineObject.Instantiate(run.Template(GRID_ITEM_TYPE.UP_DOWN)).GetComponent<GridItem>()!;
+        run.Grid.SlotAt(new GridCell(3, 1))!.SetGridSlot(pipe);
         Assert.True(producer.GetIsConnectedToPiston());
         run.RunFor(8f);
         Assert.Equal(0, requests.Count);

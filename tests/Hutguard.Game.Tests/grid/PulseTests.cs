@@ -10,16 +10,10 @@ public sealed class PulseTests
         return run.Engine.FindObjectsOfType<SpriteRenderer>().Count(r => r.Sprite?.Name == GridArt.Pulse);
     }
 
-    private static int MostLights(BoardRun run, float seconds)
+    private static int LightsMade(BoardRun run)
     {
-        var most = 0;
-        for (var t = 0f; t < seconds; t += FixedStepRun.Dt)
-        {
-            run.Frames(1);
-            most = Math.Max(most, LightsAlive(run));
-        }
-
-        return most;
+        run.Engine.MakeCurrent();
+        return run.Engine.FindObjectsOfType<PulseLight>(includeInactive: true).Count;
     }
 
     [Fact]
@@ -50,11 +44,11 @@ public sealed class PulseTests
         run.Place(GRID_ITEM_TYPE.FOUR_WAY, 4, 1);
         run.Place(GRID_ITEM_TYPE.UP_LEFT, 4, 0);
 
-        var windows = Enumerable.Range(0, 8).Select(_ => MostLights(run, 10f)).ToList();
-        var early = windows[2];
-        var late = windows.Skip(3).Max();
-        Assert.True(early > 0, "no light at all");
-        Assert.True(early <= 60, "as many as " + early + " lights at once");
-        Assert.True(late <= early, "lights grew from " + early + " to " + late + " as pulses went on");
+        // Lights are reused, so the lights ever made are the most alive at once; on an endless loop they would keep growing.
+        run.RunFor(40f);
+        var made = LightsMade(run);
+        run.RunFor(40f);
+        Assert.InRange(made, 1, 20);
+        Assert.Equal(made, LightsMade(run));
     }
 }
