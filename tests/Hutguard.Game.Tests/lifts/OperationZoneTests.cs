@@ -62,26 +62,24 @@ public sealed class OperationZoneTests
         Assert.Equal([far], run.Spawner.TroopQueue);
         Assert.All(new[] { near, middle }, t => Assert.Same(zone.Lift, t.currentLift));
 
-        // Both land on the cabin; being full it leaves half a second later with both.
-        zone.Lift!.OnTroopGetOnLift();
-        Assert.False(zone.IsDeparturePending);
-        zone.Lift.OnTroopGetOnLift();
-        Assert.True(zone.IsDeparturePending);
-        Assert.Empty(zone.SelectedTroops);
+        // Both jump onto the cabin; being full it leaves half a second later with both.
         Lift? arrived = null;
         OperationZone.OnLiftUp += l => arrived = l;
+        run.SecondsUntil(() => zone.Lift!.currentCapacity == 2, 1f);
+        Assert.True(zone.IsDeparturePending);
+        Assert.Empty(zone.SelectedTroops);
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f);
         Assert.Same(zone.Lift, arrived);
 
-        zone.Lift.OnTroopGetOffLift();
-        run.Battle.Frames(3);
+        // They jump off onto the stage; the cabin waits at the top until the last of them has landed.
+        Assert.All(new[] { near, middle }, t => Assert.Equal(TroopStateEnum.OnOutOfLift, t.GetCurrentState()));
+        run.SecondsUntil(() => zone.Lift!.currentCapacity < 2, 1f);
         Assert.Equal(LIFT_STATE.UP, zone.LiftState);
-        zone.Lift.OnTroopGetOffLift();
-        run.Battle.Frames(1);
-        Assert.Equal(LIFT_STATE.MOVING, zone.LiftState);
+        run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
+        Assert.All(new[] { near, middle }, t => Assert.Null(t.currentLift));
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.DOWN, 10f);
-        Assert.Equal(OperationZone.liftMinYLocal, zone.LiftSlot.Transform.LocalPosition.Y, 3);
-        Assert.Equal(8, zone.Lift.availableTroopStandPoint.Count);
+        Assert.Equal(OperationZone.liftMinYLocal, zone.LiftSlot!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(8, zone.Lift!.availableTroopStandPoint.Count);
     }
 
     [Fact]
