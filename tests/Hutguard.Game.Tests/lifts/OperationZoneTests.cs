@@ -87,14 +87,35 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0], cabinLevel: 4);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X + 0.5f);
+        var troop = run.QueueTroop(zone.LiftSlot!.Transform.Position.X + 0.5f);
         run.Fight();
-        Assert.Single(zone.SelectedTroops);
+        Assert.Equal([troop], zone.SelectedTroops);
         Assert.Empty(run.Spawner.TroopQueue);
 
-        zone.Lift!.OnTroopGetOnLift();
+        Assert.True(run.Battle.RunUntil(() => zone.Lift!.currentCapacity == 1, 1f));
         Assert.True(zone.IsDeparturePending);
         Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 2f), OperationZone.DepartureDelay - FixedStepRun.Dt, OperationZone.DepartureDelay + FixedStepRun.Dt);
+    }
+
+    [Fact]
+    public void TheRidersAboardGetTheStationsAddOnsAsTheLiftLeavesAndATroopStillWalkingThereDoesNot()
+    {
+        using var run = LiftRun.Prepared();
+        var zone = run.Working(run.Zones[0], cabinLevel: 2);
+        var rage = run.Battle.GameManager.GetItemData(7)!;
+        Assert.Equal(LIFT_ADD_ON_TYPE.RAGE_POTION, rage.liftAddOnType);
+        run.Place(zone, ITEM_TYPE.LIFT_ADD_ON, 1, rage);
+        var x = zone.LiftSlot!.Transform.Position.X;
+        var rider = run.QueueTroop(x + 0.4f);
+        var walker = run.QueueTroop(x + 1.8f);
+        var damage = rider.Damage;
+        run.Fight();
+        run.Battle.Frames(1);
+        Assert.Equal(TroopStateEnum.OnMovingTowardsLift, walker.troopStateEnum);
+
+        Assert.True(run.Battle.RunUntil(() => zone.IsDeparturePending, 1f));
+        Assert.Equal(damage * (1f + (rage.effectPercentage / 100f)), rider.Damage, 3);
+        Assert.Equal(damage, walker.Damage);
     }
 
     [Fact]
