@@ -89,10 +89,26 @@ public class LiftBenchmarks
         // The fight's state without its wave: enemies arriving would measure the wave, not the lifts.
         LevelController.GetInstance()!.levelState = LevelState.Simulation;
         var spawner = TroopSpawnController.GetInstance()!;
+
+        // Troops that stand and wait for the whole run: a troop changing state makes a new state object, which is the troops' cost, not the queue's.
+        var waiting = BattleRun.TroopData(60f);
+        var patient = new TroopDataSO
+        {
+            TroopId = waiting.TroopId,
+            TroopName = waiting.TroopName,
+            MaxHealth = waiting.MaxHealth,
+            Damage = waiting.Damage,
+            AttackDelay = waiting.AttackDelay,
+            MoveSpeed = waiting.MoveSpeed,
+            AttackRange = waiting.AttackRange,
+            CriticalDamage = waiting.CriticalDamage,
+            IdleTimeMin = 1e6f,
+            IdleTimeMax = 1e6f,
+        };
         for (var i = 0; i < troops; i++)
         {
             var troop = EngineObject.Instantiate(BattleRun.TroopTemplate, new Vector3(-1.75f + (i % 40 * 0.1f), TroopSpawnController.LandingY, 0f)).GetComponent<Troop>()!;
-            troop.SetTroopData(BattleRun.TroopData(60f));
+            troop.SetTroopData(patient);
             troop.ChangeState(state);
             spawner.troopQueue.Add(troop);
             spawner.spawnedTroops.Add(troop);
