@@ -11,7 +11,7 @@ namespace Hutguard.Game;
 /// which the level keeps its registers of troops. Taken from the pool by the troop spawner and given back at
 /// its end.
 /// </summary>
-public class Troop : MonoBehaviour, IDamageable
+public class Troop : MonoBehaviour, IDamageable, IPooled
 {
     /// <summary>Height (world y) of the fighting stage.</summary>
     public const float fightingStageYPos = 1.97f;
@@ -323,6 +323,16 @@ public class Troop : MonoBehaviour, IDamageable
         Pooling.Return(GameObject);
     }
 
+    /// <summary>A reused troop keeps no target, lift or swing of its earlier life; its set-up from its data comes next.</summary>
+    public void OnTakenFromPool() => ForgetEarlierLife();
+
+    /// <summary>A stored troop stops its moves and lets go of its target and its lift.</summary>
+    public void OnReturnedToPool()
+    {
+        SelfTransform.DOKill();
+        ForgetEarlierLife();
+    }
+
     /// <summary>Forgets the target and starts over from the walk in.</summary>
     public void Reset()
     {
@@ -388,6 +398,13 @@ public class Troop : MonoBehaviour, IDamageable
 
     /// <summary>The draw order at height <paramref name="y"/>: lower troops in front, halves rounded to even.</summary>
     public static int SortingOrderAt(float y) => (int)MathF.Round(-100f * y, MidpointRounding.ToEven);
+
+    private void ForgetEarlierLife()
+    {
+        targetEnemy = null;
+        currentLift = null;
+        _swings.Clear();
+    }
 
     /// <summary>The fighting state this kind of troop fights in.</summary>
     protected virtual FightingState CreateNewFightingState() => new();
