@@ -1,0 +1,139 @@
+using System.Numerics;
+
+namespace Hutguard.Game;
+
+/// <summary>The bot's turn in preparation: buy, place and merge pieces while that pays, reroll a little, then fight.</summary>
+public sealed partial class AutoPlayer
+{
+    /// <summary>How much a gem weighs against a point of board worth: a purchase must earn more than this per gem.</summary>
+    private const float GemWeight = 0.45f;
+
+    /// <summary>A move must raise the board's worth by more than this to be made.</summary>
+    private const float LeastGain = 0.5f;
+
+    /// <summary>Rerolls one preparation may spend when no offer helps.</summary>
+    private const int MaxRerolls = 2;
+
+    /// <summary>Seconds the cards are given to deal and grow in before the bot reads them.</summary>
+    private const float DealSeconds = 1.2f;
+
+    private float _preparationStart = -1f;
+    private int _rerolls;
+
+    private void PlayPreparation(InGameStorePopup store)
+    {
+        if (_preparationStart < 0f)
+        {
+            _preparationStart = Now;
+            _rerolls = 0;
+            return;
+        }
+
+        if (Now - _preparationStart < DealSeconds || GridController.GetInstance() is not { } grid || GameManager.GetInstance() is not { } game)
+        {
+            return;
+        }
+
+        if (BoardModel.Read(grid) is { } model && BestMove(store, grid, model, game.GetCurrentGemAmount()) is { } move
+            && ScreenOf(move.From) is { } from && ScreenOf(move.To) is { } to)
+        {
+            Drag(from, to);
+            return;
+        }
+
+        var gems = game.GetCurrentGemAmount();
+        if (_rerolls < MaxRerolls && gems >= InGameStorePopup.RerollCost * 3 && HasEmptyCell(grid)
+            && FindActive(store.Transform, "Reroll Button") is { } reroll)
+        {
+            _rerolls++;
+            Press(reroll);
+            Wait((int)(DealSeconds / (1f / 60f)));
+            return;
+        }
+
+        if (FindActive(store.Transform, "Fight Button") is { } fight)
+        {
+            _preparationStart = -1f;
+            Press(fight);
+        }
+    }
+
+    /// <summary>The move worth most: an offer onto an empty cell or onto its equal, or one placed piece onto its equal.</summary>
+    private (Vector3 From, Vector3 To)? BestMove(InGameStorePopup store, GridController grid, BoardModel model, int gems)
+    {
+        var baseScore = model.Score();
+        var bestGain = LeastGain;
+        (Vector3 From, Vector3 To)? best = null;
+
+        void Consider(float gain, Vector3 from, Vector3 to)
+        {
+            // A little noise from the bot's own seed decides between moves of equal worth.
+            gain += _random.Value * 0.25f;
+            if (gain > bestGain)
+            {
+                bestGain = gain;
+                best = (from, to);
+            }
+        }
+
+        foreach (var card in store.gridItemCards)
+        {
+            if (card.SpawnedItem is not { IsHeld: false } offer || offer.Price > gems)
+            {
+                continue;
+            }
+
+            var cost = offer.Price * GemWeight;
+            foreach (var cell in Cells)
+            {
+                if (model.IsEmpty(cell))
+                {
+                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel).Score() - baseScore - cost, offer.Transform.Position, GridSceneBuilder.CellPosition(cell));
+                }
+                else if (CanMergeOnto(model, cell, offer.ItemType, offer.ItemLevel) && grid.ItemAt(cell) is { } target)
+                {
+                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel + 1).Score() - baseScore - cost, offer.Transform.Position, target.Transform.Position);
+                }
+            }
+        }
+
+        foreach (var a in Cells)
+        {
+            var kind = model.KindAt(a);
+            if (kind is GRID_ITEM_TYPE.NONE or GRID_ITEM_TYPE.PISTON || grid.ItemAt(a) is not { } moving)
+            {
+                continue;
+            }
+
+            foreach (var b in Cells)
+            {
+                if (b != a && CanMergeOnto(model, b, kind, model.LevelAt(a)) && grid.ItemAt(b) is { } target)
+                {
+                    var after = model.With(a, GRID_ITEM_TYPE.NONE, 0).With(b, kind, model.LevelAt(a) + 1);
+                    Consider(after.Score() - baseScore, moving.Transform.Position, target.Transform.Position);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static bool CanMergeOnto(BoardModel model, GridCell cell, GRID_ITEM_TYPE kind, int level) =>
+        model.KindAt(cell) == kind && model.LevelAt(cell) == level && level < GridItem.MaxMergeLevel;
+
+    private static bool HasEmptyCell(GridController grid) => Cells.Any(c => grid.ItemAt(c) is null);
+
+    private static IEnumerable<GridCell> Cells
+    {
+        get
+        {
+            for (var y = 0; y < BoardModel.Size; y++)
+            {
+                for (var x = 0; x < BoardModel.Size; x++)
+                {
+                    yield return new GridCell(x, y);
+                }
+            }
+        }
+    }
+}
