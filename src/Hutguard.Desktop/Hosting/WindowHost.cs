@@ -45,7 +45,7 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window and runs frames in it; <paramref name="loadStartScene"/> false carries on with the scenes already loaded.</summary>
-    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
+    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeFrame = null)
     {
         using (var probe = DisplayProbe.Open(out var problem))
         {
@@ -71,7 +71,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
             using var host = new WindowHost(engine, options);
-            return host.Loop(loadStartScene, error);
+            return host.Loop(loadStartScene, error, beforeFrame);
         }
         finally
         {
@@ -91,7 +91,7 @@ internal sealed class WindowHost : IDisposable
         _sprites.Dispose();
     }
 
-    private int Loop(bool loadStartScene, TextWriter error)
+    private int Loop(bool loadStartScene, TextWriter error, Action? beforeFrame)
     {
         if (loadStartScene)
         {
@@ -110,6 +110,7 @@ internal sealed class WindowHost : IDisposable
             }
 
             _input.Feed(_engine.Input, CurrentLetterbox());
+            beforeFrame?.Invoke();
             _engine.Step(Raylib.GetFrameTime());
             _audio?.Update();
             frames++;

@@ -41,6 +41,9 @@ public sealed partial class AutoPlayer
         _random = new EngineRandom(seed);
     }
 
+    /// <summary>Raised when a battle level has loaded and the bot starts to play it.</summary>
+    public event Action? LevelStarted;
+
     /// <summary>Raised once a level has ended, when its win or loss popup shows.</summary>
     public event Action<LevelResult>? LevelEnded;
 
@@ -100,6 +103,7 @@ public sealed partial class AutoPlayer
             _levelChapter = game.GetCurrentAreaId();
             _gemsSpent = 0;
             _lastGems = gems;
+            LevelStarted?.Invoke();
         }
 
         if (gems < _lastGems)
