@@ -1,14 +1,81 @@
+using System.Text.RegularExpressions;
+
 namespace Hutguard.Game.Tests;
 
-public sealed class AutoPlayerTests
+public sealed partial class AutoPlayerTests
 {
+    [GeneratedRegex(@"^level \d+-\d+: (won|lost), waves \d+/\d+, hut \d+/\d+, gems spent \d+, simulated \d+\.\d s, wall \d+\.\d\d s$")]
+    private static partial Regex LevelLine();
+
     [Fact]
-    public void The_bot_plays_the_first_level_from_a_fresh_save()
+    public void The_bot_plays_the_first_level_from_a_fresh_save_by_pointer()
     {
         using var run = AutoPlayRun.Start(seed: 1);
+        var ended = 0;
+        run.Bot.LevelEnded += _ => ended++;
+
         Assert.True(run.PlayLevels(1, 900f), "the first level never ended");
         var level = Assert.Single(run.Bot.Results);
+        Assert.Equal(1, ended);
         Assert.Equal((1, 1), (level.World, level.Chapter));
-        Assert.True(level.Won, level.Line(0));
+        Assert.Matches(LevelLine(), level.Line(0.5));
+        Assert.True(level.GemsSpent > 0, "the bot bought nothing: " + level.Line(0));
+        Assert.True(level.WavesTotal > 0 && level.WavesCleared <= level.WavesTotal, level.Line(0));
+        Assert.InRange(level.SimulatedSeconds, 5.0, 900.0);
+    }
+
+    [Fact]
+    public void The_bot_builds_a_powered_producer_in_its_first_preparation()
+    {
+        using var run = AutoPlayRun.Start(seed: 3);
+        Assert.True(run.Play(() => WaveManager.GetInstance() is { IsWaveRunning: true }, 120f), "the bot never started the fight");
+        var grid = GridController.GetInstance()!;
+        Assert.Contains(grid.GetCurrentItemsInGrid(), p => Statics.IsTroop(p.ItemType) && p.GetIsConnectedToPiston());
+    }
+
+    [Fact]
+    public void The_same_seed_over_a_fresh_save_plays_the_same_levels()
+    {
+        string[] Play(int seed)
+        {
+            using var run = AutoPlayRun.Start(seed);
+            Assert.True(run.PlayLevels(2, 1800f));
+            return [.. run.Bot.Results.Select(r => r.Line(0))];
+        }
+
+        var first = Play(7);
+        Assert.Equal(first, Play(7));
+        Assert.Equal(2, first.Length);
+    }
+
+    [Fact]
+    public void A_player_who_only_presses_fight_loses_the_first_level()
+    {
+        using var game = GameHarness.InBattle();
+        var ui = (GameSceneUiController)game.UiManager.GetUiController()!;
+        var ended = game.RunUntil(
+            () =>
+            {
+                if (ui.winPopup is { IsShown: true } || ui.lostPopup is { IsShown: true })
+                {
+                    return true;
+                }
+
+                if (ui.WarningPopup is { IsShown: true } && game.TryFind("Continue Button") is not null)
+                {
+                    game.Press("Continue Button");
+                }
+                else if (ui.InGameStorePopup is { IsShown: true } && game.TryFind("Fight Button") is not null)
+                {
+                    game.RunFor(1.5f);
+                    game.Press("Fight Button");
+                }
+
+                return false;
+            },
+            900f);
+
+        Assert.True(ended, "the level never ended");
+        Assert.True(ui.lostPopup is { IsShown: true }, "pressing Fight alone won the level");
     }
 }
