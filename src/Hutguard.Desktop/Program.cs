@@ -42,6 +42,8 @@ internal static class Program
             return Host.RunFailed;
         }
 
+        // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
+        _ = Task.Run(SynthesizedAudio.Prepare);
         return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), Console.Error);
     }
 }

@@ -7,6 +7,10 @@ public static partial class SpriteBook
     private static void AddShapes(Dictionary<string, SpriteArt> recipes)
     {
         Add(recipes, new SpriteArt("circle", 128, 128, r => r.Fill(Shape.Circle(64f, 64f, 63f), Color.White)));
+
+        // The backdrop's hills and sun are drawn up to a thousand pixels across: painted at that size they
+        // keep an edge as crisp as the interface in front of them.
+        Add(recipes, new SpriteArt("disc_large", 1024, 1024, r => r.Fill(Shape.Circle(512f, 512f, 511f), Color.White)));
         Add(recipes, new SpriteArt("square", 64, 64, r => r.Fill(Shape.Rect(0f, 0f, 64f, 64f), Color.White)));
         Add(recipes, new SpriteArt("rounded", 96, 96, r => r.Fill(Shape.Rect(0f, 0f, 96f, 96f, 32f), Color.White))
         {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using Sprite = Hutguard.Platform.Rendering.Sprite;
@@ -15,10 +16,12 @@ internal readonly record struct SpriteTexture(Texture2D Page, Vector2 UvOrigin, 
 }
 
 /// <summary>
-/// Paints every recipe of the <see cref="SpriteBook"/> at start-up and keeps them on shared atlas
-/// pages by sprite name, so a frame of many different sprites is drawn in a few batches. A sprite
-/// whose name has no recipe is painted from its look the first time it is drawn; one with neither
-/// draws the magenta placeholder, and is reported once.
+/// Paints every recipe of the <see cref="SpriteBook"/> and keeps them on shared atlas pages by sprite
+/// name, so a frame of many different sprites is drawn in a few batches. The painting runs in the
+/// background, the start-up screen's sprites first, so the window shows from its first frame; each
+/// frame uploads what has been painted since (<see cref="Refresh"/>), and a recipe not painted yet draws
+/// as nothing. A sprite whose name has no recipe is painted from its look the first time it is drawn;
+/// one with neither draws the magenta placeholder, and is reported once.
 /// </summary>
 internal sealed unsafe class SpriteFactory : IDisposable
 {
@@ -27,27 +30,52 @@ internal sealed unsafe class SpriteFactory : IDisposable
     /// <summary>Transparent pixels kept around each sprite on its page; a multiple of 8 keeps sprites apart down to the 1/8 mipmap.</summary>
     private const int Gap = 8;
 
+    /// <summary>The sprites of the start-up screen: painted first, so the screen is whole after a few frames.</summary>
+    private static readonly string[] FirstPainted = ["circle", "disc_large", "bar_back", "bar_fill", "rounded", "panel"];
+
     private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
     private readonly List<(Texture2D Texture, AtlasPacker Packer)> _pages = [];
     private readonly HashSet<int> _changedPages = [];
+    private readonly ConcurrentQueue<(string Name, Pixmap Pixels)> _painted = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Task _painting;
     private readonly SpriteTexture _placeholder;
+    private readonly SpriteTexture _blank;
+    private readonly int _total;
 
     private SpriteFactory()
     {
         var names = SpriteBook.Names.ToArray();
-        var pixmaps = new Pixmap[names.Length];
+        _total = names.Length;
 
-        // Painting is pure and independent per sprite; only the upload needs the graphics thread.
-        Parallel.For(0, names.Length, i => pixmaps[i] = (SpriteBook.TryGet(names[i], out var art) ? art.Render() : SpriteBook.Placeholder()).WithMargin(Gap));
-        for (var i = 0; i < names.Length; i++)
+        // The white patch and a clear one are needed from the first frame; everything else is painted aside.
+        _textures["square"] = PlaceRecipe("square", Paint("square"));
+        White = _textures["square"];
+        _blank = Place(new Pixmap(1, 1).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
+        _placeholder = Place(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
+        foreach (var name in names)
         {
-            SpriteBook.TryGet(names[i], out var art);
-            _textures[names[i]] = Place(pixmaps[i], art.Border, isPlaceholder: false);
+            if (name != "square")
+            {
+                _pending.Add(name);
+            }
         }
 
-        _placeholder = Place(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
-        White = _textures["square"];
+        var first = FirstPainted.Where(_pending.Contains).ToArray();
+        var rest = _pending.Except(first, StringComparer.Ordinal).ToArray();
+        var stop = _stop.Token;
+
+        // Painting is pure and independent per sprite; only the upload needs the graphics thread.
+        _painting = Task.Run(
+            () =>
+            {
+                var options = new ParallelOptions { CancellationToken = stop };
+                Parallel.ForEach(first, options, name => _painted.Enqueue((name, Paint(name))));
+                Parallel.ForEach(rest, options, name => _painted.Enqueue((name, Paint(name))));
+            },
+            stop);
         Refresh();
     }
 
@@ -56,8 +84,21 @@ internal sealed unsafe class SpriteFactory : IDisposable
 
     public int Count => _textures.Count;
 
-    /// <summary>Generates and uploads every sprite. Needs an open window.</summary>
+    /// <summary>The share of the recipes painted and uploaded, 0 to 1.</summary>
+    public float Progress => _total == 0 ? 1f : 1f - ((float)_pending.Count / _total);
+
+    /// <summary>True once every recipe is on the graphics card.</summary>
+    public bool IsComplete => _pending.Count == 0;
+
+    /// <summary>Starts painting every sprite and uploads the first. Needs an open window.</summary>
     public static SpriteFactory Create() => new();
+
+    /// <summary>Waits for the painting to end and uploads everything (a screenshot or a test that needs the whole set).</summary>
+    public void CompleteNow()
+    {
+        _painting.Wait();
+        Refresh();
+    }
 
     /// <summary>The texture of <paramref name="sprite"/>: its recipe, else its look, else the placeholder.</summary>
     public SpriteTexture Get(Sprite sprite)
@@ -86,6 +127,11 @@ internal sealed unsafe class SpriteFactory : IDisposable
             return texture;
         }
 
+        if (_pending.Contains(name))
+        {
+            return _blank;
+        }
+
         if (_reported.Add(name))
         {
             Debug.LogWarning("No art for the sprite \"" + name + "\"; drawing a placeholder.");
@@ -94,9 +140,18 @@ internal sealed unsafe class SpriteFactory : IDisposable
         return _placeholder;
     }
 
-    /// <summary>Rebuilds the mipmaps of pages that got new sprites: once before a frame is drawn, however many sprites arrived.</summary>
+    /// <summary>
+    /// Uploads the sprites painted since the last call and rebuilds the mipmaps of pages that got new
+    /// sprites: once before a frame is drawn, however many sprites arrived.
+    /// </summary>
     public void Refresh()
     {
+        while (_painted.TryDequeue(out var painted))
+        {
+            _textures[painted.Name] = PlaceRecipe(painted.Name, painted.Pixels);
+            _pending.Remove(painted.Name);
+        }
+
         foreach (var p in _changedPages)
         {
             var (texture, packer) = _pages[p];
@@ -110,6 +165,17 @@ internal sealed unsafe class SpriteFactory : IDisposable
 
     public void Dispose()
     {
+        _stop.Cancel();
+        try
+        {
+            _painting.Wait();
+        }
+        catch (AggregateException e) when (e.InnerExceptions.All(static x => x is OperationCanceledException))
+        {
+            // Painting was called off: the window is closing.
+        }
+
+        _stop.Dispose();
         foreach (var (texture, _) in _pages)
         {
             Raylib.UnloadTexture(texture);
@@ -117,6 +183,15 @@ internal sealed unsafe class SpriteFactory : IDisposable
 
         _pages.Clear();
         _textures.Clear();
+    }
+
+    private static Pixmap Paint(string name) =>
+        (SpriteBook.TryGet(name, out var art) ? art.Render() : SpriteBook.Placeholder()).WithMargin(Gap);
+
+    private SpriteTexture PlaceRecipe(string name, Pixmap padded)
+    {
+        SpriteBook.TryGet(name, out var art);
+        return Place(padded, art.Border, isPlaceholder: false);
     }
 
     /// <summary>Puts a padded pixmap on the first page with room (a new page when none has), uploading its pixels.</summary>

@@ -26,6 +26,9 @@ internal sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
     private readonly RaylibAudio? _audio;
+    /// <summary>Whether the mouse shows the pointing hand (over something it can press).</summary>
+    private bool _handCursor;
+
     /// <summary>The cap last handed to raylib; -1 until the first frame sets one.</summary>
     private int _appliedFrameRate = -1;
 
@@ -66,6 +69,8 @@ internal sealed class WindowHost : IDisposable
             return Host.RunFailed;
         }
 
+        // From here on a window destroyed under the game is a close, not a crash.
+        X11ErrorTrap.Install();
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null);
@@ -87,6 +92,7 @@ internal sealed class WindowHost : IDisposable
             _audio.Dispose();
         }
 
+        _input.Dispose();
         _fonts.Dispose();
         _sprites.Dispose();
     }
@@ -99,21 +105,37 @@ internal sealed class WindowHost : IDisposable
         }
 
         var frames = 0;
+        var waitForArt = _options.Frames is not null || !loadStartScene;
         var stats = new FrameStats(warmUpFrames: 30);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             ApplyFrameRate();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (X11ErrorTrap.WindowLost)
+            {
+                // The window is gone: nothing more can be drawn or read from it; the run ends as a close.
+                return 0;
+            }
+
+            _input.Feed(_engine.Input, CurrentLetterbox());
+            if (_input.FullscreenPressed)
             {
                 ToggleFullscreen();
             }
 
-            _input.Feed(_engine.Input, CurrentLetterbox());
-            beforeFrame?.Invoke();
-            _engine.Step(Raylib.GetFrameTime());
+            // A player's run steps from the first frame, its start-up bar waiting for the art; a scripted run
+            // (--frames) or a named scene waits for the art before its first step, so that its frame N shows
+            // the same picture however long the painting took on this machine.
+            if (!waitForArt || _sprites.IsComplete)
+            {
+                _engine.Application.HostPreparation = _sprites.Progress;
+                beforeFrame?.Invoke();
+                _engine.Step(Raylib.GetFrameTime());
+                frames++;
+            }
+
+            ShowPointerCursor();
             _audio?.Update();
-            frames++;
 
             // The frame after a close request is still drawn, so a screenshot shows the last picture.
             var last = Raylib.WindowShouldClose() || _engine.Application.QuitRequested
@@ -153,6 +175,17 @@ internal sealed class WindowHost : IDisposable
         _world.Draw(_engine, box);
         _ui.Draw(_engine, box);
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>Over a control the player can press, the mouse shows a pointing hand.</summary>
+    private void ShowPointerCursor()
+    {
+        var hand = _engine.Input.Hovered?.GetComponent<Selectable>() is { } control && control.IsInteractable();
+        if (hand != _handCursor)
+        {
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            _handCursor = hand;
+        }
     }
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

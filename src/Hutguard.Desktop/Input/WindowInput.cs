@@ -5,22 +5,41 @@ namespace Hutguard.Desktop.Input;
 
 /// <summary>
 /// Hands the window's mouse and keyboard to the engine once a frame: the left button is the primary
-/// pointer, its window position converted to the reference space; keys go by their engine codes.
-/// When the window loses focus every held key and the pointer are released.
+/// pointer, its window position converted to the reference space; keys go by their engine codes. Every
+/// press and release since the last frame reaches the engine in order, even a press and its release
+/// between two frames (a touchpad tap, a synthetic click, a quick Esc). When the window loses focus every
+/// held key and the pointer are released.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
+    private readonly RawPointerButtons? _rawButtons = RawPointerButtons.Open();
+    private readonly PointerEdgeBuffer _pointer = new();
+    private readonly bool[] _queued = new bool[512];
+    private readonly bool[] _held = new bool[512];
+    private readonly List<bool> _keyEdges = [];
     private bool _focused = true;
+    private System.Numerics.Vector2? _lastPosition;
+
+    /// <summary>Whether F11 went down since the last frame.</summary>
+    public bool FullscreenPressed { get; private set; }
 
     public void Feed(InputSystem input, Letterbox box)
     {
+        DrainKeyQueue();
+        var rawEdges = _rawButtons?.Drain();
+        FullscreenPressed = _queued[(int)KeyboardKey.F11];
         var focused = Raylib.IsWindowFocused();
         if (!focused && _focused)
         {
             input.ReleaseAll();
+            _pointer.Reset();
+            Array.Clear(_held);
         }
 
         _focused = focused;
+
+        // A mouse hovers: what is under it shows it, while it is over the focused window.
+        input.PointerHovers = focused && Raylib.IsCursorOnScreen();
         if (!focused)
         {
             return;
@@ -31,17 +50,55 @@ internal sealed class WindowInput
             (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),
             (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
         var position = box.WindowToReference(Raylib.GetMousePosition() * scale);
-        input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (position != _lastPosition)
+        {
+            input.QueuePointerMove(position);
+            _lastPosition = position;
+        }
+
+        var edges = _pointer.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), rawEdges, Raylib.IsCursorOnScreen());
+        for (var i = 0; i < edges.Count; i++)
+        {
+            if (edges[i])
+            {
+                input.QueuePointerDown(position);
+            }
+            else
+            {
+                input.QueuePointerUp(position);
+            }
+        }
 
         foreach (var (code, key) in KeyMap.All)
         {
-            if (Raylib.IsKeyPressed(key))
+            var slot = (int)key;
+            _keyEdges.Clear();
+            _held[slot] = KeyEdges.Of(_queued[slot], Raylib.IsKeyDown(key), _held[slot], _keyEdges);
+            for (var i = 0; i < _keyEdges.Count; i++)
             {
-                input.SetKeyDown(code);
+                if (_keyEdges[i])
+                {
+                    input.SetKeyDown(code);
+                }
+                else
+                {
+                    input.SetKeyUp(code);
+                }
             }
-            else if (Raylib.IsKeyReleased(key))
+        }
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    /// <summary>Marks every key the window library queued as pressed since the last frame.</summary>
+    private void DrainKeyQueue()
+    {
+        Array.Clear(_queued);
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (key > 0 && key < _queued.Length)
             {
-                input.SetKeyUp(code);
+                _queued[key] = true;
             }
         }
     }

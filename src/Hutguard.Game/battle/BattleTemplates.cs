@@ -197,7 +197,10 @@ public sealed class BattleTemplates
     private void BuildImpact(GameObject go)
     {
         var burst = AddBurst(go, Art(BattleArt.Impact), 8, new ParticleRange(2f, 4f), new ParticleRange(0.4f, 0.8f), new Color(1f, 0.9f, 0.7f), new Color(0.9f, 0.5f, 0.3f), EffectOrder);
-        go.AddComponent<PooledEffect>().effect = burst;
+
+        // The effect goes back to the pool when its duration is over: it lasts as long as its longest-lived particle.
+        burst.Duration = burst.StartLifetime.Max;
+        go.AddComponent<DisposableParticles>().particle = burst;
     }
 
     private static void BuildHealthBar(GameObject go)
@@ -309,8 +312,26 @@ public sealed class BattleTemplates
         picture.SortingOrder = HutOrder;
 
         // The hut's position is the spot at its door the enemies walk to; the building stands behind and above it.
-        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.35f, 0f);
-        hut.healthPanelOffset = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y + 0.05f, 0f);
+        picture.Transform.LocalPosition = new Vector3(-sprite.Size.X * 0.3f, sprite.Size.Y * 0.5f - 0.45f, 0f);
+
+        // The health panel sits on the grass in front of the building: over the roof it would run under the
+        // battle HUD's counters, which cover the top of the view in preparation; left of the door it keeps clear of the first lift.
+        hut.healthPanelOffset = new Vector3((-sprite.Size.X * 0.3f) - 0.15f, -0.5f, 0f);
+
+        hut.picture = picture.Transform;
+        hut.hitNumber = HitNumber;
+        var layers = go.AddComponent<SpriteLayerManager>();
+        layers.layers.Add(picture);
+        layers.hitFlashDuration = 0.15f;
+        hut.layerManager = layers;
+
+        var dust = new GameObject("CollapseDust", go.Transform);
+        dust.Transform.LocalPosition = new Vector3(picture.Transform.LocalPosition.X, 0f, 0f);
+        var cloud = AddBurst(dust, Art(BattleArt.Dust), 28, new ParticleRange(0.6f, 1.6f), new ParticleRange(0.35f, 0.7f), new Color(0.8f, 0.74f, 0.64f), new Color(0.6f, 0.54f, 0.46f), EffectOrder);
+        cloud.StartLifetime = new ParticleRange(0.6f, 1.2f);
+        cloud.ShapeType = ParticleShapeType.Circle;
+        cloud.ShapeRadius = sprite.Size.X * 0.35f;
+        hut.collapseDust = cloud;
 
         var healFx = new GameObject("HealFx", go.Transform);
         healFx.Transform.LocalPosition = picture.Transform.LocalPosition;

@@ -70,9 +70,17 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
         shown.Show(ScreenPlacement.WorldToCanvas(camera, worldPosition), number);
     }
 
-    /// <summary>The shown text of a hit: the damage rounded to a whole number.</summary>
+    /// <summary>
+    /// The shown text of a hit: the damage rounded to a whole number, except that a loss of less than one
+    /// point (a strike the hut's reduction mostly absorbed) shows its tenths rather than a bare 0.
+    /// </summary>
     public static string TextOf(float number)
     {
+        if (number is > 0f and < 0.95f)
+        {
+            return number.ToString("0.#", CultureInfo.InvariantCulture);
+        }
+
         var whole = (int)MathF.Round(MathF.Max(0f, number));
         if (whole >= CachedNumbers)
         {

@@ -52,6 +52,12 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     /// <summary>Added to the height of every target position.</summary>
     public float yOffset;
 
+    /// <summary>
+    /// Half the width and height of the patch around a target where an enemy stops: each life draws its own
+    /// spot in it, so that enemies closing on the same hut or troop stand apart and a crowd reads as a crowd.
+    /// </summary>
+    public Vector2 standSpread = new(0.2f, 0.09f);
+
     public HealthManager? healthManager;
     public ParticleSystem? attackParticle;
     public ParticleSystem? hitParticle;
@@ -75,6 +81,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     private WaitForSeconds? _attackDelayWait;
     private WaitForSeconds? _actionDelayWait;
     private WaitForSeconds? _cooldownWait;
+    private Vector3 _standOffset;
 
     public static event Action<EnemyAI>? OnEnemyDeath
     {
@@ -128,6 +135,10 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
 
         CurrentHealth = MaxHealth;
+        _standOffset = new Vector3(
+            Engine.Random.Range(-standSpread.X, standSpread.X),
+            yOffset + Engine.Random.Range(-standSpread.Y, standSpread.Y),
+            0f);
         animController.SetIdle();
         monster?.SetState(MonsterState.Idle);
         isSearchingForTarget = true;
@@ -176,14 +187,20 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public EnemyDataSO GetEnemyData() => enemyData;
 
     /// <summary>Applies a hit; true when it killed. A dead enemy takes no further hits.</summary>
-    public bool TakeDamage(float damage)
+    public bool TakeDamage(float damage) => Hit(damage, hitNumber);
+
+    /// <summary>
+    /// Lands a hit, with its floating number drawn from <paramref name="number"/> (none when null); at a
+    /// death the gems are paid before the death sound plays.
+    /// </summary>
+    private bool Hit(float damage, Template? number)
     {
         if (_isDead)
         {
             return false;
         }
 
-        var killed = CharacterHit.Land(damage, CurrentHealth, Transform.Position + DamageNumberOffset, layerManager, uiHealthObject, hitNumber, healthManager, out var remaining);
+        var killed = CharacterHit.Land(damage, CurrentHealth, Transform.Position + DamageNumberOffset, layerManager, uiHealthObject, number, healthManager, out var remaining, deathSound: false);
         CurrentHealth = remaining;
         if (!killed)
         {
@@ -191,6 +208,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
 
         GameManager.GetInstance()?.AddGems(enemyData.gemsBonus);
+        CharacterHit.PlayDeathSound();
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
         _isDead = true;
@@ -201,6 +219,31 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         EnemyDeathEvent.Of(Engine)?.Invoke(this);
         Pooling.Return(GameObject, CorpseTime);
         return true;
+    }
+
+    /// <summary>
+    /// Takes the enemy off the field without a fight: no gems, no death, no strike still to come; it goes
+    /// back to the pool at once. A wave ended early sends its enemies away like this.
+    /// </summary>
+    public void Dismiss()
+    {
+        if (_isDead)
+        {
+            return;
+        }
+
+        _isDead = true;
+        TargetTroop = null;
+        StopAllCoroutines();
+        attackRoutine = null;
+        findTargetRoutine = null;
+        damageOverTimeCoroutine = null;
+        frozenCoroutine = null;
+        UIHealthBar.Release(uiHealthObject);
+        uiHealthObject = null;
+        LevelController.GetInstance()?.enemies.Remove(this);
+        SetState(EnemyState.Dead);
+        Pooling.Return(GameObject);
     }
 
     /// <summary>Poisons the enemy: a hit of <paramref name="damage"/> every <paramref name="inteval"/> seconds for <paramref name="duration"/> seconds, replacing a running poison.</summary>
@@ -386,7 +429,9 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
                 }
 
                 yield return SelfDestructWait;
-                TakeDamage(MaxHealth);
+
+                // The enemy spends itself on the strike: no number floats up, or it would read as the hut's loss.
+                Hit(MaxHealth, null);
                 yield return CooldownWait;
             }
             else
@@ -464,7 +509,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
             new MoveAndCheckJob
             {
                 currentPosition = Transform.Position,
-                targetPosition = target.Position + new Vector3(0f, yOffset, 0f),
+                targetPosition = target.Position + _standOffset,
                 moveDelta = enemyData.moveSpeed * Time.DeltaTime,
                 attackRangeSqr = enemyData.attackRange * enemyData.attackRange,
                 resultPosition = resultPosition,

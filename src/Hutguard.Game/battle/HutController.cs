@@ -17,6 +17,13 @@ public sealed class HutController : MonoBehaviour, IDamageable
     private const float PanelScaleSeconds = 0.35f;
     private const float PanelShownSeconds = 10f;
     private const float RuinSeconds = 1f;
+    private const float StrikeShakeSeconds = 0.25f;
+    private const float StrikeShakeStrength = 0.07f;
+
+    /// <summary>The share of its height the fallen hut keeps as a heap.</summary>
+    private const float RuinHeight = 0.3f;
+
+    private static readonly Color RuinColor = new(0.45f, 0.4f, 0.36f);
 
     private static readonly RunEvent<Action<bool>> HutDestroyedEvent = new();
 
@@ -30,6 +37,18 @@ public sealed class HutController : MonoBehaviour, IDamageable
 
     public TextLabel? healthCounter;
     public ParticleSystem? healParticle;
+
+    /// <summary>The building's picture: it shakes at a strike and crumbles at the fall (authored).</summary>
+    public Transform? picture;
+
+    /// <summary>Flashes the building at each strike (authored).</summary>
+    public SpriteLayerManager? layerManager;
+
+    /// <summary>The floating number of a strike (authored).</summary>
+    public Template? hitNumber;
+
+    /// <summary>The cloud of dust of the fall (authored).</summary>
+    public ParticleSystem? collapseDust;
 
     /// <summary>The recipe of the panel, made on the battle overlay at the start (authored).</summary>
     public Template? healthPanelTemplate;
@@ -62,40 +81,121 @@ public sealed class HutController : MonoBehaviour, IDamageable
 
     public bool IsHutDestroyed => _isHutDestroyed;
 
+    /// <summary>Where shots at the hut land: the middle of the building.</summary>
+    public Vector3 StrikePoint => IsAlive(picture) ? picture!.Position : Transform.Position;
+
     /// <summary>
     /// A strike of an enemy: one point of damage whatever <paramref name="damage"/> says; true when it destroyed the
     /// hut. Once the level is won the hut stands: a strike landing after the last wave changes nothing.
     /// </summary>
     public bool TakeDamage(float damage)
     {
-        if (!_isHutDestroyed && WaveManager.GetInstance()?.IsLevelComplete == true)
+        // A fallen hut stays fallen: a strike before its ruin is cleared away changes nothing.
+        if (_isHutDestroyed)
+        {
+            return true;
+        }
+
+        if (WaveManager.GetInstance()?.IsLevelComplete == true)
         {
             return false;
         }
 
         ShowHealthPanel();
-        if (healthManager is null || !healthManager.TakeDamage(1f))
+        var before = healthManager?.GetCurrentHealth() ?? CurrentHealth;
+        var fell = healthManager is not null && healthManager.TakeDamage(1f);
+        CurrentHealth = fell ? 0f : healthManager?.GetCurrentHealth() ?? CurrentHealth;
+        ShowStrike(CharacterHit.Lost(before, CurrentHealth));
+        if (!fell)
         {
-            CurrentHealth = healthManager?.GetCurrentHealth() ?? CurrentHealth;
             ShowHealth(CurrentHealth);
             return false;
         }
 
-        CurrentHealth = 0f;
         if (healthCounter is not null)
         {
             healthCounter.Text = "0";
         }
 
+        _isHutDestroyed = true;
+        Collapse();
         Destroy(GameObject, RuinSeconds);
-        if (!_isHutDestroyed)
+        HutDestroyedEvent.Of(Engine)?.Invoke(true);
+
+        // The lost popup waits for the ruin to settle, so the fall is seen; a scene left before then shows none.
+        var ui = LevelOutcome.BattleUi();
+        DOVirtual.DelayedCall(RuinSeconds, () =>
         {
-            _isHutDestroyed = true;
-            HutDestroyedEvent.Of(Engine)?.Invoke(true);
-            LevelOutcome.Lost();
+            if (IsAlive(ui))
+            {
+                ui!.LostCallback();
+            }
+        }, ignoreTimeScale: false);
+        return true;
+    }
+
+    /// <summary>Every strike shows: the hut flashes and shakes, and the health it lost floats up from it.</summary>
+    private void ShowStrike(float lost)
+    {
+        layerManager?.HitEffect();
+        if (IsAlive(picture))
+        {
+            var building = picture!;
+            building.DOComplete();
+            building.DOShakePosition(StrikeShakeSeconds, new Vector3(StrikeShakeStrength, StrikeShakeStrength * 0.5f, 0f), vibrato: 14);
         }
 
-        return true;
+        DamageNumber.Spawn(hitNumber, StrikePoint, lost);
+    }
+
+    /// <summary>
+    /// The fall: the building crumbles into a heap under a cloud of dust with a crash and a shake of the view.
+    /// The heap stays as a ruin of its own when the hut itself is gone.
+    /// </summary>
+    private void Collapse()
+    {
+        AudioManager.CallPlaySFX(Sound.StoneHit);
+        AudioManager.CallPlaySFX(Sound.Death)?.SetSound(0.8f, 0.9f);
+        VibrationManager.GetInstance()?.PlayHapticHeavy();
+        var camera = Camera.Main;
+        if (IsAlive(camera))
+        {
+            camera!.Transform.DOShakePosition(RuinSeconds * 0.6f, new Vector3(0.12f, 0.08f, 0f), vibrato: 18);
+        }
+
+        if (!IsAlive(picture))
+        {
+            return;
+        }
+
+        var building = picture!;
+        building.DOKill(complete: true);
+
+        // The flash lets go of the building, so that its colour stays the ruin's once the hut is gone.
+        if (IsAlive(layerManager))
+        {
+            layerManager!.Enabled = false;
+            layerManager.layers.Clear();
+        }
+
+        var ruin = new GameObject("HutRuin", Transform.ParentOrNull);
+        ruin.Transform.Position = Transform.Position;
+        building.SetParent(ruin.Transform, worldPositionStays: true);
+        if (IsAlive(collapseDust))
+        {
+            collapseDust!.Transform.SetParent(ruin.Transform, worldPositionStays: true);
+            collapseDust.Play();
+        }
+
+        // Sinking about its base: the picture's pivot is its centre, so it drops by the height it loses.
+        var height = building.GetComponent<SpriteRenderer>()?.Sprite?.Size.Y ?? 1f;
+        var baseY = building.LocalPosition.Y - (height * 0.5f * building.LocalScale.Y);
+        var heap = RuinHeight;
+        building.DOScale(new Vector3(building.LocalScale.X * 1.08f, building.LocalScale.Y * heap, 1f), RuinSeconds).SetEase(Ease.InQuad);
+        building.DOLocalMoveY(baseY + (height * 0.5f * building.LocalScale.Y * heap), RuinSeconds).SetEase(Ease.InQuad);
+        building.DOLocalRotate(new Vector3(0f, 0f, -6f), RuinSeconds).SetEase(Ease.InQuad);
+        var sprite = building.GetComponent<SpriteRenderer>();
+        sprite?.DOColor(RuinColor, RuinSeconds);
     }
 
     protected override void Awake() => _onWaveStop = OnWaveStop;

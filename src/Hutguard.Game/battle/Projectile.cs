@@ -4,7 +4,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// An enemy archer's shot: it flies straight at its troop every frame and damages it on contact, then
-/// goes back to the pool.
+/// goes back to the pool. A shot at the hut flies to the building in a set time and strikes it on arrival,
+/// so that every strike on the hut is seen coming.
 /// </summary>
 public sealed class Projectile : MonoBehaviour, IPooled
 {
@@ -20,6 +21,7 @@ public sealed class Projectile : MonoBehaviour, IPooled
     private float _damage = 30f;
     private float _speed = 0.75f;
     private Troop? _targetTroop;
+    private HutController? _targetHut;
     private bool _hasHit;
 
     public float Damage => _damage;
@@ -28,29 +30,59 @@ public sealed class Projectile : MonoBehaviour, IPooled
 
     public Troop? TargetTroop => _targetTroop;
 
+    /// <summary>The hut a shot at the hut flies to, or null for a shot at a troop.</summary>
+    public HutController? TargetHut => _targetHut;
+
     public bool HasHit => _hasHit;
 
     public void Init(float damage, float speed, Troop targetTroop)
     {
         _targetTroop = targetTroop;
+        _targetHut = null;
+        Transform.LocalRotationZ = 0f;
         _damage = damage;
         _speed = speed;
         _hasHit = false;
     }
 
-    /// <summary>A shot taken out has no troop until its archer aims it; one never aimed goes straight back.</summary>
+    /// <summary>Sends the shot at <paramref name="hut"/>: it arrives <paramref name="flightSeconds"/> from now and strikes with <paramref name="damage"/>.</summary>
+    public void InitAtHut(float damage, float flightSeconds, HutController hut)
+    {
+        ArgumentNullException.ThrowIfNull(hut);
+        _targetTroop = null;
+        _targetHut = hut;
+        _damage = damage;
+        var distance = Vector3.Distance(Transform.Position, hut.StrikePoint);
+        _speed = flightSeconds > 0f ? distance / flightSeconds : float.MaxValue;
+        _hasHit = false;
+        FaceTowards(hut.StrikePoint);
+    }
+
+    /// <summary>A shot taken out has no target until its archer aims it; one never aimed goes straight back.</summary>
     public void OnTakenFromPool()
     {
         _targetTroop = null;
+        _targetHut = null;
         _hasHit = false;
+        Transform.LocalRotationZ = 0f;
     }
 
-    public void OnReturnedToPool() => _targetTroop = null;
+    public void OnReturnedToPool()
+    {
+        _targetTroop = null;
+        _targetHut = null;
+    }
 
     protected override void Update()
     {
         if (_hasHit)
         {
+            return;
+        }
+
+        if (_targetHut is not null)
+        {
+            FlyAtHut(_targetHut);
             return;
         }
 
@@ -89,18 +121,56 @@ public sealed class Projectile : MonoBehaviour, IPooled
         }
     }
 
+    private void FlyAtHut(HutController hut)
+    {
+        if (!IsAlive(hut))
+        {
+            _hasHit = true;
+            Pooling.Return(GameObject);
+            return;
+        }
+
+        var goal = hut.StrikePoint;
+        if (!StraightStep.Take(Transform.Position, goal, _speed * Time.DeltaTime, HitThresholdSqr, out var reached))
+        {
+            Transform.Position = reached;
+            return;
+        }
+
+        Transform.Position = goal;
+        _hasHit = true;
+        hut.TakeDamage(_damage);
+        PlayImpact(goal);
+        Pooling.Return(GameObject);
+    }
+
+    /// <summary>Turns the shot's art, drawn pointing left, towards <paramref name="goal"/>.</summary>
+    private void FaceTowards(Vector3 goal)
+    {
+        var direction = goal - Transform.Position;
+        // The signed angle from (-1, 0) to the direction, counter-clockwise positive.
+        var angle = direction.LengthSquared() > 0f ? MathF.Atan2(-direction.Y, -direction.X) * (180f / MathF.PI) : 0f;
+        Transform.LocalRotationZ = angle;
+    }
+
+    private void PlayImpact(Vector3 at)
+    {
+        if (impactParticle is null)
+        {
+            return;
+        }
+
+        var impact = Pooling.Get(impactParticle, false, at);
+        impact.Transform.LocalScale = new Vector3(ImpactScale);
+        impact.SetActive(true);
+        impact.GetComponent<ParticleSystem>()?.Play();
+    }
+
     private void Hit(Troop troop)
     {
         _hasHit = true;
         troop.TakeDamage(_damage);
-        if (impactParticle is not null)
-        {
-            var impact = Pooling.Get(impactParticle, false, troop.Transform.Position);
-            impact.Transform.LocalScale = new Vector3(ImpactScale);
-            impact.SetActive(true);
-            impact.GetComponent<ParticleSystem>()?.Play();
-        }
-
+        PlayImpact(troop.Transform.Position);
         Pooling.Return(GameObject);
     }
 }

@@ -31,6 +31,9 @@ public sealed class SpawnController : MonoBehaviour
         StartCoroutine(SpawnWave(waveData));
     }
 
+    /// <summary>Stops placing the wave's enemies (the wave was ended early).</summary>
+    public void StopSpawning() => StopAllCoroutines();
+
     protected override void Awake() => _onHutDestroyed = OnHutDestroyed;
 
     protected override void OnEnable() => HutController.OnHutDestroyed += _onHutDestroyed;

@@ -1,12 +1,18 @@
 
 namespace Hutguard.Game;
 
-/// <summary>Keeps the battle HUD's wave counter on the wave being played (the one just played between waves) over the level's total.</summary>
+/// <summary>
+/// Keeps the battle HUD's wave counter on the wave being fought, and in preparation on the wave about to
+/// be fought, over the level's total. It looks once a frame and writes only when the number changes: a
+/// wave's end is announced before the wave manager moves on to the next wave, so an event alone would
+/// catch the finished one.
+/// </summary>
 public sealed class WaveCounter : MonoBehaviour
 {
-    private Action? _refresh;
+    private int _shownWave = -1;
+    private int _shownTotal = -1;
 
-    /// <summary>The wave to show from the waves finished when a wave starts or stops: 1 to the total (0 without waves).</summary>
+    /// <summary>The wave to show from the waves finished: 1 to the total (0 without waves).</summary>
     public static int ShownWave(int wavesFinished, int total) => Math.Clamp(wavesFinished + 1, Math.Min(1, total), total);
 
     public void Refresh()
@@ -18,22 +24,24 @@ public sealed class WaveCounter : MonoBehaviour
         }
 
         var total = waves.GetTotalWavesCounter();
-        LevelOutcome.BattleUi()?.SetWaveCounter(ShownWave(waves.CurrentWaveCount, total), total);
-    }
+        var wave = ShownWave(waves.CurrentWaveCount, total);
+        if (wave == _shownWave && total == _shownTotal)
+        {
+            return;
+        }
 
-    protected override void Awake() => _refresh = Refresh;
+        var ui = LevelOutcome.BattleUi();
+        if (ui is null)
+        {
+            return;
+        }
 
-    protected override void OnEnable()
-    {
-        WaveManager.WaveStart += _refresh;
-        WaveManager.WaveStop += _refresh;
-    }
-
-    protected override void OnDisable()
-    {
-        WaveManager.WaveStart -= _refresh;
-        WaveManager.WaveStop -= _refresh;
+        ui.SetWaveCounter(wave, total);
+        _shownWave = wave;
+        _shownTotal = total;
     }
 
     protected override void Start() => Refresh();
+
+    protected override void LateUpdate() => Refresh();
 }

@@ -32,7 +32,9 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     private int _currentWaveCount;
     private int _currentWorldId;
     private int _totalEnemiesToKill;
+    private readonly List<EnemyAI> _liveEnemies = [];
     private Action<EnemyAI>? _onEnemyDeath;
+    private Action<EnemyAI>? _onEnemySpawn;
     private Action<bool>? _onHutDestroyed;
     private bool _hutFallen;
 
@@ -85,7 +87,10 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         WaveStartEvent.Of(Engine)?.Invoke();
     }
 
-    /// <summary>Developer shortcut: ends a running wave at once.</summary>
+    /// <summary>
+    /// Developer shortcut: ends a running wave at once. The wave goes with the enemies it brought: the
+    /// spawners stop placing, and the enemies still on the field leave without striking or paying.
+    /// </summary>
     public void EndWaveDebug()
     {
         if (!isWaveRunning)
@@ -93,9 +98,21 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
             return;
         }
 
+        foreach (var spawner in enemySpawnControllers)
+        {
+            if (IsAlive(spawner))
+            {
+                spawner.StopSpawning();
+            }
+        }
+
+        ClearLiveEnemies();
         StopWave();
         OnWaveEnded(_currentWaveCount);
     }
+
+    /// <summary>Enemies placed in this level and not yet dead.</summary>
+    public IReadOnlyList<EnemyAI> LiveEnemies => _liveEnemies;
 
     public void StopWave()
     {
@@ -129,25 +146,52 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
     protected override void Init()
     {
         _onEnemyDeath = OnEnemyDeath;
+        _onEnemySpawn = OnEnemySpawn;
         _onHutDestroyed = _ => _hutFallen = true;
     }
 
     protected override void OnEnable()
     {
         EnemyAI.OnEnemyDeath += _onEnemyDeath;
+        EnemyAI.OnEnemySpawn += _onEnemySpawn;
         HutController.OnHutDestroyed += _onHutDestroyed;
     }
 
     protected override void OnDisable()
     {
         EnemyAI.OnEnemyDeath -= _onEnemyDeath;
+        EnemyAI.OnEnemySpawn -= _onEnemySpawn;
         HutController.OnHutDestroyed -= _onHutDestroyed;
     }
 
     protected override void Start() => _currentWorldId = GameManager.GetInstance()?.GetCurrentWorldId() ?? Statics.minWorldId;
 
+    private void OnEnemySpawn(EnemyAI enemy)
+    {
+        if (!_liveEnemies.Contains(enemy))
+        {
+            _liveEnemies.Add(enemy);
+        }
+    }
+
+    private void ClearLiveEnemies()
+    {
+        // Dismissing takes an enemy off the list, so walk it from the end.
+        for (var i = _liveEnemies.Count - 1; i >= 0; i--)
+        {
+            var enemy = _liveEnemies[i];
+            _liveEnemies.RemoveAt(i);
+            if (IsAlive(enemy))
+            {
+                enemy.Dismiss();
+            }
+        }
+    }
+
     private void OnEnemyDeath(EnemyAI enemy)
     {
+        _liveEnemies.Remove(enemy);
+
         // After the last wave, or once the hut has fallen, the level is over: stray deaths (an enemy that
         // destroys itself at the hut after the last strike) must not end a wave or win the level.
         if (IsLevelComplete || _hutFallen)

@@ -20,7 +20,15 @@ public sealed class RewardTypeAndAmount
             return amount;
         }
 
-        return Engine.Current.Random.Range(amountMin, amountMax + 1);
+        if (amountMax < int.MaxValue)
+        {
+            return Engine.Current.Random.Range(amountMin, amountMax + 1);
+        }
+
+        // amountMax + 1 would wrap round to the smallest integer: draw the offset from amountMin in 64 bits.
+        var span = (long)amountMax - amountMin + 1;
+        var offset = span > uint.MaxValue ? Engine.Current.Random.NextUInt() : Engine.Current.Random.NextUInt() % (ulong)span;
+        return (int)(amountMin + (long)offset);
     }
 
     public string GetRewardTypeString() => rewardType switch

@@ -33,6 +33,18 @@ public sealed class SettingsPopup : PopupBase
     public VibrationManager? vibrationManager;
 
     /// <summary>
+    /// In a battle the game stands still while the popup is up: the time scale is 0 from the start of
+    /// the show to the start of the hide, then what it was before. The popup's own tweens run on real time.
+    /// </summary>
+    public bool pausesGame;
+
+    /// <summary>The time scale the popup found when it paused the game, or null while the game runs.</summary>
+    private float? _timeScaleBeforePause;
+
+    /// <summary>True while the popup holds the game paused.</summary>
+    public bool IsPausingGame => _timeScaleBeforePause is not null;
+
+    /// <summary>
     /// Builds the popup on <paramref name="canvas"/>. With <paramref name="levelButtons"/> (the battle scene)
     /// it has resume, restart and main-menu buttons; otherwise only the switches and the close button.
     /// </summary>
@@ -41,6 +53,7 @@ public sealed class SettingsPopup : PopupBase
         var size = levelButtons ? new Vector2(880f, 1260f) : new Vector2(880f, 800f);
         var popup = PopupLayout.Build<SettingsPopup>(canvas, "Settings Popup", size, "SETTINGS");
         var panel = popup.bg!;
+        popup.pausesGame = levelButtons;
         PopupLayout.CloseButton(panel, popup.CloseButtonPressed);
 
         (popup.soundSlider, popup.soundImg) = popup.Switch(panel, "Sound", -170f, popup.SoundButtonPressed);
@@ -137,6 +150,29 @@ public sealed class SettingsPopup : PopupBase
         SetSwitch(soundImg, soundSlider, preferences.isSfxOn);
         SetSwitch(musicImg, musicSlider, preferences.isBgmOn);
         SetSwitch(hepticImg, hepticSlider, preferences.isVibrationOn);
+    }
+
+    protected override void OnEnableCalled()
+    {
+        if (pausesGame && _timeScaleBeforePause is null)
+        {
+            _timeScaleBeforePause = Engine.Time.TimeScale;
+            Engine.Time.TimeScale = 0f;
+        }
+    }
+
+    protected override void OnDisableCalled() => ResumeGame();
+
+    /// <summary>A popup taken away while it is up (its scene unloads) lets the game run again.</summary>
+    protected override void OnDestroy() => ResumeGame();
+
+    private void ResumeGame()
+    {
+        if (_timeScaleBeforePause is { } before)
+        {
+            _timeScaleBeforePause = null;
+            Engine.Time.TimeScale = before;
+        }
     }
 
     private static void ChangeScene(SCENE_NUM scene)

@@ -39,6 +39,9 @@ public static class UiStyle
     public const string BarBack = "bar_back";
     public const string BarFill = "bar_fill";
     public const string Circle = "circle";
+
+    /// <summary>A white disc painted large, for shapes drawn across much of the screen (the backdrop's hills and sun).</summary>
+    public const string LargeDisc = "disc_large";
     public const string Ring = "ring";
     public const string Rounded = "rounded";
     public const string Square = "square";

@@ -12,6 +12,13 @@ public sealed class AppSettings
     /// <summary>When true the host keeps the screen from sleeping.</summary>
     public bool NeverSleep { get; set; }
 
+    /// <summary>
+    /// How far the host's own start-up work (painting the art in the background) has come, 0 to 1. The
+    /// start-up screen's bar waits for it, so the first screen after it is drawn whole. A host without
+    /// such work leaves it at 1.
+    /// </summary>
+    public float HostPreparation { get; set; } = 1f;
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

@@ -17,15 +17,23 @@ namespace Hutguard.Platform.Input;
 /// follows when the release is over the same object.</item>
 /// </list>
 /// When a drag starts on a drag handler other than the pressed object (a scroll view around a button),
-/// the pressed object gets its release at once and no click. Reports cost nothing when nothing happens.
+/// the pressed object gets its release at once and no click. A host whose pointer hovers (a mouse) says so
+/// with <see cref="PointerHovers"/>; then, at the end of each frame's input, the object under the pointer
+/// with an enter handler is told when the pointer comes over it and when it leaves, or goes away, or stops
+/// taking the pointer. Reports cost nothing when nothing happens.
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>Frames between two looks under a mouse that has not moved.</summary>
+    private const int HoverLookupFrames = 6;
+
     private static readonly int KeySlots = (int)Enum.GetValues<KeyCode>().Max() + 1;
     private static readonly Action<Component> DownCall = static c => ((IPointerDownHandler)c).OnPointerDown(c.Engine.Input._eventData);
     private static readonly Action<Component> UpCall = static c => ((IPointerUpHandler)c).OnPointerUp(c.Engine.Input._eventData);
     private static readonly Action<Component> DragCall = static c => ((IDragHandler)c).OnDrag(c.Engine.Input._eventData);
     private static readonly Action<Component> ClickCall = static c => ((IPointerClickHandler)c).OnPointerClick(c.Engine.Input._eventData);
+    private static readonly Action<Component> EnterCall = static c => ((IPointerEnterHandler)c).OnPointerEnter(c.Engine.Input._eventData);
+    private static readonly Action<Component> ExitCall = static c => ((IPointerExitHandler)c).OnPointerExit(c.Engine.Input._eventData);
 
     private readonly Engine _engine;
     private readonly bool[] _held = new bool[KeySlots];
@@ -47,6 +55,10 @@ public sealed class InputSystem
     private GameObject? _pointerPress;
     private GameObject? _pointerDrag;
     private bool _eligibleForClick;
+    private GameObject? _hovered;
+    private bool _pointerChanged;
+    private bool _pointerHovers;
+    private int _framesToHoverLookup;
 
     internal InputSystem(Engine engine) => _engine = engine;
 
@@ -59,6 +71,24 @@ public sealed class InputSystem
 
     /// <summary>Reference-space pixels the pointer must travel while held before moves count as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>
+    /// True when the pointer shows where it is without being pressed (a mouse rather than a finger): the
+    /// object under it then hears enter and exit. Off by default, as on a touch screen.
+    /// </summary>
+    public bool PointerHovers
+    {
+        get => _pointerHovers;
+        set
+        {
+            // Coming back (the mouse re-entered the window), the pointer is looked up again at once.
+            _pointerChanged |= value && !_pointerHovers;
+            _pointerHovers = value;
+        }
+    }
+
+    /// <summary>The object the hovering pointer is over (the one told of the enter), or null.</summary>
+    public GameObject? Hovered => EngineObject.IsAlive(_hovered) ? _hovered : null;
 
     /// <summary>The pointer's screen position (z is 0).</summary>
     public Vector3 MousePosition => new(_position, 0f);
@@ -207,7 +237,9 @@ public sealed class InputSystem
             }
         }
 
+        _pointerChanged |= _pointerQueue.Count > 0;
         _pointerQueue.Clear();
+        UpdateHover();
     }
 
     internal void EndFrame()
@@ -216,6 +248,58 @@ public sealed class InputSystem
         Array.Clear(_released);
         _buttonPressed = false;
         _buttonReleased = false;
+    }
+
+    /// <summary>
+    /// Tells the objects under a hovering pointer of its coming and going. The pointer is looked up again
+    /// when it moved or was pressed or released, and every few frames under a still mouse (a popup opening,
+    /// a scene coming in); the hovered object is checked every frame, so one that is hidden, destroyed or
+    /// switched off hears its exit at once.
+    /// </summary>
+    private void UpdateHover()
+    {
+        if (!_pointerHovers)
+        {
+            if (_hovered is not null)
+            {
+                SetHovered(null);
+            }
+
+            _pointerChanged = false;
+            return;
+        }
+
+        if (_pointerChanged || --_framesToHoverLookup <= 0)
+        {
+            _pointerChanged = false;
+            _framesToHoverLookup = HoverLookupFrames;
+            SetHovered(FindHandler<IPointerEnterHandler>(HitTest(_position)));
+        }
+        else if (_hovered is not null && (!_hovered.ActiveInHierarchy || !HasHandler<IPointerEnterHandler>(_hovered)))
+        {
+            SetHovered(null);
+        }
+    }
+
+    private void SetHovered(GameObject? target)
+    {
+        if (target == _hovered)
+        {
+            return;
+        }
+
+        var left = _hovered;
+        _hovered = target;
+        _eventData.Position = _position;
+        if (left is not null && !left.IsDestroyed)
+        {
+            Execute<IPointerExitHandler>(left, ExitCall);
+        }
+
+        if (target is not null)
+        {
+            Execute<IPointerEnterHandler>(target, EnterCall);
+        }
     }
 
     private static bool IsKnown(KeyCode key) => key > KeyCode.None && (int)key < KeySlots;

@@ -3,9 +3,10 @@ namespace Hutguard.Platform.UI;
 /// <summary>
 /// Base of the UI controls the player presses (buttons, sliders, scrollbars). A control reacts only while it is
 /// interactable: its own flag on, the component enabled on an active object, and every canvas group above it
-/// interactable. Its target graphic shows the state through a colour tint.
+/// interactable. Its target graphic shows the state through a colour tint: normal, highlighted while a
+/// mouse hovers over it, pressed, or disabled.
 /// </summary>
-public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _targetGraphic;
     private bool _targetAssigned;
@@ -46,6 +47,9 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
     /// <summary>True while the pointer that went down on the control is held.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>True while a hovering pointer is over the control.</summary>
+    public bool IsHighlighted { get; private set; }
+
     /// <summary>The colour the target graphic is multiplied by in the current state.</summary>
     internal Color CurrentTint
     {
@@ -56,7 +60,10 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
                 return Color.White;
             }
 
-            var c = !IsInteractable() ? Colors.DisabledColor : IsPressed ? Colors.PressedColor : Colors.NormalColor;
+            var c = !IsInteractable() ? Colors.DisabledColor
+                : IsPressed ? Colors.PressedColor
+                : IsHighlighted ? Colors.HighlightedColor
+                : Colors.NormalColor;
             var m = Colors.ColorMultiplier;
             return new Color(Mathf.Clamp01(c.R * m), Mathf.Clamp01(c.G * m), Mathf.Clamp01(c.B * m), Mathf.Clamp01(c.A * m));
         }
@@ -84,7 +91,15 @@ public abstract class Selectable : UiBehaviour, IPointerDownHandler, IPointerUpH
 
     public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
+    public virtual void OnPointerEnter(PointerEventData eventData) => IsHighlighted = true;
+
+    public virtual void OnPointerExit(PointerEventData eventData) => IsHighlighted = false;
+
     protected override void Awake() => _ = TargetGraphic;
 
-    protected override void OnDisable() => IsPressed = false;
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        IsHighlighted = false;
+    }
 }

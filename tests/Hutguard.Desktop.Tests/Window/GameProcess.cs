@@ -41,6 +41,25 @@ internal static class GameProcess
     /// <summary>Runs the game at <paramref name="dll"/> (a copy made by <see cref="CopyGameTo"/>).</summary>
     public static (int ExitCode, string Output, string Error) RunCopy(string dll, params string[] args) => Run(null, dll, args);
 
+    /// <summary>Starts the game and leaves it running; the caller reads its output and waits for it.</summary>
+    public static Process Start(params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost.Path)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        return Process.Start(start) ?? throw new InvalidOperationException("Could not start " + start.FileName);
+    }
+
     /// <summary>Runs with the environment changed by <paramref name="environment"/> (a null value removes the variable).</summary>
     public static (int ExitCode, string Output, string Error) Run(IReadOnlyDictionary<string, string?>? environment, params string[] args) =>
         Run(environment, Dll, args);

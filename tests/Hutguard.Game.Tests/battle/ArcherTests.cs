@@ -68,7 +68,35 @@ public sealed class ArcherTests
         var archer = run.SpawnEnemy(Scorpion, run.Hut.Transform.Position + new Vector3(1.5f, 0f, 0f));
         Assert.True(run.RunUntil(() => run.Hut.CurrentHealth <= 47f, 10f));
         Assert.False(archer.IsDead());
-        Assert.Empty(run.Engine.FindObjectsOfType<Projectile>());
+    }
+
+    [Fact]
+    public void EveryShotAtTheHutIsSeenFlyingToItAndStrikesWhenItArrives()
+    {
+        using var run = Run();
+        var rest = run.Hut.picture!.LocalPosition;
+        var archer = (Archer)run.SpawnEnemy(Scorpion, run.Hut.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        Assert.True(run.RunUntil(() => Shots(run).Count == 1, 5f));
+        var shot = Shots(run)[0];
+        Assert.Same(run.Hut, shot.TargetHut);
+        Assert.Equal(50f, run.Hut.CurrentHealth);
+        var launched = run.Time;
+        var start = Vector3.Distance(shot.Transform.Position, run.Hut.StrikePoint);
+
+        run.RunFor(archer.projectilShootDelay * archer.hutShotFlightShare * 0.5f);
+        Assert.InRange(Vector3.Distance(shot.Transform.Position, run.Hut.StrikePoint), start * 0.3f, start * 0.7f);
+        Assert.Equal(50f, run.Hut.CurrentHealth);
+
+        Assert.True(run.RunUntil(() => run.Hut.CurrentHealth < 50f, 1f));
+        Assert.Equal(launched + (archer.projectilShootDelay * archer.hutShotFlightShare), run.Time, 0.05f);
+        Assert.Empty(Shots(run));
+
+        // The strike itself shows on the hut: a flash, and a shake that settles back where the building stands.
+        Assert.True(run.Hut.layerManager!.IsFlashing);
+        run.Frames(2);
+        Assert.NotEqual(rest, run.Hut.picture!.LocalPosition);
+        run.RunFor(0.3f);
+        Assert.Equal(rest, run.Hut.picture.LocalPosition);
     }
 
     [Fact]

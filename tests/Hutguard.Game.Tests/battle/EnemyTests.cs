@@ -239,4 +239,47 @@ public sealed class EnemyTests
         run.RunFor(0.5f);
         Assert.Equal(EnemyAI.EnemyState.MovingToHut, again.CurrentState);
     }
+
+    [Fact]
+    public void EnemiesClosingOnTheHutFromOneSpotStopApart()
+    {
+        using var run = Run();
+        var from = run.Hut.Transform.Position + new Vector3(2f, 0f, 0f);
+        var crowd = Enumerable.Range(0, 6).Select(_ => run.SpawnEnemy(Boar, from)).ToList();
+
+        Assert.True(run.RunUntil(() => crowd.TrueForAll(e => e.CurrentState == EnemyAI.EnemyState.Attacking), 5f));
+        var spots = crowd.ConvertAll(e => e.Transform.Position);
+        for (var i = 0; i < spots.Count; i++)
+        {
+            for (var j = i + 1; j < spots.Count; j++)
+            {
+                Assert.True(Vector3.Distance(spots[i], spots[j]) > 0.02f, "enemies " + i + " and " + j + " stand on one spot");
+            }
+        }
+
+        // Apart, yet each about the same spot at the hut's door.
+        Assert.All(spots, p => Assert.InRange(MathF.Abs(p.Y - run.Hut.Transform.Position.Y), 0f, 0.5f));
+    }
+
+    [Fact]
+    public void ADismissedEnemyLeavesAtOnceWithoutPayingStrikingOrDying()
+    {
+        using var run = Run();
+        var enemy = run.SpawnEnemy(Boar, run.Hut.Transform.Position + new Vector3(0.6f, 0f, 0f));
+        var deaths = 0;
+        run.Engine.MakeCurrent();
+        EnemyAI.OnEnemyDeath += _ => deaths++;
+        var gems = run.GameManager.GetCurrentGemAmount();
+        Assert.True(run.RunUntil(() => enemy.CurrentState == EnemyAI.EnemyState.Attacking, 3f));
+        var bar = enemy.uiHealthObject;
+
+        enemy.Dismiss();
+        run.RunFor(3f);
+
+        Assert.False(enemy.GameObject.ActiveSelf);
+        Assert.False(enemy.TakeDamage(10f));
+        Assert.Null(enemy.uiHealthObject);
+        Assert.False(bar!.ActiveSelf);
+        Assert.Equal((0, gems, 50f), (deaths, run.GameManager.GetCurrentGemAmount(), run.Hut.CurrentHealth));
+    }
 }

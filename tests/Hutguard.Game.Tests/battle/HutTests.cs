@@ -25,16 +25,24 @@ public sealed class HutTests
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal((0f, "0"), (hut.CurrentHealth, hut.healthCounter!.Text));
         Assert.Equal([true], falls);
-        Assert.True(run.Ui.isLostCall);
-        Assert.True(run.Ui.lostPopup!.IsShown);
+
+        // The fall is seen: dust rises and the building sinks; the lost popup waits for it.
+        Assert.True(hut.collapseDust!.IsPlaying);
+        var standing = hut.picture!.LocalScale.Y;
+        run.RunFor(0.5f);
+        Assert.True(hut.picture.LocalScale.Y < standing * 0.9f);
+        Assert.False(run.Ui.isLostCall);
 
         // A further strike before the ruin goes does not lose the level again.
         Assert.True(hut.TakeDamage(25f));
         Assert.Equal([true], falls);
 
-        run.RunFor(1.1f);
+        run.RunFor(0.6f);
+        Assert.True(run.Ui.isLostCall);
+        Assert.True(run.Ui.lostPopup!.IsShown);
         Assert.False(EngineObject.IsAlive(hut));
         Assert.Null(run.Level.GetHutController());
+        Assert.NotNull(run.Engine.FindObjectsOfType<SpriteRenderer>().Find(r => r.Transform.ParentOrNull?.GameObject.Name == "HutRuin"));
     }
 
     [Fact]

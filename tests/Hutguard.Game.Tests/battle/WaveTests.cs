@@ -89,7 +89,10 @@ public sealed class WaveTests
         Assert.Equal((1, false, 1), (stops, run.Waves.IsWaveRunning, run.Waves.CurrentWaveCount));
         Assert.Equal(LevelState.Preparation, run.Level.LevelState);
         Assert.Contains("Wave Ended: 0", log.Messages);
-        Assert.Equal("1/2", run.Ui.waveText!.Text);
+
+        // From the next frame on, preparation names the wave about to be fought.
+        run.Frames(1);
+        Assert.Equal("2/2", run.Ui.waveText!.Text);
         Assert.False(run.Ui.isWinCall);
         Assert.False(run.StoreOpen);
         Assert.True(run.RunUntil(() => run.StoreOpen, 5f));
@@ -131,4 +134,35 @@ public sealed class WaveTests
         Assert.Equal((1, false), (run.Waves.CurrentWaveCount, run.Waves.IsWaveRunning));
         Assert.Contains("Wave Ended: 0", log.Messages);
     }
+
+    [Fact]
+    public void TheDeveloperEndOfWaveSendsItsEnemiesAwayWithoutStrikesOrGems()
+    {
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(0f, 0f, BattleRun.Group(A, 5, 0.5f, 0.5f)),
+            BattleRun.Wave(0f, 0f, BattleRun.Group(A, 1, 1f, 1f))));
+        InGameStorePopup.StartFight();
+        Assert.True(run.RunUntil(() => Living(run).Count == 3, 3f));
+        var gems = run.GameManager.GetCurrentGemAmount();
+        var spawns = 0;
+        run.Engine.MakeCurrent();
+        EnemyAI.OnEnemySpawn += _ => spawns++;
+
+        run.Engine.Input.SetKeyDown(KeyCode.Space);
+        run.Frames(1);
+
+        Assert.Empty(Living(run));
+        Assert.Empty(run.Waves.LiveEnemies);
+        Assert.Empty(run.Level.enemies);
+        Assert.Equal((1, false), (run.Waves.CurrentWaveCount, run.Waves.IsWaveRunning));
+
+        // Nothing of the ended wave comes back: no late spawns, no strikes on the hut, no gems.
+        run.RunFor(6f);
+        Assert.Equal(0, spawns);
+        Assert.Equal(50f, run.Hut.CurrentHealth);
+        Assert.Equal(gems, run.GameManager.GetCurrentGemAmount());
+        Assert.Equal("2/2", run.Ui.waveText!.Text);
+    }
+
+    private static List<EnemyAI> Living(BattleRun run) => run.Engine.FindObjectsOfType<EnemyAI>().FindAll(e => !e.IsDead());
 }

@@ -81,9 +81,12 @@ public sealed class PowerupArrivalTests
         var drop = new Vector2(PowerupRun.DefaultDrop.X, PowerupRun.DefaultDrop.Y);
         var reach = PowerupRun.Data(POWERUP_TYPE.FIRE_BALL).powerupRange + body;
 
-        // Spots around the landing point, clear of the hut's door, and not so near the rim that rounding decides.
+        // Spots around the landing point, clear of the hut's door (out of a boar's reach of it, wherever it
+        // stands about the door), and not so near the rim that rounding decides.
+        var hut = BattleDesignData.Shipped.Worlds[0].hut;
+        var door = new Vector2(hut.x, hut.y);
         var spot = Gen.Select(Gen.Float[-1.1f, 0.9f], Gen.Float[1f, 4.1f]).Select((x, y) => new Vector2(x, y))
-            .Where(p => MathF.Abs(Vector2.Distance(p, drop) - reach) > 0.02f);
+            .Where(p => MathF.Abs(Vector2.Distance(p, drop) - reach) > 0.02f && Vector2.Distance(p, door) > 0.9f);
         spot.Array[6].Sample(spots =>
         {
             using var run = new PowerupRun();

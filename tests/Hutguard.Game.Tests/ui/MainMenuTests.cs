@@ -86,14 +86,27 @@ public sealed class MainMenuTests
         Assert.Equal(2, view.ShownWorldId);
         Assert.Equal("WORLD 2", view.worldTitleText!.Text);
         Assert.True(view.lockedCover!.ActiveSelf);
-        Assert.False(play.Interactable);
         Assert.Equal("LOCKED", UiFactory.Caption(play)!.Text);
 
-        // A locked world cannot be played: the press changes nothing.
+        // The locked world shows its number, and no chapter.
+        Assert.Equal("2", view.worldNumberText!.Text);
+        Assert.True(view.worldNumberText.IsActiveAndEnabled);
+        Assert.Null(game.TryFind("Chapter Plate"));
+
+        // A locked world cannot be played: the press shakes the button and says what opens the world.
+        var rest = play.Transform.LocalPosition;
         game.Press("Play Button");
+        Assert.NotEqual(rest, play.Transform.LocalPosition);
+        Assert.Equal("Finish World 1 to unlock World 2", ToastMessageManager.GetInstance()!.toastMessageText!.Text);
+        Assert.True(ToastMessageManager.GetInstance()!.holderRect!.GameObject.ActiveSelf);
         game.RunFor(1f);
+        Assert.Equal(rest, play.Transform.LocalPosition);
         Assert.Equal((int)SCENE_NUM.MAIN_MENU, game.ActiveScene);
         Assert.False(game.Transition.IsTransitioning);
+
+        // Back on the open world, the chapter returns.
+        game.Press("Previous World Button");
+        Assert.NotNull(game.TryFind("Chapter Plate"));
     }
 
     [Fact]
@@ -164,5 +177,17 @@ public sealed class MainMenuTests
         Assert.True(game.RunUntil(() => !game.Transition.IsTransitioning, 50f));
 
         Assert.Equal([(int)SCENE_NUM.GAME_SCENE], loads);
+    }
+
+    [Fact]
+    public void TheDeckSectionSaysPlainlyThatItIsNotBuiltYet()
+    {
+        using var game = GameHarness.AtMainMenu();
+        game.Press("DECK Tab");
+
+        var notice = game.Find("Deck View").GetComponentsInChildren<TextLabel>().Find(l => l.GameObject.Name == "Notice");
+        Assert.NotNull(notice);
+        Assert.Equal(MainMenuScene.DeckNotBuilt, notice.Text);
+        Assert.True(notice.IsActiveAndEnabled);
     }
 }

@@ -87,6 +87,78 @@ public sealed class SettingsPopupTests
         Assert.Equal(1f, popup.darkBg!.Color.A, 3);
     }
 
+    public static TheoryData<float, string?> PauseCases => new()
+    {
+        // The time scale before the popup, and how it is left: a closing button, or Esc (null).
+        { 1f, "Resume Button" },
+        { 1f, null },
+        { 0.5f, "Close Button" },
+        { 0.25f, "Resume Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PauseCases))]
+    public void TheBattleStandsStillWhileTheSettingsAreUpAndRunsOnAtItsOwnPaceAfter(float scale, string? closeButton)
+    {
+        using var game = GameHarness.InBattle();
+        InGameStorePopup.StartFight();
+        Assert.True(game.RunUntil(() => game.Engine.FindObjectsOfType<EnemyAI>().Count > 0, 5f));
+        game.Engine.Time.TimeScale = scale;
+
+        game.Press("Settings Button");
+        var popup = game.Component<SettingsPopup>();
+        Assert.True(popup.IsPausingGame);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        var gameTime = game.Engine.Time.Time;
+        var enemies = game.Engine.FindObjectsOfType<EnemyAI>();
+        var spots = enemies.ConvertAll(e => e.Transform.Position);
+        var hut = LevelController.GetInstance()!.GetHutController()!.CurrentHealth;
+
+        game.RunFor(5f);
+
+        // Nothing of the battle moved, while the popup itself opened on real time.
+        Assert.Equal(gameTime, game.Engine.Time.Time);
+        Assert.Equal(spots, enemies.ConvertAll(e => e.Transform.Position));
+        Assert.Equal(hut, LevelController.GetInstance()!.GetHutController()!.CurrentHealth);
+        Assert.Equal(1f, popup.bg!.LocalScale.X, 3);
+
+        if (closeButton is null)
+        {
+            game.Key(KeyCode.Escape);
+        }
+        else
+        {
+            game.Press(closeButton);
+        }
+
+        Assert.False(popup.IsPausingGame);
+        Assert.Equal(scale, game.Engine.Time.TimeScale);
+        game.RunFor(0.5f);
+        Assert.True(game.Engine.Time.Time > gameTime);
+    }
+
+    [Fact]
+    public void LeavingTheBattleFromTheSettingsDoesNotCarryThePauseIntoTheNextScene()
+    {
+        using var game = GameHarness.InBattle();
+        game.Press("Settings Button");
+        game.RunFor(0.6f);
+        game.Press("Main Menu Button");
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.MAIN_MENU, 10f));
+
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheMainMenuSettingsDoNotPause()
+    {
+        using var game = GameHarness.AtMainMenu();
+        game.Press("Settings Button");
+
+        Assert.False(game.Component<SettingsPopup>().IsPausingGame);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+    }
+
     public static TheoryData<string> Switches => new() { "Sound", "Music", "Haptics" };
 
     [Theory]

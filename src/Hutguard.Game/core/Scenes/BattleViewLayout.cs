@@ -22,13 +22,15 @@ public static class BattleViewLayout
         UiFactory.AddImage(emblem, UiStyle.Circle, UiStyle.White);
         var face = UiFactory.Stretch(emblem, "Face", 22f, 22f, 22f, 22f);
         var emblemImage = UiFactory.AddImage(face, UiStyle.Circle, UiStyle.Grass);
-        UiFactory.AddImage(UiFactory.Element(face, "Shine", new Vector2(0.3f, 0.72f), Vector2.Zero, new Vector2(120f, 70f)), UiStyle.Circle, UiStyle.White.WithAlpha(0.35f));
+        // The shine sits on the rim, up and to the left, clear of the widest number.
+        UiFactory.AddImage(UiFactory.Element(face, "Shine", new Vector2(0.24f, 0.81f), Vector2.Zero, new Vector2(104f, 58f)), UiStyle.Circle, UiStyle.White.WithAlpha(0.35f));
         var number = UiFactory.AddLabel(UiFactory.Stretch(emblem, "Number", 60f, 60f, 60f, 80f), "1", 300f, UiStyle.White);
         number.Wrap = false;
 
+        // The cover dims the emblem and keeps its number readable; its word sits low, under the number.
         var cover = UiFactory.Stretch(emblem, "Locked Cover");
-        UiFactory.AddImage(cover, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.55f));
-        UiFactory.AddLabel(UiFactory.Stretch(cover, "Text", 80f, 80f, 200f, 200f), "LOCKED", UiStyle.HeadingSize, UiStyle.White).Wrap = false;
+        UiFactory.AddImage(cover, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.45f));
+        UiFactory.AddLabel(UiFactory.Stretch(cover, "Text", 120f, 120f, 470f, 50f), "LOCKED", UiStyle.HeadingSize * 0.8f, UiStyle.White).Wrap = false;
         cover.GameObject.SetActive(false);
 
         var battle = view.GameObject.AddComponent<BattleView>();

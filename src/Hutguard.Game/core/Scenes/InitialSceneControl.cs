@@ -4,8 +4,10 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The start-up scene's progress bar: after a second it loads the main menu with activation held
-/// back, moves the bar towards the load's progress by at most the frame time per frame, and when the
-/// bar reaches 0.9 (where a held-back load stops) fills it and lets the main menu in.
+/// back and moves the bar towards the load's progress, and the host's own preparation (its art painted
+/// in the background), by at most the frame time per frame. When the bar reaches 0.9 (where a held-back
+/// load stops) with the host ready, it fills on to the end at the same pace, shows full for one frame and
+/// lets the main menu in, so the last picture before the menu is a full bar.
 /// </summary>
 public sealed class InitialSceneControl : MonoBehaviour
 {
@@ -33,18 +35,23 @@ public sealed class InitialSceneControl : MonoBehaviour
         load.AllowSceneActivation = false;
         MainMenuLoad = load;
         ShownProgress = 0f;
-        while (!load.IsDone)
+        while (ShownProgress < HeldBackProgress || Engine.Application.HostPreparation < 1f)
         {
-            ShownProgress = Mathf.MoveTowards(ShownProgress, load.Progress, Time.DeltaTime);
+            var hostReady = Mathf.Clamp01(Engine.Application.HostPreparation);
+            var target = MathF.Min(load.Progress, HeldBackProgress * hostReady);
+            ShownProgress = Mathf.MoveTowards(ShownProgress, target, Time.DeltaTime);
             SetBar(ShownProgress);
-            if (ShownProgress >= HeldBackProgress)
-            {
-                SetBar(1f);
-                load.AllowSceneActivation = true;
-            }
-
             yield return null;
         }
+
+        while (ShownProgress < 1f)
+        {
+            ShownProgress = Mathf.MoveTowards(ShownProgress, 1f, Time.DeltaTime);
+            SetBar(ShownProgress);
+            yield return null;
+        }
+
+        load.AllowSceneActivation = true;
     }
 
     private void SetBar(float value)

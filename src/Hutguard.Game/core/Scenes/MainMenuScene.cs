@@ -13,6 +13,9 @@ public static class MainMenuScene
 
     public const float BottomBarHeight = 250f;
 
+    /// <summary>What the deck section says until its cards are built, so a blank panel is not taken for a fault.</summary>
+    public const string DeckNotBuilt = "The deck is not built yet.\nHere you will choose the troops and lift add-ons you take into battle.";
+
     public static void Build(DesignData data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -28,7 +31,7 @@ public static class MainMenuScene
 
         var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + MissionLayout.BarHeight + 30f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
-        panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK"));
+        panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK", DeckNotBuilt));
         var battleView = BattleViewLayout.Build(middle);
         panel.SetView(UI_VIEW.BATTLE, battleView);
         panel.SetView(UI_VIEW.SKILL, SkillViewLayout.Build(middle, MetaDesignData.Current.SkillTree));
@@ -47,7 +50,8 @@ public static class MainMenuScene
     private static void TopHud(Transform root, MainMenuUiController controller)
     {
         var hud = UiFactory.Element(root, "Top HUD", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(UiScreen.ReferenceWidth, TopHudHeight));
-        UiFactory.AddImage(hud, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.35f), sliced: true);
+        // Opaque, in the shade a dark glass over the sky would give: see-through, the sun behind it showed as a brown band.
+        UiFactory.AddImage(hud, UiStyle.Rounded, Color.Lerp(UiStyle.SkyTop, UiStyle.Ink, 0.35f), sliced: true);
         controller.coinText = UiFactory.Counter(hud, "Coins", UiStyle.CoinIcon, new Vector2(0f, 0.5f), new Vector2(60f, 0f), out var coinIcon);
         controller.coinTransform = coinIcon;
         controller.skillTokenText = UiFactory.Counter(hud, "Skill Tokens", UiStyle.SkillTokenIcon, new Vector2(0f, 0.5f), new Vector2(440f, 0f), out var tokenIcon);
@@ -75,8 +79,8 @@ public static class MainMenuScene
         return bar;
     }
 
-    /// <summary>The frame of the deck section: a paper panel with a title ribbon and an empty content area.</summary>
-    private static RectTransform SectionFrame(RectTransform middle, string name, string title)
+    /// <summary>The frame of the deck section: a paper panel with a title ribbon and a content area, empty or holding a <paramref name="notice"/>.</summary>
+    private static RectTransform SectionFrame(RectTransform middle, string name, string title, string? notice = null)
     {
         var view = UiFactory.Stretch(middle, name);
         view.GameObject.AddComponent<CanvasGroup>();
@@ -85,7 +89,13 @@ public static class MainMenuScene
         var ribbon = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
         UiFactory.AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
         UiFactory.AddLabel(UiFactory.Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
-        UiFactory.Stretch(panel, "Content", 40f, 40f, 110f, 50f);
+        var content = UiFactory.Stretch(panel, "Content", 40f, 40f, 110f, 50f);
+        if (notice is not null)
+        {
+            var text = UiFactory.AddLabel(UiFactory.Stretch(content, "Notice", 40f, 40f, 0f, 0f), notice, UiStyle.BodySize, UiStyle.InkSoft);
+            text.Wrap = true;
+        }
+
         view.GameObject.SetActive(false);
         return view;
     }

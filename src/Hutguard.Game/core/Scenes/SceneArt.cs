@@ -9,9 +9,9 @@ public static class SceneArt
     public static void SkyAndHills(Transform root)
     {
         UiFactory.AddImage(UiFactory.Stretch(root, "Sky"), null, UiStyle.SkyTop);
-        UiFactory.AddImage(UiFactory.Element(root, "Sun", Vector2.One, new Vector2(150f, -150f), new Vector2(440f)), UiStyle.Circle, UiStyle.Sun.WithAlpha(0.85f));
-        UiFactory.AddImage(UiFactory.Element(root, "Far Hill", Vector2.Zero, new Vector2(-300f, -500f), new Vector2(1300f, 1300f)), UiStyle.Circle, UiStyle.Tint(UiStyle.Grass, 0.2f));
-        UiFactory.AddImage(UiFactory.Element(root, "Near Hill", new Vector2(1f, 0f), new Vector2(420f, -700f), new Vector2(1600f, 1500f)), UiStyle.Circle, UiStyle.Grass);
+        UiFactory.AddImage(UiFactory.Element(root, "Sun", Vector2.One, new Vector2(150f, -150f), new Vector2(440f)), UiStyle.LargeDisc, UiStyle.Sun.WithAlpha(0.85f));
+        UiFactory.AddImage(UiFactory.Element(root, "Far Hill", Vector2.Zero, new Vector2(-300f, -500f), new Vector2(1300f, 1300f)), UiStyle.LargeDisc, UiStyle.Tint(UiStyle.Grass, 0.2f));
+        UiFactory.AddImage(UiFactory.Element(root, "Near Hill", new Vector2(1f, 0f), new Vector2(420f, -700f), new Vector2(1600f, 1500f)), UiStyle.LargeDisc, UiStyle.Grass);
     }
 
     /// <summary>The game's name with its tagline, above the middle of the screen.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Quillfern;
 
 namespace Hutguard.Game;
 
@@ -26,6 +27,8 @@ public sealed class TransitionManager : MonoBehaviour
     /// <summary>Side of the round mask at scale 1, reference units; at <see cref="maskScaleFactor"/> it covers the screen.</summary>
     public const float MaskSize = 100f;
 
+    private static readonly RunEvent<Action> LevelTransitionCompleteEvent = new();
+
     private int _changes;
 
     public TextLabel? loadingText;
@@ -33,7 +36,11 @@ public sealed class TransitionManager : MonoBehaviour
     public RectTransform? maskImage;
 
     /// <summary>Raised when a scene loaded by <see cref="ChangeLevel"/> has finished loading, before the mask shrinks.</summary>
-    public static event Action? OnLevelTransitionComplete;
+    public static event Action? OnLevelTransitionComplete
+    {
+        add => LevelTransitionCompleteEvent.Add(value);
+        remove => LevelTransitionCompleteEvent.Remove(value);
+    }
 
     /// <summary>True from the start of a cover until the end of its uncover.</summary>
     public bool IsTransitioning { get; private set; }
@@ -140,7 +147,7 @@ public sealed class TransitionManager : MonoBehaviour
             yield return null;
         }
 
-        OnLevelTransitionComplete?.Invoke();
+        LevelTransitionCompleteEvent.Of(Engine)?.Invoke();
         if (change == _changes)
         {
             FadeIn(null);

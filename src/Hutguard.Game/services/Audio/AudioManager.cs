@@ -5,18 +5,25 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Plays the game's sound effects and its background music. An effect is asked for by its
-/// <see cref="Sound"/>; the manager looks it up in <see cref="SoundToClip"/>, takes a source from the
-/// object pool, plays the clip once on it and gives the source back when the clip has ended (game
-/// time), so any number of effects can overlap. The effects and music switches come from the saved
+/// <see cref="Sound"/>; the manager looks it up in <see cref="SoundToClip"/>, takes an idle source of
+/// its own (or, when all are busy, one from the object pool), plays the clip once on it and takes the
+/// source back when the clip has ended (game time), so any number of effects can overlap. Its idle
+/// sources wait as inactive children of the manager, so they last as long as it does rather than
+/// going with the scene whose pool made them. The effects and music switches come from the saved
 /// preferences and the settings popup. The first instance stays the instance; a later copy removes
 /// its scene object.
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
-    /// <summary>The extra sources <see cref="Init"/> leaves in the pool, ready for overlapping effects.</summary>
+    /// <summary>The extra sources <see cref="Init"/> keeps idle, ready for overlapping effects.</summary>
     public const int PrefilledSources = 9;
 
+    /// <summary>The most idle sources the manager keeps; a further one goes to the scene's pool.</summary>
+    public const int MaxIdleSources = 16;
+
     private static readonly ConditionalWeakTable<Engine, Dictionary<Sound, SoundAudioClipPair>> Tables = new();
+
+    private readonly Queue<GameObject> _idleSources = new();
 
     /// <summary>Plays the music (design data).</summary>
     public AudioSource? bgmSource;
@@ -53,6 +60,9 @@ public sealed class AudioManager : MonoBehaviour
         Engine.HasCurrent ? Tables.GetValue(Engine.Current, static _ => []) : [];
 
     public static AudioManager? GetInstance() => Instance;
+
+    /// <summary>Sources waiting for an effect.</summary>
+    public int IdleSourceCount => _idleSources.Count;
 
     /// <summary>Plays <paramref name="sound"/> on the single instance; returns it (null without one) so that a volume can be chained.</summary>
     public static AudioManager? CallPlaySFX(Sound sound) => Instance?.PlaySFX(sound);
@@ -128,8 +138,8 @@ public sealed class AudioManager : MonoBehaviour
     }
 
     /// <summary>
-    /// Takes one source from the pool as the current effect source and leaves
-    /// <see cref="PrefilledSources"/> more in the pool, ready for effects that overlap; then builds
+    /// Takes one source from the pool as the current effect source and keeps
+    /// <see cref="PrefilledSources"/> more idle, ready for effects that overlap; then builds
     /// <see cref="SoundToClip"/> from the sound table in order (a later entry for a sound replaces an
     /// earlier one). Called by the game state service once the saved switches are applied.
     /// </summary>
@@ -177,7 +187,7 @@ public sealed class AudioManager : MonoBehaviour
 
         try
         {
-            var instance = pool.GetObject(sfxSourcePrefab, true, Transform.Position, 0f, Transform);
+            var instance = TakeIdleSource() ?? pool.GetObject(sfxSourcePrefab, true, Transform.Position, 0f, Transform);
             var source = instance.GetComponent<AudioSource>();
             if (source is null)
             {
@@ -197,30 +207,58 @@ public sealed class AudioManager : MonoBehaviour
         }
     }
 
-    private static IEnumerator ReturnAfter(GameObject instance, float seconds)
+    private IEnumerator ReturnAfter(GameObject instance, float seconds)
     {
         yield return new WaitForSeconds(seconds);
+        KeepIdle(instance);
+    }
+
+    private GameObject? TakeIdleSource()
+    {
+        while (_idleSources.Count > 0)
+        {
+            var idle = _idleSources.Dequeue();
+            if (IsAlive(idle))
+            {
+                idle.SetActive(true);
+                return idle;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Keeps a source that has finished as an idle child; beyond <see cref="MaxIdleSources"/> it goes to the pool.</summary>
+    private void KeepIdle(GameObject source)
+    {
+        if (!IsAlive(source))
+        {
+            return;
+        }
+
+        if (_idleSources.Count < MaxIdleSources && !_idleSources.Contains(source))
+        {
+            source.SetActive(false);
+            source.Transform.SetParent(Transform);
+            _idleSources.Enqueue(source);
+            return;
+        }
+
         var pool = ObjectPool.instance;
         if (pool is null)
         {
-            Destroy(instance);
-            yield break;
+            Destroy(source);
+            return;
         }
 
-        pool.ReturnToPool(instance);
+        pool.ReturnToPool(source);
     }
 
     private void PrefillPool(ObjectPool pool, Template template)
     {
-        var sources = new GameObject[PrefilledSources];
-        for (var i = 0; i < sources.Length; i++)
+        for (var i = 0; i < PrefilledSources; i++)
         {
-            sources[i] = pool.GetObject(template, false, Transform.Position, 0f, Transform);
-        }
-
-        foreach (var source in sources)
-        {
-            pool.ReturnToPool(source);
+            KeepIdle(pool.GetObject(template, false, Transform.Position, 0f, Transform));
         }
     }
 

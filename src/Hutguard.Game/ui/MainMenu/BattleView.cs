@@ -8,14 +8,20 @@ namespace Hutguard.Game;
 /// button that starts the level. The arrows look through the worlds from the first to the last;
 /// worlds already finished are shown completed, worlds beyond the player's progress locked, and only
 /// the player's current world can be played (the records hold one world position, so replaying an
-/// earlier world would move the player's progress back).
+/// earlier world would move the player's progress back). A locked world shows its number under the
+/// lock and no chapter; pressing its LOCKED button shakes it and says what opens the world.
 /// </summary>
 public sealed class BattleView : MonoBehaviour
 {
     public const string ChapterFormat = "Chapter {0}/{1}";
 
+    /// <summary>What the player hears at a press on a locked world: the world to finish first, then the locked one.</summary>
+    public const string UnlockFormat = "Finish World {0} to unlock World {1}";
+
     /// <summary>Shown on the last world once every chapter has been won; its last chapter stays playable.</summary>
     public const string CampaignCompleteText = "All chapters won!";
+
+    private const float LockedToastSeconds = 2f;
 
     /// <summary>The emblem colour of each world, first world first.</summary>
     private static readonly Color[] WorldColors = [UiStyle.Grass, UiStyle.Wood, UiStyle.Water, UiStyle.Ember, UiStyle.Plum];
@@ -47,6 +53,10 @@ public sealed class BattleView : MonoBehaviour
     public static string ChapterLabel(int chapter, int chapters) =>
         string.Format(CultureInfo.InvariantCulture, ChapterFormat, chapter, chapters);
 
+    /// <summary>The toast of a press on locked world <paramref name="worldId"/>: the world before it opens it.</summary>
+    public static string UnlockHint(int worldId) =>
+        string.Format(CultureInfo.InvariantCulture, UnlockFormat, worldId - 1, worldId);
+
     /// <summary>Areas of a world; 0 for an id outside the worlds.</summary>
     public static int AreaCount(int worldId) =>
         worldId >= 1 && worldId <= Statics.worldWiseAreaCount.Length ? Statics.worldWiseAreaCount[worldId - 1] : 0;
@@ -68,6 +78,12 @@ public sealed class BattleView : MonoBehaviour
 
     public void OnPlayClicked()
     {
+        if (IsWorldLocked(ShownWorldId))
+        {
+            RefuseLockedWorld();
+            return;
+        }
+
         if (!IsWorldPlayable(ShownWorldId))
         {
             return;
@@ -98,6 +114,20 @@ public sealed class BattleView : MonoBehaviour
 
     protected override void OnEnable() => ShowWorld(ProgressWorldId(), withClick: false);
 
+    /// <summary>A press on a locked world: the button shakes, an alert sounds and a toast names the world that opens it.</summary>
+    private void RefuseLockedWorld()
+    {
+        AudioManager.CallPlaySFX(Sound.ErrorAlert);
+        VibrationManager.GetInstance()?.PlayHapticLight();
+        if (IsAlive(playButton))
+        {
+            playButton!.Transform.DOComplete();
+            playButton.Transform.DOShakePosition(0.4f, new Vector3(22f, 0f, 0f), vibrato: 14, randomness: 0f).SetUpdate(true);
+        }
+
+        ToastMessageManager.GetInstance()?.ShowToastMessage(UnlockHint(ShownWorldId), LockedToastSeconds);
+    }
+
     private void ShowWorld(int worldId, bool withClick)
     {
         if (worldId < Statics.minWorldId || worldId > Statics.maxWorldId)
@@ -126,13 +156,15 @@ public sealed class BattleView : MonoBehaviour
 
         SetText(worldTitleText, "WORLD " + world.ToString(CultureInfo.InvariantCulture));
         SetText(worldNumberText, world.ToString(CultureInfo.InvariantCulture));
-        if (IsAlive(worldNumberText))
-        {
-            worldNumberText!.Enabled = !locked;
-        }
 
+        // A locked world has no chapter to show: its plate goes until the world opens.
         var complete = world == progress && GameManager.GetInstance()?.IsCampaignComplete() == true;
         SetText(chapterText, complete ? CampaignCompleteText : ChapterLabel(chapter, chapters));
+        if (IsAlive(chapterText) && chapterText!.Transform.ParentOrNull is { } plate)
+        {
+            plate.GameObject.SetActive(!locked);
+        }
+
         if (IsAlive(worldEmblem))
         {
             var color = WorldColors[(world - 1) % WorldColors.Length];
@@ -146,8 +178,9 @@ public sealed class BattleView : MonoBehaviour
 
         if (IsAlive(playButton))
         {
+            // A locked world's button still answers, to say what opens the world.
             var playable = world == progress;
-            playButton!.Interactable = playable;
+            playButton!.Interactable = playable || locked;
             if (playButton.TargetGraphic is Image image)
             {
                 image.SpriteName = playable ? playSprite : unavailableSprite;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quillfern;
 
 namespace Hutguard.Game;
 
@@ -11,6 +12,11 @@ public sealed class BottomBar : MonoBehaviour
 {
     private const float RaisedBy = 18f;
 
+    private static readonly RunEvent<Action<UI_VIEW>> SectionSelectedEvent = new();
+    private static readonly RunEvent<Action> DeckSectionSelectedEvent = new();
+    private static readonly RunEvent<Action> BattleSectionSelectedEvent = new();
+    private static readonly RunEvent<Action> SkillSectionSelectedEvent = new();
+
     private readonly Dictionary<UI_VIEW, Button> tabs = [];
     private readonly Dictionary<UI_VIEW, Vector2> restingPositions = [];
 
@@ -21,13 +27,29 @@ public sealed class BottomBar : MonoBehaviour
     public string tabSprite = UiStyle.BlueButton;
 
     /// <summary>A section was chosen (every choice, also of the section already shown).</summary>
-    public static event Action<UI_VIEW>? OnSectionSelected;
+    public static event Action<UI_VIEW>? OnSectionSelected
+    {
+        add => SectionSelectedEvent.Add(value);
+        remove => SectionSelectedEvent.Remove(value);
+    }
 
-    public static event Action? OnDeckSectionSelected;
+    public static event Action? OnDeckSectionSelected
+    {
+        add => DeckSectionSelectedEvent.Add(value);
+        remove => DeckSectionSelectedEvent.Remove(value);
+    }
 
-    public static event Action? OnBattleSectionSelected;
+    public static event Action? OnBattleSectionSelected
+    {
+        add => BattleSectionSelectedEvent.Add(value);
+        remove => BattleSectionSelectedEvent.Remove(value);
+    }
 
-    public static event Action? OnSkillSectionSelected;
+    public static event Action? OnSkillSectionSelected
+    {
+        add => SkillSectionSelectedEvent.Add(value);
+        remove => SkillSectionSelectedEvent.Remove(value);
+    }
 
     public UI_VIEW CurrentSection { get; private set; } = UI_VIEW.BATTLE;
 
@@ -55,17 +77,17 @@ public sealed class BottomBar : MonoBehaviour
             tab.Transform.DOPunchScale(new Vector3(0.08f, 0.08f, 0f), 0.2f, 1, 0.5f);
         }
 
-        OnSectionSelected?.Invoke(view);
+        SectionSelectedEvent.Of(Engine)?.Invoke(view);
         switch (view)
         {
             case UI_VIEW.DECK:
-                OnDeckSectionSelected?.Invoke();
+                DeckSectionSelectedEvent.Of(Engine)?.Invoke();
                 break;
             case UI_VIEW.BATTLE:
-                OnBattleSectionSelected?.Invoke();
+                BattleSectionSelectedEvent.Of(Engine)?.Invoke();
                 break;
             case UI_VIEW.SKILL:
-                OnSkillSectionSelected?.Invoke();
+                SkillSectionSelectedEvent.Of(Engine)?.Invoke();
                 break;
         }
     }

@@ -48,6 +48,7 @@ public sealed class StartUpTests
 
         var elapsed = 0f;
         var shown = 0f;
+        var shownBefore = 0f;
         var filled = false;
         while (!filled)
         {
@@ -66,20 +67,44 @@ public sealed class StartUpTests
             shown = control.ShownProgress;
             if (load.AllowSceneActivation)
             {
-                // Activation is allowed in the frame the bar reaches the held-back progress, and the bar shows full.
-                Assert.Equal(InitialSceneControl.HeldBackProgress, control.ShownProgress, 5);
+                // Activation is allowed a frame after the bar shows full: the last picture before the menu is a full bar.
+                Assert.Equal(1f, control.ShownProgress, 5);
                 Assert.Equal(1f, bar.Value);
+                Assert.Equal(1f, shownBefore, 5);
                 filled = true;
                 continue;
             }
 
-            Assert.True(control.ShownProgress <= load.Progress + 1e-6f, "the bar ran ahead of the load");
+            // The bar runs ahead of the load only to fill its last part, once the load is held back.
+            Assert.True(control.ShownProgress <= load.Progress + 1e-6f || load.Progress >= InitialSceneControl.HeldBackProgress, "the bar ran ahead of the load");
             Assert.Equal(control.ShownProgress, bar.Value);
+            shownBefore = control.ShownProgress;
             Assert.Equal(GameScenes.StartUpIndex, engine.Scenes.ActiveScene.BuildIndex);
         }
 
         engine.Step(dt);
         Assert.True(filled);
+        Assert.Equal((int)SCENE_NUM.MAIN_MENU, engine.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void TheBarWaitsForTheHostsPreparationBeforeLettingTheMenuIn()
+    {
+        using var saves = new TempFolder();
+        var engine = new Engine(5) { RethrowComponentExceptions = true };
+        engine.Application.PersistentDataPath = saves.Path;
+        engine.Application.HostPreparation = 0.5f;
+        GameScenes.Register(engine, TestData.Shipped);
+        engine.Scenes.LoadScene(GameScenes.StartUpIndex);
+        var control = engine.FindObjectOfType<InitialSceneControl>()!;
+
+        engine.RunFor(5f, FixedStepRun.Dt);
+        Assert.Equal(InitialSceneControl.HeldBackProgress * 0.5f, control.ShownProgress, 3);
+        Assert.False(control.MainMenuLoad!.AllowSceneActivation);
+        Assert.Equal(GameScenes.StartUpIndex, engine.Scenes.ActiveScene.BuildIndex);
+
+        engine.Application.HostPreparation = 1f;
+        engine.RunFor(2f, FixedStepRun.Dt);
         Assert.Equal((int)SCENE_NUM.MAIN_MENU, engine.Scenes.ActiveScene.BuildIndex);
     }
 

@@ -71,7 +71,7 @@ public sealed class AudioManagerTests
 
         public AudioManager Manager { get; }
 
-        public int PooledSources => Pool!.objectsPool.TryGetValue(GameAudio.SfxSourceName, out var queue) ? queue.Count : 0;
+        public int IdleSources => Manager.IdleSourceCount;
 
         public int SourcesInUse => Manager.GetComponentsInChildren<AudioSource>().Count(s => s.GameObject.Name == GameAudio.SfxSourceName);
 
@@ -79,11 +79,11 @@ public sealed class AudioManagerTests
     }
 
     [Fact]
-    public void InitLeavesNineSourcesInThePoolAndTakesOneForItself()
+    public void InitKeepsNineSourcesIdleAndTakesOneForItself()
     {
         var f = new Fixture();
 
-        Assert.Equal(AudioManager.PrefilledSources, f.PooledSources);
+        Assert.Equal(AudioManager.PrefilledSources, f.IdleSources);
         Assert.Equal(1, f.SourcesInUse);
         Assert.True(EngineObject.IsAlive(f.Manager.sfxSource));
         Assert.Equal(f.Manager.Transform, f.Manager.sfxSource!.Transform.ParentOrNull);
@@ -118,13 +118,13 @@ public sealed class AudioManagerTests
         Assert.Same(clip, voice.Clip);
         Assert.Equal(GameAudio.VolumeOf(Sound.ItemMerged), voice.Volume);
         Assert.False(voice.Loop);
-        Assert.Equal(AudioManager.PrefilledSources - 1, f.PooledSources);
+        Assert.Equal(AudioManager.PrefilledSources - 1, f.IdleSources);
 
         f.Engine.RunFor(clip.Length - 0.05f, Frame);
         Assert.True(source.GameObject.ActiveSelf);
         f.Engine.RunFor(0.1f, Frame);
         Assert.False(source.GameObject.ActiveSelf);
-        Assert.Equal(AudioManager.PrefilledSources, f.PooledSources);
+        Assert.Equal(AudioManager.PrefilledSources, f.IdleSources);
         Assert.Empty(f.Output.Playing);
     }
 
@@ -158,7 +158,7 @@ public sealed class AudioManagerTests
         Assert.Empty(f.Output.Voices);
         Assert.Same(last, f.Manager.sfxSource);
         Assert.Equal(0.2f, last.Volume);
-        Assert.Equal(AudioManager.PrefilledSources, f.PooledSources);
+        Assert.Equal(AudioManager.PrefilledSources, f.IdleSources);
 
         f.Manager.SetSFXPermission(true);
         Assert.Equal(["ButtonClick"], f.PlayingEffects);
@@ -190,7 +190,7 @@ public sealed class AudioManagerTests
 
         Assert.Empty(f.Output.Voices);
         Assert.Same(current, f.Manager.sfxSource);
-        Assert.Equal(AudioManager.PrefilledSources, f.PooledSources);
+        Assert.Equal(AudioManager.PrefilledSources, f.IdleSources);
         Assert.Equal(1, f.SourcesInUse);
     }
 
@@ -260,6 +260,23 @@ public sealed class AudioManagerTests
         Assert.Empty(f.Output.Voices);
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("object pool", StringComparison.Ordinal));
         Assert.Equal(26, AudioManager.SoundToClip.Count);
+    }
+
+    [Fact]
+    public void TheIdleSourcesOutliveTheStartUpSceneAndServeEffectsInTheScenesAfterIt()
+    {
+        using var game = GameHarness.InBattle();
+        var manager = AudioManager.GetInstance()!;
+        var sources = manager.GetComponentsInChildren<AudioSource>(includeInactive: true).FindAll(s => s.GameObject.Name == GameAudio.SfxSourceName);
+
+        // The first effect source and the nine idle ones are all still there, children of the manager.
+        Assert.True(sources.Count >= 1 + AudioManager.PrefilledSources, sources.Count + " sources left");
+        Assert.All(sources, s => Assert.True(EngineObject.IsAlive(s)));
+        Assert.Equal(AudioManager.PrefilledSources, manager.IdleSourceCount);
+
+        AudioManager.CallPlaySFX(Sound.ItemPlaced);
+        Assert.Contains(manager.sfxSource!, sources);
+        Assert.Equal(AudioManager.PrefilledSources - 1, manager.IdleSourceCount);
     }
 
     [Fact]
