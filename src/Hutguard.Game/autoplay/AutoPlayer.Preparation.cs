@@ -97,6 +97,8 @@ public sealed partial class AutoPlayer
             }
         }
 
+        ConsiderStationItems(store, gems, Consider);
+
         foreach (var a in Cells)
         {
             var kind = model.KindAt(a);
@@ -116,6 +118,53 @@ public sealed partial class AutoPlayer
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// Station items from the store: a wheel or a cabin on a station that has none is worth nearly a producer (troops
+    /// reach the battle only by lift), an add-on on a free place somewhat less, a merge into an equal item a little.
+    /// </summary>
+    private void ConsiderStationItems(InGameStorePopup store, int gems, Action<float, Vector3, Vector3> consider)
+    {
+        var slots = _engine.FindObjectsOfType<ItemSlot>();
+        foreach (var card in store.itemCards)
+        {
+            if (card.SpawnedItem is not { IsHeld: false } offer || offer.ItemData is not { } data || data.GemCost > gems)
+            {
+                continue;
+            }
+
+            var cost = data.GemCost * GemWeight;
+            foreach (var slot in slots)
+            {
+                if (!slot.CanPlaceItem(offer.ItemType) || !slot.GameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                if (slot.Item is not { } standing)
+                {
+                    consider(WorthOnEmptySlot(slot, slots, offer.ItemType) - cost, offer.SelfTransform.Position, slot.Transform.Position);
+                }
+                else if (standing.CanMergeThisItem(offer.ItemType, offer.ItemLevel, LIFT_ADD_ON_TYPE.NONE))
+                {
+                    consider(40f - cost, offer.SelfTransform.Position, standing.SelfTransform.Position);
+                }
+            }
+        }
+    }
+
+    /// <summary>A station runs with both its wheel and its cabin: the one that completes a station is worth most.</summary>
+    private static float WorthOnEmptySlot(ItemSlot slot, List<ItemSlot> slots, ITEM_TYPE kind)
+    {
+        if (kind == ITEM_TYPE.LIFT_ADD_ON)
+        {
+            return 50f;
+        }
+
+        var partner = kind == ITEM_TYPE.LIFT ? ITEM_TYPE.SPIN_WHEEL : ITEM_TYPE.LIFT;
+        var completes = slots.Exists(s => s != slot && s.OperationZone is { } zone && zone == slot.OperationZone && s.placeableItemType == partner && s.Item is not null);
+        return completes ? 130f : 70f;
     }
 
     private static bool CanMergeOnto(BoardModel model, GridCell cell, GRID_ITEM_TYPE kind, int level) =>

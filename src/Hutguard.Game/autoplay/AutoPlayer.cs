@@ -204,6 +204,26 @@ public sealed partial class AutoPlayer
         else
         {
             _preparationStart = -1f;
+            UseLitTroopCard();
+        }
+    }
+
+    /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
+    private void UseLitTroopCard()
+    {
+        TroopSpawnerCard? best = null;
+        foreach (var card in _engine.FindObjectsOfType<TroopSpawnerCard>())
+        {
+            if (card is { troopData: { } troop, troopCardBtn: { Interactable: true } button } && button.GameObject.ActiveInHierarchy
+                && (best?.troopData is not { } chosen || troop.MeatRequired > chosen.MeatRequired))
+            {
+                best = card;
+            }
+        }
+
+        if (best?.troopCardBtn?.Transform is RectTransform press)
+        {
+            Press(press);
         }
     }
 
