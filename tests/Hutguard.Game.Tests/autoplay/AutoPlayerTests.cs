@@ -34,6 +34,25 @@ public sealed partial class AutoPlayerTests
     }
 
     [Fact]
+    public void After_a_win_the_bot_claims_the_rewards_and_plays_the_next_chapter()
+    {
+        using var run = AutoPlayRun.Start(seed: 5);
+        Assert.True(run.Play(() => WaveManager.GetInstance() is { IsWaveRunning: true }, 120f), "the bot never started the fight");
+
+        // The developer's win key stands in for a fight won.
+        run.Game.Key(KeyCode.W);
+        Assert.True(run.PlayLevels(1, 60f), "the win was not reported");
+        var won = Assert.Single(run.Bot.Results);
+        Assert.True(won.Won);
+        Assert.Equal((1, 1), (won.World, won.Chapter));
+        Assert.Equal(won.WavesTotal, won.WavesCleared);
+
+        Assert.True(
+            run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && GameManager.GetInstance()?.GetCurrentAreaId() == 2 && WaveManager.GetInstance() is { IsWaveRunning: true }, 300f),
+            "the bot did not claim, go back to the menu and fight in the next chapter");
+    }
+
+    [Fact]
     public void The_same_seed_over_a_fresh_save_plays_the_same_levels()
     {
         string[] Play(int seed)
