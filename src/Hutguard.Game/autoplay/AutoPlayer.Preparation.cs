@@ -11,11 +11,20 @@ public sealed partial class AutoPlayer
     /// <summary>A move must raise the board's worth by more than this to be made.</summary>
     private const float LeastGain = 0.5f;
 
+    /// <summary>Station item kinds are told apart from board kinds in the record of moves tried by this offset.</summary>
+    private const int StationKind = 1000;
+
     /// <summary>Rerolls one preparation may spend when no offer helps.</summary>
     private const int MaxRerolls = 2;
 
     /// <summary>Seconds the cards are given to deal and grow in before the bot reads them.</summary>
     private const float DealSeconds = 1.2f;
+
+    /// <summary>Moves one preparation may make at most; a board the bot cannot read right must not keep it from fighting.</summary>
+    private const int MaxMoves = 40;
+
+    /// <summary>Moves made this preparation: one the game refused looks the same next time and is not tried again.</summary>
+    private readonly HashSet<(Vector3 From, Vector3 To, int Kind, int Level)> _tried = [];
 
     private float _preparationStart = -1f;
     private int _rerolls;
@@ -26,6 +35,7 @@ public sealed partial class AutoPlayer
         {
             _preparationStart = Now;
             _rerolls = 0;
+            _tried.Clear();
             return;
         }
 
@@ -34,9 +44,10 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (BoardModel.Read(grid) is { } model && BestMove(store, grid, model, game.GetCurrentGemAmount()) is { } move
+        if (_tried.Count < MaxMoves && BoardModel.Read(grid) is { } model && BestMove(store, grid, model, game.GetCurrentGemAmount()) is { } move
             && ScreenOf(move.From) is { } from && ScreenOf(move.To) is { } to)
         {
+            _tried.Add(move);
             Drag(from, to);
             return;
         }
@@ -59,20 +70,21 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>The move worth most: an offer onto an empty cell or onto its equal, or one placed piece onto its equal.</summary>
-    private (Vector3 From, Vector3 To)? BestMove(InGameStorePopup store, GridController grid, BoardModel model, int gems)
+    private (Vector3 From, Vector3 To, int Kind, int Level)? BestMove(InGameStorePopup store, GridController grid, BoardModel model, int gems)
     {
         var baseScore = model.Score();
         var bestGain = LeastGain;
-        (Vector3 From, Vector3 To)? best = null;
+        (Vector3 From, Vector3 To, int Kind, int Level)? best = null;
 
-        void Consider(float gain, Vector3 from, Vector3 to)
+        void Consider(float gain, Vector3 from, Vector3 to, int kind, int level)
         {
             // A little noise from the bot's own seed decides between moves of equal worth.
             gain += _random.Value * 0.25f;
-            if (gain > bestGain)
+            var move = (from, to, kind, level);
+            if (gain > bestGain && !_tried.Contains(move))
             {
                 bestGain = gain;
-                best = (from, to);
+                best = move;
             }
         }
 
@@ -88,11 +100,11 @@ public sealed partial class AutoPlayer
             {
                 if (model.IsEmpty(cell))
                 {
-                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel).Score() - baseScore - cost, offer.Transform.Position, GridSceneBuilder.CellPosition(cell));
+                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel).Score() - baseScore - cost, offer.Transform.Position, GridSceneBuilder.CellPosition(cell), (int)offer.ItemType, offer.ItemLevel);
                 }
                 else if (CanMergeOnto(model, cell, offer.ItemType, offer.ItemLevel) && grid.ItemAt(cell) is { } target)
                 {
-                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel + 1).Score() - baseScore - cost, offer.Transform.Position, target.Transform.Position);
+                    Consider(model.With(cell, offer.ItemType, offer.ItemLevel + 1).Score() - baseScore - cost, offer.Transform.Position, target.Transform.Position, (int)offer.ItemType, offer.ItemLevel);
                 }
             }
         }
@@ -112,7 +124,7 @@ public sealed partial class AutoPlayer
                 if (b != a && CanMergeOnto(model, b, kind, model.LevelAt(a)) && grid.ItemAt(b) is { } target)
                 {
                     var after = model.With(a, GRID_ITEM_TYPE.NONE, 0).With(b, kind, model.LevelAt(a) + 1);
-                    Consider(after.Score() - baseScore, moving.Transform.Position, target.Transform.Position);
+                    Consider(after.Score() - baseScore, moving.Transform.Position, target.Transform.Position, (int)kind, model.LevelAt(a));
                 }
             }
         }
@@ -124,7 +136,7 @@ public sealed partial class AutoPlayer
     /// Station items from the store: a wheel or a cabin on a station that has none is worth nearly a producer (troops
     /// reach the battle only by lift), an add-on on a free place somewhat less, a merge into an equal item a little.
     /// </summary>
-    private void ConsiderStationItems(InGameStorePopup store, int gems, Action<float, Vector3, Vector3> consider)
+    private void ConsiderStationItems(InGameStorePopup store, int gems, Action<float, Vector3, Vector3, int, int> consider)
     {
         var slots = _engine.FindObjectsOfType<ItemSlot>();
         foreach (var card in store.itemCards)
@@ -144,11 +156,11 @@ public sealed partial class AutoPlayer
 
                 if (slot.Item is not { } standing)
                 {
-                    consider(WorthOnEmptySlot(slot, slots, offer.ItemType) - cost, offer.SelfTransform.Position, slot.Transform.Position);
+                    consider(WorthOnEmptySlot(slot, slots, offer.ItemType) - cost, offer.SelfTransform.Position, slot.Transform.Position, StationKind + (int)offer.ItemType, offer.ItemLevel);
                 }
                 else if (standing.CanMergeThisItem(offer.ItemType, offer.ItemLevel, LIFT_ADD_ON_TYPE.NONE))
                 {
-                    consider(40f - cost, offer.SelfTransform.Position, standing.SelfTransform.Position);
+                    consider(40f - cost, offer.SelfTransform.Position, standing.SelfTransform.Position, StationKind + (int)offer.ItemType, offer.ItemLevel);
                 }
             }
         }

@@ -19,6 +19,12 @@ public sealed partial class AutoPlayer
     /// <summary>Reference-space pixels per pointer move while dragging.</summary>
     private const float DragStep = 40f;
 
+    /// <summary>
+    /// Simulated seconds after which a level counts as stuck: the bot gives it up as lost and restarts it from the
+    /// settings, as a player would, so a long run never hangs on one level.
+    /// </summary>
+    public const float StuckSeconds = 900f;
+
     private readonly Engine _engine;
     private readonly EngineRandom _random;
     private readonly Queue<Action?> _plan = new();
@@ -27,6 +33,8 @@ public sealed partial class AutoPlayer
     private int _sceneIndex = -1;
     private float _sceneArrival;
     private bool _inLevel;
+    private LevelController? _level;
+    private bool _gaveUp;
     private bool _levelEnded;
     private float _levelStart;
     private int _levelWorld;
@@ -89,14 +97,17 @@ public sealed partial class AutoPlayer
         }
 
         var gems = game.GetCurrentGemAmount();
-        if (!_inLevel)
+        var level = LevelController.GetInstance();
+        if (!_inLevel || (level is not null && level != _level))
         {
-            if (LevelController.GetInstance() is null)
+            if (level is null)
             {
                 return;
             }
 
             _inLevel = true;
+            _level = level;
+            _gaveUp = false;
             _levelEnded = false;
             _levelStart = Now;
             _levelWorld = game.GetCurrentWorldId();
@@ -167,6 +178,19 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        if (!_levelEnded && _inLevel && Now - _levelStart > StuckSeconds)
+        {
+            _levelEnded = true;
+            _gaveUp = true;
+            EndLevel(won: false);
+        }
+
+        if (_gaveUp)
+        {
+            Restart();
+            return;
+        }
+
         if (ui.winPopup is { IsShown: true } win)
         {
             if (win.IsClaimable && win.claimButton is RectTransform claim && claim.GameObject.ActiveInHierarchy && claim.LocalScale.X > 0.95f)
@@ -206,6 +230,42 @@ public sealed partial class AutoPlayer
             _preparationStart = -1f;
             UseLitTroopCard();
         }
+    }
+
+    /// <summary>Gives a stuck level up: the settings button, then Restart.</summary>
+    private void Restart()
+    {
+        var popup = _engine.FindObjectOfType<SettingsPopup>(includeInactive: true);
+        if (popup is { IsShown: true })
+        {
+            if (FindActive(popup.Transform, "Restart Button") is { } restart)
+            {
+                Wait(30);
+                _plan.Enqueue(() => _engine.Input.QueuePointerDown(restart.WorldRect.Center));
+                _plan.Enqueue(() => _engine.Input.QueuePointerUp(restart.WorldRect.Center));
+                Wait(120);
+            }
+        }
+        else if (FindInScenes("Settings Button") is { } settings)
+        {
+            Press(settings);
+        }
+    }
+
+    private RectTransform? FindInScenes(string name)
+    {
+        foreach (var scene in _engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                if (FindActive(root.Transform, name) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
