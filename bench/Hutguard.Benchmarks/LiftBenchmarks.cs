@@ -5,8 +5,8 @@ using Hutguard.Game;
 namespace Hutguard.Benchmarks;
 
 /// <summary>
-/// The lift stations' share of a fight, in the battle scene built by the game's own builder with four
-/// equipped stations: the nearest-troop search of one lift over 200 waiting troops (what a lift that is down
+/// The lift stations' share of a fight, in the battle scene built by the game's own builder (its board left
+/// empty) with four equipped stations: the nearest-troop search of one lift over 200 waiting troops (what a lift that is down
 /// does once per frame), and one whole frame with all four lifts on their way up and 100 troops queued. A
 /// steady frame should allocate nothing.
 /// </summary>
@@ -16,7 +16,7 @@ public class LiftBenchmarks
     private const float Step = FixedStepRun.Dt;
 
     /// <summary>Where the benchmark's fourth station stands, beside the scene's three.</summary>
-    private const float FourthStationX = 2.6f;
+    private const float FourthStationX = 0.35f;
 
     private Engine _searchEngine = null!;
     private OperationZone _searchZone = null!;
@@ -67,6 +67,16 @@ public class LiftBenchmarks
         });
         engine.Scenes.LoadScene(scene);
         engine.StepFrames(2, Step);
+
+        // The board's pieces go: the piston's pulse every 5 s is the board's cost, measured by its own benchmarks.
+        foreach (var root in engine.Scenes.ActiveScene.Roots.ToList())
+        {
+            if (root.GetComponent<GridItem>() is not null)
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+
         var lifts = LiftController.GetInstance()!;
 
         var items = LiftItemTemplates.ForCatalogue(DesignData.LoadShipped().Items);
@@ -76,12 +86,29 @@ public class LiftBenchmarks
             LiftStationsBuilder.Place(LiftStationsBuilder.SlotOf(zone, ITEM_TYPE.LIFT), items, ITEM_TYPE.LIFT, 8);
         }
 
-        InGameStorePopup.StartFight();
+        // The fight's state without its wave: enemies arriving would measure the wave, not the lifts.
+        LevelController.GetInstance()!.levelState = LevelState.Simulation;
         var spawner = TroopSpawnController.GetInstance()!;
+
+        // Troops that stand and wait for the whole run: a troop changing state makes a new state object, which is the troops' cost, not the queue's.
+        var waiting = BattleRun.TroopData(60f);
+        var patient = new TroopDataSO
+        {
+            TroopId = waiting.TroopId,
+            TroopName = waiting.TroopName,
+            MaxHealth = waiting.MaxHealth,
+            Damage = waiting.Damage,
+            AttackDelay = waiting.AttackDelay,
+            MoveSpeed = waiting.MoveSpeed,
+            AttackRange = waiting.AttackRange,
+            CriticalDamage = waiting.CriticalDamage,
+            IdleTimeMin = 1e6f,
+            IdleTimeMax = 1e6f,
+        };
         for (var i = 0; i < troops; i++)
         {
             var troop = EngineObject.Instantiate(BattleRun.TroopTemplate, new Vector3(-1.75f + (i % 40 * 0.1f), TroopSpawnController.LandingY, 0f)).GetComponent<Troop>()!;
-            troop.SetTroopData(BattleRun.TroopData(60f));
+            troop.SetTroopData(patient);
             troop.ChangeState(state);
             spawner.troopQueue.Add(troop);
             spawner.spawnedTroops.Add(troop);

@@ -97,6 +97,7 @@ public sealed class BattleRun : FixedStepRun, IDisposable
         return troop;
     }
 
+    /// <summary>A troop kind that holds its ground (it walks at speed 0), so enemies meet it where it was placed.</summary>
     public static TroopDataSO TroopData(float health) => new()
     {
         TroopId = 0,
@@ -104,7 +105,7 @@ public sealed class BattleRun : FixedStepRun, IDisposable
         MaxHealth = Enumerable.Repeat(health, Statics.maxTroopLevel).ToArray(),
         Damage = Enumerable.Repeat(10f, Statics.maxTroopLevel).ToArray(),
         AttackDelay = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
-        MoveSpeed = Enumerable.Repeat(1f, Statics.maxTroopLevel).ToArray(),
+        MoveSpeed = Enumerable.Repeat(0f, Statics.maxTroopLevel).ToArray(),
         AttackRange = 0.5f,
         CriticalDamage = 20f,
     };

@@ -3,6 +3,8 @@ namespace Hutguard.TestKit;
 /// <summary>The lift stations of the battle scene.</summary>
 public static class LiftScenes
 {
+    private const int RideTroops = 9;
+
     [VisualScene("lift-stations", "The preparation view with all three lift stations equipped: wheels and cabins of several levels, add-ons beside the shafts, the generator.")]
     public static BattleRun LiftStations()
     {
@@ -28,6 +30,27 @@ public static class LiftScenes
 
             run.RunFor(0.5f);
             SceneChecks.Expect(lifts!.allOperationZones.Take(3).All(z => z.OperationZoneState == OPERATION_ZONE_STATE.ACTIVE), "a station is not working");
+        });
+    }
+
+    [VisualScene("lift-ride", "A fight with troops riding the lifts up: three equipped stations, cabins on their way to the stage, more troops waiting below.")]
+    public static BattleRun LiftRide()
+    {
+        var run = LiftStations();
+        return SceneChecks.Keep(run, () =>
+        {
+            InGameStorePopup.StartFight();
+            var spawner = TroopSpawnController.GetInstance()!;
+            var kinds = TestData.Shipped.Troops;
+            for (var i = 0; i < RideTroops; i++)
+            {
+                spawner.SpawnTroop(kinds[i % kinds.Count], run.Level.TroopSpawnPoint!);
+                run.RunFor(0.15f);
+            }
+
+            var zones = LiftController.GetInstance()!.allOperationZones;
+            SceneChecks.Expect(run.RunUntil(() => zones.Any(z => z.LiftState == LIFT_STATE.MOVING && z.Lift!.currentCapacity > 1), 20f), "no lift left with its riders");
+            run.RunFor(1.2f);
         });
     }
 

@@ -9,7 +9,7 @@ internal static partial class EnemyBodies
     private static float ArmTurn(Pose p, float strike) => p.IsDead ? -30f : strike * p.Swing;
 
     /// <summary>A leg with a boot pointing forward.</summary>
-    private static void BootedLeg(Figure f, Vector2 hip, float length, float thickness, float swing, Color fill, Color boot)
+    internal static void BootedLeg(Figure f, Vector2 hip, float length, float thickness, float swing, Color fill, Color boot)
     {
         using (f.Turn(hip, swing))
         {
@@ -20,7 +20,7 @@ internal static partial class EnemyBodies
     }
 
     /// <summary>An arm from the shoulder through a bent elbow to a fist at <paramref name="hand"/>.</summary>
-    private static void Arm(Figure f, Vector2 shoulder, Vector2 hand, float thickness, Color color)
+    internal static void Arm(Figure f, Vector2 shoulder, Vector2 hand, float thickness, Color color)
     {
         var elbow = Vector2.Lerp(shoulder, hand, 0.5f) + V(4f, 8f);
         f.Part(ShapeKit.Chain((shoulder, thickness), (elbow, thickness * 0.88f), (hand, thickness * 0.82f)), color);

@@ -16,15 +16,6 @@ internal sealed record EnemyBody(ENEMY_IDENTITY Identity, Action<Figure> Paint, 
 /// </summary>
 internal static partial class EnemyBodies
 {
-    /// <summary>Texture pixels kept clear around the figure, its outline included.</summary>
-    private const float Pad = Figure.OutlineWidth + 1.5f;
-
-    /// <summary>How much larger than standing a dead body may be drawn: its sprite is that much wider.</summary>
-    private const float DeadGrowth = 1.1f;
-
-    /// <summary>How much flatter than wide a dead body may be squashed to fit its sprite.</summary>
-    private const float MaxSquash = 0.7f;
-
     /// <summary>The ground line in the coordinates the bodies are drawn in.</summary>
     private const float Ground = 181f;
 
@@ -69,73 +60,8 @@ internal static partial class EnemyBodies
     /// <summary>Paints one kind in one pose, filling the texture of <paramref name="r"/>.</summary>
     public static void Paint(EnemyBody body, Pose pose, Rasterizer r)
     {
-        var (width, height) = (r.Target.Width, r.Target.Height);
-        var figure = Posed(body, pose);
-        var posed = figure.PoseTransform(body.Fall);
-        Vector2 feet;
-        Vector2 scale;
-        if (pose.IsDead)
-        {
-            // Lying down it gets a box of its own, a little wider than the standing one, and grows
-            // no more than that; a body too round for the flat box is squashed a little before it is shrunk.
-            var (min, max) = figure.PartBounds(posed);
-            feet = new Vector2((min.X + max.X) * 0.5f, max.Y);
-            var across = MathF.Min(StandingScale(body, out _) * DeadGrowth, ((width * 0.5f) - Pad) / MathF.Max(1f, (max.X - min.X) * 0.5f));
-            var up = MathF.Min(across, (height - (2f * Pad)) / MathF.Max(1f, max.Y - min.Y));
-            scale = new Vector2(MathF.Min(across, up / MaxSquash), up);
-        }
-        else
-        {
-            scale = new Vector2(StandingScale(body, out feet));
-        }
-
-        var placement = posed * Matrix3x2.CreateTranslation(-feet) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(width * 0.5f, height - Pad);
-        figure.Render(r, placement);
-    }
-
-    /// <summary>
-    /// One scale for every standing pose of a kind, the largest at which each of them fits its own
-    /// sprite with the idle pose's feet on the bottom edge; <paramref name="feet"/> is that point.
-    /// </summary>
-    private static float StandingScale(EnemyBody body, out Vector2 feet)
-    {
-        var standing = Pose.All.Where(pose => !pose.IsDead).Select(pose =>
-        {
-            var figure = Posed(body, pose);
-            var (min, max) = figure.PartBounds(figure.PoseTransform(body.Fall));
-            return (Pose: pose, Min: min, Max: max);
-        }).ToList();
-
-        // Centred on all the standing poses together, so the widest of them sets the scale evenly on
-        // both sides, and standing on the lowest point any of them reaches.
-        var left = standing.Min(s => s.Min.X);
-        var right = standing.Max(s => s.Max.X);
-        feet = new Vector2((left + right) * 0.5f, standing.Max(s => s.Max.Y));
-        var scale = float.MaxValue;
-        foreach (var (pose, min, max) in standing)
-        {
-            var (width, height) = TextureSize(body, pose);
-            scale = MathF.Min(scale, Fit(min, max, feet, width, height));
-        }
-
-        return scale;
-    }
-
-    /// <summary>The largest scale at which the box fits a texture with <paramref name="feet"/> at the middle of its bottom edge.</summary>
-    private static float Fit(Vector2 min, Vector2 max, Vector2 feet, int width, int height)
-    {
-        var halfWidth = (width * 0.5f) - Pad;
-        var left = halfWidth / MathF.Max(1f, feet.X - min.X);
-        var right = halfWidth / MathF.Max(1f, max.X - feet.X);
-        var up = (height - (2f * Pad)) / MathF.Max(1f, feet.Y - min.Y);
-        return MathF.Min(MathF.Min(left, right), up);
-    }
-
-    private static Figure Posed(EnemyBody body, Pose pose)
-    {
-        var figure = new Figure(pose, body.Outline);
-        body.Paint(figure);
-        return figure;
+        var standing = Pose.All.Where(p => !p.IsDead).Select(p => (p, TextureSize(body, p))).ToList();
+        CharacterPainter.Paint(body.Paint, body.Outline, body.Fall, pose, standing, r);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);

@@ -24,9 +24,9 @@ public static partial class SpriteBook
         foreach (var level in levels)
         {
             var name = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var cabinWidth = level switch { 8 => 0.86f, 4 => 0.76f, 2 => 0.66f, _ => 0.56f };
-            Add(recipes, new SpriteArt("lift/cabin_" + name, Px(cabinWidth), Px(0.62f), r => Cabin(r, level)));
-            Add(recipes, new SpriteArt("lift/wheel_" + name, Px(0.62f), Px(0.62f), r => Wheel(r, level)));
+            var cabinWidth = level switch { 8 => 0.68f, 4 => 0.62f, 2 => 0.56f, _ => 0.5f };
+            Add(recipes, new SpriteArt("lift/cabin_" + name, Px(cabinWidth), Px(0.6f), r => Cabin(r, level)));
+            Add(recipes, new SpriteArt("lift/wheel_" + name, Px(0.56f), Px(0.56f), r => Wheel(r, level)));
         }
 
         Add(recipes, new SpriteArt("item_spin_wheel", 128, 128, r => Wheel(r, 1)));
@@ -40,7 +40,7 @@ public static partial class SpriteBook
     private static void AddStation(Dictionary<string, SpriteArt> recipes)
     {
         // The shaft: a dark tunnel dug from below the waiting line up to the grass, timbered at intervals, with two rails.
-        Add(recipes, new SpriteArt("lift/shaft", Px(0.74f), Px(4.75f), r =>
+        Add(recipes, new SpriteArt("lift/shaft", Px(0.62f), Px(4.25f), r =>
         {
             var (w, h) = (r.Target.Width, r.Target.Height);
             var tunnel = Shape.Rect(8f, 10f, w - 16f, h - 10f, 18f);
@@ -59,7 +59,7 @@ public static partial class SpriteBook
         }));
 
         // The gantry over the shaft's mouth: two timber posts, a beam and the pulley the chain runs over.
-        Add(recipes, new SpriteArt("lift/gantry", Px(0.84f), Px(0.55f), r =>
+        Add(recipes, new SpriteArt("lift/gantry", Px(0.72f), Px(0.55f), r =>
         {
             var (w, h) = (r.Target.Width, r.Target.Height);
             var posts = Shape.Rect(10f, 24f, 16f, h - 26f, 4f).Union(Shape.Rect(w - 26f, 24f, 16f, h - 26f, 4f));
@@ -78,7 +78,7 @@ public static partial class SpriteBook
             r.Fill(Shape.Rect(4.5f, 16f, 3f, 12f, 1.5f), Iron);
         }));
 
-        Add(recipes, new SpriteArt("lift/cable", Px(4.6f), 18, r =>
+        Add(recipes, new SpriteArt("lift/cable", Px(5.6f), 18, r =>
         {
             var w = r.Target.Width;
             r.Fill(Shape.Rect(0f, 5f, w, 8f, 4f), Palette.Shade(Palette.Ink, 0.1f));
@@ -90,8 +90,8 @@ public static partial class SpriteBook
 
         Add(recipes, new SpriteArt("lift/generator", Px(0.7f), Px(0.7f), Generator));
 
-        Add(recipes, new SpriteArt("lift/slot_wheel", Px(0.62f), Px(0.62f), r => SlotMarker(r, circle: true)));
-        Add(recipes, new SpriteArt("lift/slot_cabin", Px(0.7f), Px(0.62f), r => SlotMarker(r, circle: false)));
+        Add(recipes, new SpriteArt("lift/slot_wheel", Px(0.56f), Px(0.56f), r => SlotMarker(r, circle: true)));
+        Add(recipes, new SpriteArt("lift/slot_cabin", Px(0.62f), Px(0.6f), r => SlotMarker(r, circle: false)));
         Add(recipes, new SpriteArt("lift/slot_addon", Px(0.44f), Px(0.44f), r => SlotMarker(r, circle: false)));
     }
 

@@ -38,6 +38,7 @@ public static partial class SpriteBook
         AddRewards(recipes);
         AddEffects(recipes);
         AddEnemies(recipes);
+        AddTroops(recipes);
         AddBattle(recipes);
         AddPowerups(recipes);
         AddScenery(recipes);
@@ -45,6 +46,7 @@ public static partial class SpriteBook
         AddLifts(recipes);
         AddSkillTrack(recipes);
         AddMissions(recipes);
+        AddDeck(recipes);
         return recipes;
     }
 

@@ -165,9 +165,11 @@ public static class HostCommandLine
 
         if (options.Scene == ListScenes)
         {
+            // The column grows with the longest name, so a long name is never run into its description.
+            var column = Math.Max(SceneNameColumn, VisualScenes.All.Max(s => s.Name.Length) + 1);
             foreach (var s in VisualScenes.All)
             {
-                output.WriteLine(s.Name.PadRight(SceneNameColumn) + s.Description);
+                output.WriteLine(s.Name.PadRight(column) + s.Description);
             }
 
             exitCode = 0;

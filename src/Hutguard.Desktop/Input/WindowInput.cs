@@ -69,6 +69,12 @@ internal sealed class WindowInput : IDisposable
             }
         }
 
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.QueueScroll(wheel);
+        }
+
         foreach (var (code, key) in KeyMap.All)
         {
             var slot = (int)key;

@@ -29,8 +29,8 @@ public sealed class BattleTemplates
     public BattleTemplates(BattleDesignData data)
     {
         _data = data ?? throw new ArgumentNullException(nameof(data));
-        HealthBar = new Template("EnemyHealthBar", BuildHealthBar) { StartsActive = false };
-        HitNumber = new Template("DamageNumber", BuildDamageNumber) { StartsActive = false };
+        HealthBar = new Template("EnemyHealthBar", go => BuildHealthBar(go, UiStyle.Ember)) { StartsActive = false };
+        HitNumber = new Template("DamageNumber", go => BuildDamageNumber(go, UiStyle.Ember)) { StartsActive = false };
         HutHealthPanel = new Template("HutHealthPanel", BuildHutHealthPanel);
         foreach (var enemy in data.Enemies)
         {
@@ -88,7 +88,7 @@ public sealed class BattleTemplates
     }
 
     /// <summary>A one-shot burst: played on demand, particles left where they were born.</summary>
-    private static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
+    internal static ParticleSystem AddBurst(GameObject go, Sprite sprite, int count, ParticleRange speed, ParticleRange size, Color from, Color to, int order)
     {
         var burst = go.AddComponent<ParticleSystem>();
         burst.Sprite = sprite;
@@ -203,33 +203,35 @@ public sealed class BattleTemplates
         go.AddComponent<DisposableParticles>().particle = burst;
     }
 
-    private static void BuildHealthBar(GameObject go)
+    /// <summary>A floating health bar filled in <paramref name="fill"/>: troops and enemies tell theirs apart by colour.</summary>
+    internal static void BuildHealthBar(GameObject go, Color fill)
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(96f, 18f);
         UiFactory.AddImage(rect, UiStyle.BarBack, UiStyle.Ink.WithAlpha(0.85f), sliced: true);
-        var fill = UiFactory.Stretch(go.Transform, "Fill", 3f, 3f, 3f, 3f);
-        UiFactory.AddImage(fill, UiStyle.BarFill, UiStyle.Ember, sliced: true);
+        var bar = UiFactory.Stretch(go.Transform, "Fill", 3f, 3f, 3f, 3f);
+        UiFactory.AddImage(bar, UiStyle.BarFill, fill, sliced: true);
 
         var slider = go.AddComponent<Slider>();
         slider.Interactable = false;
         slider.Transition = SelectableTransition.None;
-        slider.FillRect = fill;
+        slider.FillRect = bar;
         slider.SetValueWithoutNotify(1f);
         go.AddComponent<UIHealthBar>()._healthSlider = slider;
     }
 
-    private static void BuildDamageNumber(GameObject go)
+    /// <summary>A floating damage number in <paramref name="color"/>.</summary>
+    internal static void BuildDamageNumber(GameObject go, Color color)
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(160f, 56f);
-        var label = UiFactory.AddLabel(rect, string.Empty, 44f, UiStyle.Ember);
+        var label = UiFactory.AddLabel(rect, string.Empty, 44f, color);
         label.RichText = false;
         label.Wrap = false;
         label.Overflow = TextOverflow.Overflow;
         var number = go.AddComponent<DamageNumber>();
         number.label = label;
-        number.color = UiStyle.Ember;
+        number.color = color;
     }
 
     private static void BuildHutHealthPanel(GameObject go)

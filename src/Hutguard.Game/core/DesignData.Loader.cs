@@ -89,6 +89,7 @@ public sealed partial class DesignData
         };
         CheckOrdered(d, "idleTimeMin", troop.IdleTimeMin, "idleTimeMax", troop.IdleTimeMax);
         CheckOrdered(d, "wanderingTimeMin", troop.WanderingTimeMin, "wanderingTimeMax", troop.WanderingTimeMax);
+        CheckTroopTemplate(d, troop.TroopPrefab);
         return troop;
     }
 
@@ -228,6 +229,15 @@ public sealed partial class DesignData
         var world = d.Int("unlockWorldId", Statics.minWorldId, Statics.maxWorldId);
         var area = d.Int("unlockAreaId", 1, Statics.worldWiseAreaCount[world - 1]);
         return (world, area);
+    }
+
+    /// <summary>A troop kind is drawn and built from one of the troop templates; a name of none would spawn a stand-in.</summary>
+    private static void CheckTroopTemplate(DataObject d, string prefab)
+    {
+        if (!TroopTemplates.All.Any(kind => kind.Prefab == prefab))
+        {
+            throw d.Error("troopPrefab", "\"" + prefab + "\" names no troop template; one of " + string.Join(", ", TroopTemplates.All.Select(kind => kind.Prefab)));
+        }
     }
 
     private static void CheckOrdered(DataObject d, string minField, float min, string maxField, float max)

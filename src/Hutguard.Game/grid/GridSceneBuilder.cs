@@ -30,19 +30,22 @@ public static class GridSceneBuilder
     public static Vector3 CellPosition(GridCell cell) => BoardOrigin + new Vector3(cell.x * GridArt.CellSize, cell.y * GridArt.CellSize, 0f);
 
     /// <summary>
-    /// The store offers the kinds of the design data in their order, leaving out producers of troops and
-    /// powerups the player has not unlocked yet: a piece of a locked troop would bring it into battle early.
+    /// The store offers the kinds of the design data in their order, leaving out producers of powerups the
+    /// player has not unlocked yet and producers of troops outside the player's troop deck (a locked troop is
+    /// never in it): the deck is the player's choice of who fights.
     /// </summary>
     private static void FillOffers(LevelController level, GridDesignData data, GridTemplates templates)
     {
         var game = GameManager.GetInstance();
+        game?.CheckAutoEquipTroops();
+        game?.CheckForAutoEquipLiftAddOns();
         bool Unlocked(GRID_ITEM_TYPE kind)
         {
             var piece = data.Piece(kind);
             return piece switch
             {
                 null => false,
-                { IsTroopProducer: true } => game?.GetTroopData(piece.troopId)?.IsTroopUnlocked() ?? true,
+                { IsTroopProducer: true } => game is null || game.IsTroopInDeck(piece.troopId),
                 { IsPowerupProducer: true } => game?.GetPowerupData(piece.powerupId)?.IsPowerupUnlocked() ?? true,
                 _ => true,
             };

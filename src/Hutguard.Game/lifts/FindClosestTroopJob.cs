@@ -16,6 +16,15 @@ public struct FindClosestTroopJob : IJobParallelFor
 
     public readonly void Execute(int index) => Distances[index] = Vector3.Distance(LiftPosition, TroopPositions[index]);
 
+    /// <summary>Every index on the calling thread, in order.</summary>
+    public readonly void RunInline(int length)
+    {
+        for (var i = 0; i < length; i++)
+        {
+            Execute(i);
+        }
+    }
+
     /// <summary>The index of the smallest distance; of equal ones the first, so the troop waiting longest wins a tie.</summary>
     public static int IndexOfSmallest(NativeArray<float> distances)
     {

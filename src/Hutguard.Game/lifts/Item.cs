@@ -207,6 +207,8 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         ToastMessageManager.GetInstance()?.ShowTopPointNotification(description, NotificationTime, true);
         if (PlacedSlot is null)
         {
+            // An item taken again from the pool was enabled before it was moved: it goes back to where it was picked up.
+            originalPosition = SelfTransform.Position.ToVector2();
             SelfTransform.DOScale(SelfTransform.LocalScale * GetScaleValueForItem(), ShrinkTime);
         }
     }

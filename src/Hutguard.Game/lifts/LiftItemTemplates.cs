@@ -15,13 +15,16 @@ public static class LiftItemTemplates
     /// <summary>Where riders stand on a cabin's floor, relative to its slot: two staggered rows, front row lower.</summary>
     public static readonly Vector3[] StandPoints =
     [
-        new(-0.2f, -0.04f, 0f), new(0.2f, -0.04f, 0f), new(0f, -0.04f, 0f), new(-0.3f, 0.02f, 0f),
-        new(0.3f, 0.02f, 0f), new(-0.1f, 0.05f, 0f), new(0.1f, 0.05f, 0f), new(0f, 0.08f, 0f),
+        new(-0.15f, -0.04f, 0f), new(0.15f, -0.04f, 0f), new(0f, -0.04f, 0f), new(-0.22f, 0.02f, 0f),
+        new(0.22f, 0.02f, 0f), new(-0.08f, 0.05f, 0f), new(0.08f, 0.05f, 0f), new(0f, 0.08f, 0f),
     ];
 
-    private static readonly Vector2 WheelSize = new(0.62f, 0.62f);
-    private static readonly Vector2 AddOnSize = new(0.42f, 0.42f);
-    private static readonly Vector3 LabelOffset = new(0.22f, -0.22f, 0f);
+    private static readonly Vector2 WheelSize = new(0.56f, 0.56f);
+    private static readonly Vector2 AddOnSize = new(0.4f, 0.4f);
+    private static readonly Vector3 LabelOffset = new(0.16f, -0.2f, 0f);
+
+    /// <summary>A cabin's badge sits at its roof's corner, above the floor it stands on.</summary>
+    private static readonly Vector3 CabinLabelOffset = new(0.2f, 0.42f, 0f);
 
     /// <summary>Templates for every item of <paramref name="items"/>: the first wheel, then the first cabin, then every other item in catalogue order.</summary>
     public static List<ItemTemplate> ForCatalogue(IReadOnlyList<ItemDataSO> items)
@@ -59,7 +62,15 @@ public static class LiftItemTemplates
     }
 
     /// <summary>The sprite of a cabin at <paramref name="level"/>: each level has its own, wider cabin.</summary>
-    public static Sprite CabinSprite(int level) => Sprite.Create("lift/cabin_" + Level(level), CabinWidth(level), 0.62f);
+    public static Sprite CabinSprite(int level) => Sprite.Create("lift/cabin_" + Level(level), CabinWidth(level), CabinHeight) with { Pivot = CabinPivot };
+
+    /// <summary>A cabin's drawing stands on its floor: the floor's top is the cabin's point, where riders put their feet.</summary>
+    public static readonly Vector2 CabinPivot = new(0.5f, 0.26f);
+
+    public const float CabinHeight = 0.6f;
+
+    /// <summary>How far above the cabin's point the middle of its drawing lies.</summary>
+    public static float CabinCentreOffset => (0.5f - CabinPivot.Y) * CabinHeight;
 
     /// <summary>The sprite of a wheel at <paramref name="level"/>: more spokes and a brighter rim as it grows.</summary>
     public static Sprite WheelSprite(int level) => Sprite.Create("lift/wheel_" + Level(level), WheelSize.X, WheelSize.Y);
@@ -90,15 +101,16 @@ public static class LiftItemTemplates
         if (item.GameObject.GetComponent<BoxCollider2D>() is { } trigger && sprite is not null && item is not SpinWheel)
         {
             trigger.Size = sprite.Size;
+            trigger.Offset = item is Lift ? new Vector2(0f, CabinCentreOffset) : Vector2.Zero;
         }
     }
 
     private static float CabinWidth(int level) => level switch
     {
-        >= 8 => 0.86f,
-        >= 4 => 0.76f,
-        >= 2 => 0.66f,
-        _ => 0.56f,
+        >= 8 => 0.68f,
+        >= 4 => 0.62f,
+        >= 2 => 0.56f,
+        _ => 0.5f,
     };
 
     private static int Level(int level) => level switch
@@ -140,6 +152,10 @@ public static class LiftItemTemplates
         item.itemData = data;
         item.rend = rend;
         trigger.Size = rend.Sprite?.Size ?? Vector2.One;
+        if (item is Lift)
+        {
+            trigger.Offset = new Vector2(0f, CabinCentreOffset);
+        }
 
         // Add-ons never merge, so they carry no level badge.
         if (data.itemType != ITEM_TYPE.LIFT_ADD_ON)
@@ -190,12 +206,12 @@ public static class LiftItemTemplates
             return;
         }
 
-        var badge = UiFactory.Element(overlay, item.GameObject.Name + " Level", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 64f));
+        var badge = UiFactory.Element(overlay, item.GameObject.Name + " Level", new Vector2(0.5f), Vector2.Zero, new Vector2(56f, 56f));
         badge.Pivot = new Vector2(0.5f);
         UiFactory.AddImage(badge, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.85f));
-        item.levelText = UiFactory.AddLabel(UiFactory.Stretch(badge, "Text", 4f, 4f, 4f, 4f), "1", 40f, UiStyle.White);
+        item.levelText = UiFactory.AddLabel(UiFactory.Stretch(badge, "Text", 4f, 4f, 4f, 4f), "1", 36f, UiStyle.White);
         item.levelText.Wrap = false;
-        badge.GameObject.AddComponent<ScreenFollower>().Follow(item.Transform, LabelOffset);
+        badge.GameObject.AddComponent<ScreenFollower>().Follow(item.Transform, item is Lift ? CabinLabelOffset : LabelOffset);
         item.levelTextCanvas = badge.GameObject;
     }
 }

@@ -12,8 +12,8 @@ namespace Hutguard.Game;
 /// </summary>
 public static class LiftStationsBuilder
 {
-    /// <summary>Where the stations stand (world x): inside the troops' walking range, clear of the hut.</summary>
-    public static readonly float[] StationX = [-0.95f, 0.55f, 2.05f];
+    /// <summary>Where the stations stand (world x): beside the merge board, two to its left and one to its right, as many as the screen's width leaves room for.</summary>
+    public static readonly float[] StationX = [-2.43f, -1.72f, 2.45f];
 
     /// <summary>World height of the waiting line, where a lift at the bottom takes its riders.</summary>
     public const float BottomY = TroopSpawnController.LandingY;
@@ -29,10 +29,11 @@ public static class LiftStationsBuilder
     public const int ChainOrder = -300;
     public const int MarkerOrder = 5;
 
-    /// <summary>Where the add-on slots sit: x to the left of the shaft (the last station's stay on the screen), y the world height, in world units.</summary>
-    public static readonly Vector2[] AddOnOffsets = [new(-0.5f, -0.45f), new(-0.5f, -1.1f)];
+    /// <summary>Where the add-on slots sit: mounted on the shaft's face (x from its middle) in the grass above the board, y the world height.</summary>
+    public static readonly Vector2[] AddOnOffsets = [new(0f, 0.3f), new(0f, -0.36f)];
 
-    public static readonly Vector3 GeneratorPosition = new(-2.2f, -0.7f, 0f);
+    /// <summary>The generator stands in the grass above the board, its cable running along to every shaft.</summary>
+    public static readonly Vector3 GeneratorPosition = new(0.35f, -0.62f, 0f);
 
     /// <summary>The zone scale that makes the lift's fixed local travel span the waiting line to the top.</summary>
     public static float ZoneScale => (TopY - BottomY) / (OperationZone.liftMaxYLocal - OperationZone.liftMinYLocal);
@@ -40,10 +41,10 @@ public static class LiftStationsBuilder
     /// <summary>World height of a zone's origin.</summary>
     public static float ZoneY => BottomY - (OperationZone.liftMinYLocal * ZoneScale);
 
-    private static readonly Vector2 WheelSlotSize = new(0.62f, 0.62f);
-    private static readonly Vector2 LiftSlotSize = new(0.7f, 0.62f);
+    private static readonly Vector2 WheelSlotSize = new(0.56f, 0.56f);
+    private static readonly Vector2 LiftSlotSize = new(0.62f, 0.6f);
     private static readonly Vector2 AddOnSlotSize = new(0.44f, 0.44f);
-    private const float ShaftWidth = 0.74f;
+    private const float ShaftWidth = 0.62f;
     private const float ChainWidth = 0.05f;
 
     /// <summary>
@@ -66,7 +67,6 @@ public static class LiftStationsBuilder
         controller.liftPos = SlotOf(first, ITEM_TYPE.LIFT);
         controller.wheelPos = SlotOf(first, ITEM_TYPE.SPIN_WHEEL);
         TroopSupplyBuilder.Build(overlayCanvas);
-
         return controller;
     }
 
@@ -77,15 +77,6 @@ public static class LiftStationsBuilder
         var zone = BuildZone(controller.Transform, controller.allOperationZones.Count, x, controller.GetComponentInChildren<Generator>());
         controller.allOperationZones.Add(zone);
         return zone;
-    }
-
-    /// <summary>Puts a level-1 wheel and a level-1 cabin on the first station.</summary>
-    public static void EquipFirstStation(LiftController controller, IReadOnlyList<ItemTemplate> itemTemplates)
-    {
-        ArgumentNullException.ThrowIfNull(controller);
-        ArgumentNullException.ThrowIfNull(itemTemplates);
-        Place(controller.LiftPos, itemTemplates, ITEM_TYPE.LIFT, 1);
-        Place(controller.WheelPos, itemTemplates, ITEM_TYPE.SPIN_WHEEL, 1);
     }
 
     /// <summary>Makes an item of <paramref name="itemType"/> at <paramref name="level"/> and stands it in <paramref name="slot"/> at once; null when there is no such template.</summary>
@@ -142,8 +133,8 @@ public static class LiftStationsBuilder
         var generator = go.AddComponent<Generator>();
         generator.generatorData = data;
         var cable = new GameObject("Cable", go.Transform).AddComponent<SpriteRenderer>();
-        cable.Sprite = Sprite.Create("lift/cable", 4.6f, 0.08f) with { Pivot = new Vector2(0f, 0.5f) };
-        cable.Transform.LocalPosition = new Vector3(0.3f, 0.05f, 0f);
+        cable.Sprite = Sprite.Create("lift/cable", 5.6f, 0.08f);
+        cable.Transform.Position = new Vector3(0f, GeneratorPosition.Y + 0.05f, 0f);
         cable.SortingOrder = ShaftOrder + 1;
     }
 
@@ -169,7 +160,12 @@ public static class LiftStationsBuilder
         zone.chainRend = chain;
 
         Slot(go.Transform, zone, "Wheel Slot", ITEM_TYPE.SPIN_WHEEL, new Vector3(0f, PulleyLocalY, 0f), WheelSlotSize, "lift/slot_wheel");
-        Slot(go.Transform, zone, "Lift Slot", ITEM_TYPE.LIFT, new Vector3(0f, OperationZone.liftMinYLocal, 0f), LiftSlotSize, "lift/slot_cabin");
+        var liftSlot = Slot(go.Transform, zone, "Lift Slot", ITEM_TYPE.LIFT, new Vector3(0f, OperationZone.liftMinYLocal, 0f), LiftSlotSize, "lift/slot_cabin");
+
+        // The cabin stands on its floor at the slot's point, so its marker and trigger sit as high as its drawing.
+        var raise = LiftItemTemplates.CabinCentreOffset;
+        liftSlot.rend!.Transform.LocalPosition = new Vector3(0f, raise, 0f);
+        liftSlot.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0f, raise);
         for (var i = 0; i < AddOnOffsets.Length; i++)
         {
             var offset = AddOnOffsets[i];

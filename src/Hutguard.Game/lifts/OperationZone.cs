@@ -32,6 +32,9 @@ public class OperationZone : MonoBehaviour
     /// <summary>Troops in one search are measured in batches of this many.</summary>
     private const int SearchBatchSize = 64;
 
+    /// <summary>Up to this many waiting troops the distances are measured on the main thread: handing a few batches to the workers costs more than the distances themselves.</summary>
+    private const int InlineSearchLimit = 512;
+
     private static readonly RunEvent<Action<Lift>> LiftUpEvent = new();
     private static readonly RunEvent<Action<OperationZone>> ZoneActiveEvent = new();
     private static readonly RunEvent<Action<OperationZone>> ZoneInactiveEvent = new();
@@ -212,12 +215,20 @@ public class OperationZone : MonoBehaviour
                 positions[i] = queue[i].Transform.Position;
             }
 
-            new FindClosestTroopJob
+            var job = new FindClosestTroopJob
             {
                 TroopPositions = positions,
                 LiftPosition = slot.Transform.Position,
                 Distances = distances,
-            }.Schedule(count, SearchBatchSize).Complete();
+            };
+            if (count <= InlineSearchLimit)
+            {
+                job.RunInline(count);
+            }
+            else
+            {
+                job.Schedule(count, SearchBatchSize).Complete();
+            }
 
             var closest = FindClosestTroopJob.IndexOfSmallest(distances);
             var troop = queue[closest];

@@ -182,6 +182,9 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         }
 
         var shown = selfTransform!;
+
+        // Over the labels that follow things of the world (the store's price tags below the board among them).
+        shown.SetAsLastSibling();
         shown.DOKill();
         shown.DOAnchorPosY(yPosMax, Statics.levelChangingSpeed).SetEase(Ease.OutQuint).OnComplete(StartDefaultMeatProduction);
     }

@@ -13,14 +13,16 @@ public static class FreeGiftLayout
         ArgumentNullException.ThrowIfNull(battleView);
         ArgumentNullException.ThrowIfNull(rewardSets);
 
-        var holder = UiFactory.Element(battleView, "Free Gift", new Vector2(0f, 1f), new Vector2(150f, -300f), new Vector2(230f, 300f));
+        // The view's top-left corner, under the world's name and clear of its emblem.
+        var holder = UiFactory.Element(battleView, "Free Gift", new Vector2(0f, 1f), new Vector2(16f, -176f), new Vector2(210f, 262f));
         var gift = holder.GameObject.AddComponent<RewardUIController>();
         gift.possibleRewards = [.. rewardSets];
 
-        var glow = UiFactory.Element(holder, "Gift Glow", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(10f));
+        var glow = UiFactory.Element(holder, "Gift Glow", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(10f));
+        glow.Pivot = new Vector2(0.5f);
         gift.giftAvailableParticles = Sparks(glow, loop: true, count: 6, radius: 130f, UiStyle.Sun);
-        var button = UiFactory.Button(holder, "Gift Button", UiStyle.YellowButton, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(200f, 200f), string.Empty, null);
-        UiFactory.Icon(button.Transform, "Icon", UiStyle.GiftBox, new Vector2(0.5f), new Vector2(0f, 8f), 150f).RaycastTarget = false;
+        var button = UiFactory.Button(holder, "Gift Button", UiStyle.YellowButton, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(180f, 180f), string.Empty, null);
+        UiFactory.Icon(button.Transform, "Icon", UiStyle.GiftBox, new Vector2(0.5f), new Vector2(0f, 8f), 136f).RaycastTarget = false;
         gift.rewardButton = button;
 
         var badge = UiFactory.Element(button.Transform, "Gift Available", new Vector2(1f, 1f), new Vector2(-18f, -18f), new Vector2(70f));
@@ -28,9 +30,10 @@ public static class FreeGiftLayout
         UiFactory.AddLabel(badge, "!", UiStyle.BodySize, UiStyle.White);
         gift.giftAvailable = badge.GameObject;
 
-        var plate = UiFactory.Element(holder, "Cooldown", new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(230f, 72f));
+        var plate = UiFactory.Element(holder, "Cooldown", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(210f, 70f));
         UiFactory.AddImage(plate, UiStyle.Rounded, UiStyle.Ink.WithAlpha(0.6f), sliced: true);
         gift.cooldownText = UiFactory.AddLabel(UiFactory.Stretch(plate, "Text", 10f, 10f, 4f, 4f), string.Empty, UiStyle.BodySize * 0.6f, UiStyle.White);
+        gift.cooldownText.Wrap = false;
 
         Panel(gift, popupCanvas);
         return gift;

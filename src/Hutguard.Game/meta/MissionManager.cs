@@ -254,8 +254,13 @@ public sealed class MissionManager : MonoBehaviour
         }
     }
 
-    /// <summary>The menu section where a goal is met: the skill track for skills, the battle section for fights and the free gift.</summary>
-    public UI_VIEW FocusSection(ProgressType goal) => goal == ProgressType.BUY_SKILL ? UI_VIEW.SKILL : UI_VIEW.BATTLE;
+    /// <summary>The menu section where a goal is met: the skill track for skills, the deck for troop upgrades and add-ons, the battle section for fights and the free gift.</summary>
+    public UI_VIEW FocusSection(ProgressType goal) => goal switch
+    {
+        ProgressType.BUY_SKILL => UI_VIEW.SKILL,
+        ProgressType.UPGRADE_TROOP or ProgressType.EQUIP_ADD_ON => UI_VIEW.DECK,
+        _ => UI_VIEW.BATTLE,
+    };
 
     public void ShowSection(UI_VIEW section)
     {
@@ -340,6 +345,7 @@ public sealed class MissionManager : MonoBehaviour
         {
             ProgressType.BUY_SKILL => upgradeButton,
             ProgressType.COLLECT_FRAGMENTS => giftButton,
+            ProgressType.UPGRADE_TROOP or ProgressType.EQUIP_ADD_ON => null,
             _ => playButton,
         };
         if (IsAlive(control) && control!.GameObject.ActiveInHierarchy)

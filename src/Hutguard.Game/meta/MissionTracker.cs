@@ -65,6 +65,8 @@ public sealed class MissionTracker : MonoBehaviour
         GridItem.OnItemPlaced += OnPiecePlaced;
         GridItem.OnItemMerged += OnPieceMerged;
         Item.OnItemPlaced += OnLiftItemPlaced;
+        TroopDescriptionPopup.OnTroopLevelUpEvent += OnTroopUpgraded;
+        DeckCardLiftAddOn.OnLiftAddOnEquipped += OnAddOnEquipped;
     }
 
     protected override void OnDisable()
@@ -79,6 +81,8 @@ public sealed class MissionTracker : MonoBehaviour
         GridItem.OnItemPlaced -= OnPiecePlaced;
         GridItem.OnItemMerged -= OnPieceMerged;
         Item.OnItemPlaced -= OnLiftItemPlaced;
+        TroopDescriptionPopup.OnTroopLevelUpEvent -= OnTroopUpgraded;
+        DeckCardLiftAddOn.OnLiftAddOnEquipped -= OnAddOnEquipped;
     }
 
     private void OnFightStart()
@@ -105,6 +109,10 @@ public sealed class MissionTracker : MonoBehaviour
     private void OnPiecePlaced(GridItem piece, bool placed) => Count(ProgressType.PLACE_PIECES);
 
     private void OnPieceMerged(GridItem piece, bool merged) => Count(ProgressType.MERGE_PIECES);
+
+    private void OnTroopUpgraded(int troopId) => Count(ProgressType.UPGRADE_TROOP);
+
+    private void OnAddOnEquipped() => Count(ProgressType.EQUIP_ADD_ON);
 
     private void OnLiftItemPlaced(Item item, bool placed)
     {

@@ -35,4 +35,10 @@ public enum ProgressType
 
     /// <summary>Items placed (or merged) on the lift stations.</summary>
     PLACE_LIFT_ITEMS = 10,
+
+    /// <summary>Troops raised a level in the deck's troop popup.</summary>
+    UPGRADE_TROOP = 11,
+
+    /// <summary>Lift add-ons put into a deck slot.</summary>
+    EQUIP_ADD_ON = 12,
 }

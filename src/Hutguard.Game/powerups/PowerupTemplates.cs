@@ -130,7 +130,7 @@ public sealed class PowerupTemplates
     private void Ring(GameObject root, string name, float life, float size, Color from, Color to) =>
         ChildBurst(root, name, PowerupArt.Ring, 1, life, 0f, size, from, to).SizeOverLifetime = new ParticleCurve(0.25f, 1f);
 
-    private static void PutAwayWhenPlayed(GameObject root, ParticleSystem longest) => root.AddComponent<PooledEffect>().effect = longest;
+    private static void PutAwayWhenPlayed(GameObject root, ParticleSystem longest) => root.AddComponent<DisposableParticles>().particle = longest;
 
     private void BuildFireball(GameObject go)
     {

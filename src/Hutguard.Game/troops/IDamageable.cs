@@ -1,12 +1,4 @@
-using System.Numerics;
-
 namespace Hutguard.Game;
-
-/// <summary>Raised by a damageable with the damage taken and where it landed.</summary>
-public delegate void TakeDamageEvent(float damage, Vector3 position);
-
-/// <summary>Raised by a damageable when it dies.</summary>
-public delegate void DeathEvent();
 
 /// <summary>Everything that takes damage in a battle: troops, enemies and the hut.</summary>
 public interface IDamageable

@@ -2,9 +2,6 @@ using System.Globalization;
 
 namespace Hutguard.Game;
 
-/// <summary>The price of raising a troop kind by one level.</summary>
-public readonly record struct TroopUpgradeCost(int fragmentsRequired, int coinsRequired);
-
 /// <summary>
 /// One troop kind: identity, unlock point, meat price, per-level combat numbers (element k-1 is level k)
 /// and upgrade prices (element k raises level k to k+1). Read-only once loaded.

@@ -55,6 +55,7 @@ public sealed class InputSystem
     private GameObject? _pointerPress;
     private GameObject? _pointerDrag;
     private bool _eligibleForClick;
+    private float _queuedScroll;
     private GameObject? _hovered;
     private bool _pointerChanged;
     private bool _pointerHovers;
@@ -92,6 +93,12 @@ public sealed class InputSystem
 
     /// <summary>The pointer's screen position (z is 0).</summary>
     public Vector3 MousePosition => new(_position, 0f);
+
+    /// <summary>The mouse wheel's turn during this frame, in notches; positive when turned away from the player.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Reports a turn of the mouse wheel; turns reported between two frames add up.</summary>
+    public void QueueScroll(float notches) => _queuedScroll += notches;
 
     /// <summary>Reports the pointer's state once a frame; changes become a move and a press or release.</summary>
     public void SetPointer(Vector2 screenPosition, bool primaryDown)
@@ -220,6 +227,8 @@ public sealed class InputSystem
         }
 
         _keyQueue.Clear();
+        ScrollDelta = _queuedScroll;
+        _queuedScroll = 0f;
         for (var i = 0; i < _pointerQueue.Count; i++)
         {
             var (kind, position) = _pointerQueue[i];
@@ -248,6 +257,7 @@ public sealed class InputSystem
         Array.Clear(_released);
         _buttonPressed = false;
         _buttonReleased = false;
+        ScrollDelta = 0f;
     }
 
     /// <summary>

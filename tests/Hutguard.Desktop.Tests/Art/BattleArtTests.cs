@@ -26,7 +26,7 @@ public sealed class BattleArtTests
     public static TheoryData<string> FreeStandingArt()
     {
         var data = new TheoryData<string>();
-        string[] kinds = ["enemy/", "prop/", "hut/", "projectile/"];
+        string[] kinds = ["enemy/", "troop/", "weapon/", "prop/", "hut/", "projectile/"];
         foreach (var name in SpriteBook.Names.Where(n => kinds.Any(n.StartsWith)).Order(StringComparer.Ordinal))
         {
             data.Add(name);
@@ -155,6 +155,63 @@ public sealed class BattleArtTests
                 var overlap = Overlap(lookA.Silhouette, lookB.Silhouette);
                 Assert.True(colour > 0.08f || overlap < 0.8f, a + " and " + b + " look alike: colours " + colour + " apart, outlines " + overlap + " alike");
             }
+        }
+    }
+
+    public static TheoryData<string> TroopKinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var body in TroopBodies.All)
+        {
+            data.Add(body.Slug);
+        }
+
+        return data;
+    }
+
+    [Fact]
+    public void EveryTroopKindHasArtForItsCardPictureAndItsFragments()
+    {
+        foreach (var troop in DesignData.LoadShipped().Troops)
+        {
+            Assert.True(SpriteBook.TryGet(troop.TroopImg, out _), troop.TroopName + " has no picture " + troop.TroopImg);
+            Assert.True(SpriteBook.TryGet(troop.TroopFragmentImg, out _), troop.TroopName + " has no fragment icon " + troop.TroopFragmentImg);
+        }
+    }
+
+    [Fact]
+    public void EveryTroopKindLooksUnlikeEveryOtherAndUnlikeEveryEnemy()
+    {
+        var troops = TroopBodies.All.Select(b => (b.Slug, Look(Render("troop/" + b.Slug + "/idle")))).ToList();
+        var enemies = Enum.GetValues<ENEMY_IDENTITY>().Select(kind => (kind.ToString(), Look(Render(SpriteBook.EnemySprite(kind, Pose.Idle))))).ToList();
+
+        for (var i = 0; i < troops.Count; i++)
+        {
+            foreach (var (other, lookB) in troops.Skip(i + 1).Concat(enemies))
+            {
+                var (a, lookA) = troops[i];
+                var colour = Distance(lookA.Colour, lookB.Colour);
+                var overlap = Overlap(lookA.Silhouette, lookB.Silhouette);
+                Assert.True(colour > 0.08f || overlap < 0.8f, a + " and " + other + " look alike: colours " + colour + " apart, outlines " + overlap + " alike");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TroopKinds))]
+    public void EachPoseOfATroopHasItsOwnOutlineAndStandingOnesStandOnTheSpritesBottomEdge(string slug)
+    {
+        var poses = TroopBodies.Poses.Select(pose => (pose, Pixmap: Render("troop/" + slug + "/" + pose.Name))).ToList();
+        for (var i = 0; i < poses.Count; i++)
+        {
+            for (var j = i + 1; j < poses.Count; j++)
+            {
+                Assert.True(Overlap(Look(poses[i].Pixmap).Silhouette, Look(poses[j].Pixmap).Silhouette) < 0.97f, slug + " looks the same " + poses[i].pose.Name + " and " + poses[j].pose.Name);
+            }
+
+            // In the air a troop's feet are tucked up off the ground line; standing on it, they touch it.
+            var (_, _, _, bottom) = OpaqueBox(poses[i].Pixmap);
+            Assert.True(poses[i].pose == TroopBodies.Jump || bottom >= poses[i].Pixmap.Height - 12, slug + " " + poses[i].pose.Name + " floats above its sprite's bottom");
         }
     }
 

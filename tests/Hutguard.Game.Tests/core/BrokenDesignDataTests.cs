@@ -45,6 +45,8 @@ public sealed class BrokenDesignDataTests : IDisposable
             "data/troops.json: troop 8 (Wizard): unknown field \"idleTimeMn\""),
         ["idle range reversed"] = new(DesignData.TroopsFile, d => { d[8]!["idleTimeMin"] = 3; d[8]!["idleTimeMax"] = 2; },
             "data/troops.json: troop 8 (Wizard): idleTimeMax is 2, below idleTimeMin 3"),
+        ["troop template that does not exist"] = new(DesignData.TroopsFile, d => d[7]!["troopPrefab"] = "Troop_Bowman",
+            "data/troops.json: troop 7 (Archer): troopPrefab \"Troop_Bowman\" names no troop template; one of Troop_TwinAxe, Troop_Rogue, Troop_Samurai, Troop_Knight, Troop_DwarfWarrior, Troop_Golem, Troop_Paladin, Troop_Archer, Troop_Wizard"),
         ["starter troop locked"] = new(DesignData.TroopsFile, d => d[0]!["unlockAreaId"] = 2,
             "data/troops.json: troop Twin Axe: troopId 0 starts in a new player's deck, so it must unlock at World 1, Chapter 1"),
         ["empty troop list"] = new(DesignData.TroopsFile, d => d.AsArray().Clear(),

@@ -179,7 +179,10 @@ public sealed class GameManagerOperationTests : IDisposable
         });
         Assert.Contains(offers, o => o[0] == templates[0]);
         Assert.Contains(offers, o => o[0] == templates[1]);
-        Assert.Equal(templates, offers.Select(o => o[2]).Distinct().OrderBy(t => t.ItemData.itemId));
+        // Any kind may come third, lift add-ons only from the add-on deck.
+        Assert.Equal(
+            templates.Where(t => t.ItemData.itemType != ITEM_TYPE.LIFT_ADD_ON || gm.GetLiftAddOnDeckSlot(t.ItemData.itemId) != -1),
+            offers.Select(o => o[2]).Distinct().OrderBy(t => t.ItemData.itemId));
     }
 
     [Theory]

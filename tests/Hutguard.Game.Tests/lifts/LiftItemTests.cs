@@ -92,7 +92,7 @@ public sealed class LiftItemTests
         using var run = LiftRun.Prepared();
         var cabin = run.Place(run.Zones[0], ITEM_TYPE.LIFT, 1);
         var home = cabin.Transform.Position;
-        run.Drag(home, home + new System.Numerics.Vector3(0.5f, 1.3f, 0f));
+        run.Drag(home, home + new System.Numerics.Vector3(0f, 1.2f, 0f));
         run.Battle.Frames(2);
 
         Assert.Equal(home, cabin.Transform.Position);
@@ -302,5 +302,25 @@ public sealed class LiftItemTests
         Assert.InRange(draws.Count(d => d == 1) / 10f, percentOne - 6, percentOne + 6);
         Assert.InRange(draws.Count(d => d == 2) / 10f, percentTwo - 6, percentTwo + 6);
         Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(1, run.Controller.GetMinLevelForSpawn(ITEM_TYPE.SPIN_WHEEL)));
+    }
+
+    [Fact]
+    public void AnItemMergedAwayAndTakenAgainFromThePoolGoesBackToWhereItWasPickedUp()
+    {
+        using var run = LiftRun.Prepared();
+        var target = run.Place(run.Zones[0], ITEM_TYPE.LIFT, 1);
+        var merged = run.Place(run.Zones[1], ITEM_TYPE.LIFT, 1);
+        run.Drag(merged.Transform.Position, target.Transform.Position);
+        Assert.False(merged.GameObject.ActiveSelf);
+
+        run.Engine.MakeCurrent();
+        var template = run.Templates.First(t => t.ItemData.itemType == ITEM_TYPE.LIFT).Template;
+        var offeredAt = new Vector3(1.2f, -3.4f, 0f);
+        var again = ObjectPool.instance!.GetObject(template, true, offeredAt, 0f).GetComponent<Item>()!;
+        Assert.Same(merged, again);
+        run.Battle.Frames(1);
+        run.Drag(offeredAt, offeredAt + new Vector3(0.3f, -0.4f, 0f));
+        run.Battle.Frames(2);
+        Assert.Equal(offeredAt, again.Transform.Position);
     }
 }

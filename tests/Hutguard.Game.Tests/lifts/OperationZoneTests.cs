@@ -62,26 +62,24 @@ public sealed class OperationZoneTests
         Assert.Equal([far], run.Spawner.TroopQueue);
         Assert.All(new[] { near, middle }, t => Assert.Same(zone.Lift, t.currentLift));
 
-        // Both land on the cabin; being full it leaves half a second later with both.
-        zone.Lift!.OnTroopGetOnLift();
-        Assert.False(zone.IsDeparturePending);
-        zone.Lift.OnTroopGetOnLift();
-        Assert.True(zone.IsDeparturePending);
-        Assert.Empty(zone.SelectedTroops);
+        // Both jump onto the cabin; being full it leaves half a second later with both.
         Lift? arrived = null;
         OperationZone.OnLiftUp += l => arrived = l;
+        run.SecondsUntil(() => zone.Lift!.currentCapacity == 2, 1f);
+        Assert.True(zone.IsDeparturePending);
+        Assert.Empty(zone.SelectedTroops);
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f);
         Assert.Same(zone.Lift, arrived);
 
-        zone.Lift.OnTroopGetOffLift();
-        run.Battle.Frames(3);
+        // They jump off onto the stage; the cabin waits at the top until the last of them has landed.
+        Assert.All(new[] { near, middle }, t => Assert.Equal(TroopStateEnum.OnOutOfLift, t.GetCurrentState()));
+        run.SecondsUntil(() => zone.Lift!.currentCapacity < 2, 1f);
         Assert.Equal(LIFT_STATE.UP, zone.LiftState);
-        zone.Lift.OnTroopGetOffLift();
-        run.Battle.Frames(1);
-        Assert.Equal(LIFT_STATE.MOVING, zone.LiftState);
+        run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
+        Assert.All(new[] { near, middle }, t => Assert.Null(t.currentLift));
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.DOWN, 10f);
-        Assert.Equal(OperationZone.liftMinYLocal, zone.LiftSlot.Transform.LocalPosition.Y, 3);
-        Assert.Equal(8, zone.Lift.availableTroopStandPoint.Count);
+        Assert.Equal(OperationZone.liftMinYLocal, zone.LiftSlot!.Transform.LocalPosition.Y, 3);
+        Assert.Equal(8, zone.Lift!.availableTroopStandPoint.Count);
     }
 
     [Fact]
@@ -89,14 +87,52 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0], cabinLevel: 4);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X + 0.5f);
+        var troop = run.QueueTroop(zone.LiftSlot!.Transform.Position.X + 0.5f);
         run.Fight();
-        Assert.Single(zone.SelectedTroops);
+        Assert.Equal([troop], zone.SelectedTroops);
         Assert.Empty(run.Spawner.TroopQueue);
 
-        zone.Lift!.OnTroopGetOnLift();
+        Assert.True(run.Battle.RunUntil(() => zone.Lift!.currentCapacity == 1, 1f));
         Assert.True(zone.IsDeparturePending);
         Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 2f), OperationZone.DepartureDelay - FixedStepRun.Dt, OperationZone.DepartureDelay + FixedStepRun.Dt);
+    }
+
+    [Fact]
+    public void TheRidersAboardGetTheStationsAddOnsAsTheLiftLeavesAndATroopStillWalkingThereDoesNot()
+    {
+        using var run = LiftRun.Prepared();
+        var zone = run.Working(run.Zones[0], cabinLevel: 2);
+        var rage = run.Battle.GameManager.GetItemData(7)!;
+        Assert.Equal(LIFT_ADD_ON_TYPE.RAGE_POTION, rage.liftAddOnType);
+        run.Place(zone, ITEM_TYPE.LIFT_ADD_ON, 1, rage);
+        var x = zone.LiftSlot!.Transform.Position.X;
+        var rider = run.QueueTroop(x + 0.4f);
+        var walker = run.QueueTroop(x + 1.8f);
+        var damage = rider.Damage;
+        run.Fight();
+        run.Battle.Frames(1);
+        Assert.Equal(TroopStateEnum.OnMovingTowardsLift, walker.troopStateEnum);
+
+        Assert.True(run.Battle.RunUntil(() => zone.IsDeparturePending, 1f));
+        Assert.Equal(damage * (1f + (rage.effectPercentage / 100f)), rider.Damage, 3);
+        Assert.Equal(damage, walker.Damage);
+    }
+
+    [Fact]
+    public void ATroopArrivingWhileTheLiftWaitsToLeaveIsLeftForItsNextTrip()
+    {
+        using var run = LiftRun.Prepared();
+        var zone = run.Working(run.Zones[0], cabinLevel: 4);
+        var x = zone.LiftSlot!.Transform.Position.X;
+        run.Fight();
+        zone.Lift!.OnTroopGetOnLift();
+        Assert.True(zone.IsDeparturePending);
+
+        var late = run.QueueTroop(x + 0.2f);
+        run.Battle.RunFor(0.3f);
+        Assert.Empty(zone.SelectedTroops);
+        Assert.Null(late.currentLift);
+        Assert.Equal([late], run.Spawner.TroopQueue);
     }
 
     [Theory]
@@ -157,13 +193,14 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0], wheelLevel: wheelLevel);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(seconds, zone.liftDuration, 3);
         Assert.InRange(run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f), seconds - (2f * FixedStepRun.Dt), seconds + FixedStepRun.Dt);
-        Assert.Equal(OperationZone.liftMaxYLocal, zone.LiftSlot.Transform.LocalPosition.Y, 3);
+        Assert.Equal(OperationZone.liftMaxYLocal, zone.LiftSlot!.Transform.LocalPosition.Y, 3);
         Assert.Equal(OperationZone.chainMinHeight, zone.chainRend!.Size.Y, 3);
     }
 
@@ -175,8 +212,9 @@ public sealed class OperationZoneTests
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
         zone.liftSpeed = speed;
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(seconds, zone.liftDuration, 3);
@@ -191,8 +229,9 @@ public sealed class OperationZoneTests
         Assert.NotNull(zone.generator);
         Assert.Equal(5f, zone.generator!.liftSpeedPercentage);
         Assert.Equal(0.525f, zone.CurrentLiftSpeed, 4);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.MOVING, 1f);
         Assert.Equal(2.037f / 0.525f, zone.liftDuration, 2);
@@ -211,7 +250,6 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
         var wheel = (SpinWheel)zone.SpinWheelSlot!.Item!;
         var face = wheel.rend!.Transform;
@@ -232,8 +270,9 @@ public sealed class OperationZoneTests
     {
         using var run = LiftRun.Prepared();
         var zone = run.Working(run.Zones[0]);
-        run.QueueTroop(zone.LiftSlot!.Transform.Position.X);
         run.Fight();
+
+        // One rider lands and nobody else is waiting: the lift goes.
         zone.Lift!.OnTroopGetOnLift();
         run.SecondsUntil(() => zone.LiftState == LIFT_STATE.UP, 10f);
 
@@ -265,7 +304,7 @@ public sealed class OperationZoneTests
     }
 
     [Fact]
-    public void TheNearestTroopIsTheFirstOfTheSmallestDistancesForAnyQueue()
+    public void TheNearestTroopIsTheFirstOfTheSmallestDistancesForAnyQueueOnWorkersOrInline()
     {
         var position = Gen.Float[-3f, 3f];
         var queue = Gen.Select(position, position, position, (x, y, z) => new Vector3(x, y, z)).Array[1, 200];
@@ -273,18 +312,23 @@ public sealed class OperationZoneTests
         {
             var lift = new Vector3(liftX, liftY, 0f);
             var positions = new NativeArray<Vector3>(troops);
-            var distances = new NativeArray<float>(troops.Length);
+            var scheduled = new NativeArray<float>(troops.Length);
+            var inline = new NativeArray<float>(troops.Length);
             try
             {
-                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = distances }.Schedule(troops.Length, 64).Complete();
+                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = scheduled }.Schedule(troops.Length, 64).Complete();
+                new FindClosestTroopJob { TroopPositions = positions, LiftPosition = lift, Distances = inline }.RunInline(troops.Length);
                 var expected = troops.Select(t => Vector3.Distance(t, lift)).ToArray();
                 var first = Array.IndexOf(expected, expected.Min());
-                return FindClosestTroopJob.IndexOfSmallest(distances) == first && distances.ToArray().SequenceEqual(expected);
+                return FindClosestTroopJob.IndexOfSmallest(scheduled) == first
+                    && scheduled.ToArray().SequenceEqual(expected)
+                    && inline.ToArray().SequenceEqual(expected);
             }
             finally
             {
                 positions.Dispose();
-                distances.Dispose();
+                scheduled.Dispose();
+                inline.Dispose();
             }
         });
     }

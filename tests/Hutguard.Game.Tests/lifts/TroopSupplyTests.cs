@@ -123,6 +123,9 @@ public sealed class TroopSupplyTests
         Assert.False(run.Spawner.canProduceMeat);
 
         run.Fight();
+
+        // It draws over the overlay's labels of things in the world, such as the store's price tags.
+        Assert.Equal(holder.Parent.ChildCount - 1, holder.GetSiblingIndex());
         run.Battle.RunFor(Statics.levelChangingSpeed + 0.05f);
         Assert.Equal(TroopSpawnController.yPosMax, holder.AnchoredPosition.Y, 1);
         Assert.True(run.Spawner.canProduceMeat);

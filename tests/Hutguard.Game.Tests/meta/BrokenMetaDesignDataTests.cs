@@ -36,7 +36,7 @@ public sealed class BrokenMetaDesignDataTests : IDisposable
         ["a goal of nothing"] = new(MetaDesignData.MissionsFile, d => d[2]!["progressMaxValue"] = 0,
             "data/missions.json: mission 2 (Defeat 10 enemies): progressMaxValue is 0, must be at least 1"),
         ["an unknown goal"] = new(MetaDesignData.MissionsFile, d => d[0]!["goal"] = "WIN_GAME",
-            "data/missions.json: mission 0 (Place 3 pieces on the board): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL, COLLECT_FRAGMENTS, PLACE_PIECES, MERGE_PIECES, FIGHT_POWERED, PLACE_LIFT_ITEMS"),
+            "data/missions.json: mission 0 (Place 3 pieces on the board): goal \"WIN_GAME\" is not one of START_FIGHT, KILL_ENEMIES, SEND_TROOPS, CLEAR_WAVES, WIN_CHAPTER, BUY_SKILL, COLLECT_FRAGMENTS, PLACE_PIECES, MERGE_PIECES, FIGHT_POWERED, PLACE_LIFT_ITEMS, UPGRADE_TROOP, EQUIP_ADD_ON"),
         ["a reward taken away"] = new(MetaDesignData.MissionsFile, d => d[8]!["rewardAmount"] = -3,
             "data/missions.json: mission 8 (Win a chapter): rewardAmount is -3, must not be negative"),
     };

@@ -217,6 +217,50 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void UpgradingATroopInTheDeckCountsTowardTheUpgradeMissionWhoseArrowPointsAtTheDeckTab()
+    {
+        var upgrade = new MissionData { id = 4, missionString = "Upgrade a troop", goal = ProgressType.UPGRADE_TROOP, progressMaxValue = 1, rewardAmount = 2 };
+        var cost = TestData.Shipped.Troops.Single(t => t.TroopId == 0).GetUpgradeCost(1);
+        using var game = Menu([upgrade, Fight], _ =>
+        {
+            var wallet = new EconomyData();
+            wallet.economyData[ECONOMY_TYPE.COIN] = cost.coinsRequired;
+            wallet.troopFragmentsData[0] = cost.fragmentsRequired;
+            SaveLoadManager.SaveEconomyData(wallet);
+        });
+        AssertArrowOver(game, "DECK Tab");
+
+        game.Press("DECK Tab");
+        game.RunFor(0.5f);
+        game.Press("Troop Card 0");
+        game.RunFor(0.6f);
+        game.Press("Troop Upgrade Button");
+
+        Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(upgrade.id)));
+    }
+
+    [Fact]
+    public void EquippingALiftAddOnFromTheDeckCountsTowardTheAddOnMission()
+    {
+        var equip = new MissionData { id = 6, missionString = "Equip an add-on", goal = ProgressType.EQUIP_ADD_ON, progressMaxValue = 1, rewardAmount = 2 };
+        using var game = Menu([equip, Fight]);
+        game.Press("DECK Tab");
+        game.RunFor(0.5f);
+        var view = game.Component<DeckView>();
+        view.ScrollTo(view.liftAddOnPanel!);
+        game.Step();
+
+        game.Press("Add-on Card 5");
+        game.RunFor(0.6f);
+        game.Press("Item Equip Button");
+        game.RunFor(0.6f);
+        Assert.Equal(0, game.Engine.Prefs.GetInt(Mission.ProgressKey(equip.id)));
+        game.Press("Add-on Card 2");
+
+        Assert.Equal(1, game.Engine.Prefs.GetInt(Mission.EndedKey(equip.id)));
+    }
+
+    [Fact]
     public void AMissionEndedBeforeARestartCompletesAgainAtOnceWithoutPayingTwice()
     {
         using var saves = new TempFolder();

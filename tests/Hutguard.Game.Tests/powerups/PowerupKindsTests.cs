@@ -73,8 +73,8 @@ public sealed class PowerupKindsTests
         }
 
         var effect = EngineObject.Instantiate(PowerupTemplates.Shipped.EffectOf(type)!);
-        var pooled = effect.GetComponent<PooledEffect>()!;
-        var longest = pooled.effect!.StartLifetime.Max + pooled.effect.StartDelay;
+        var pooled = effect.GetComponent<DisposableParticles>()!;
+        var longest = pooled.particle!.StartLifetime.Max + pooled.particle.StartDelay;
         Assert.All(effect.GetComponentsInChildren<ParticleSystem>(), p => Assert.True(p.StartLifetime.Max <= longest, p.Name + " outlives the effect"));
     }
 

@@ -55,7 +55,7 @@ public sealed class PowerupProducerTests
         Assert.True(Vector3.Distance(producer.Transform.Position, fireball.spawnedProjectile!.Transform.Position) < 0.1f);
 
         Assert.True(run.RunUntil(() => fireball.FlightsUnderWay == 0, fireball.movementDuration + 0.1f));
-        var burst = run.Engine.FindObjectsOfType<PooledEffect>().Single(e => e.Name.StartsWith("PowerupEffect_", StringComparison.Ordinal));
+        var burst = run.Engine.FindObjectsOfType<DisposableParticles>().Single(e => e.Name.StartsWith("PowerupEffect_", StringComparison.Ordinal));
         Assert.True(Vector3.Distance(aimedAt + new Vector3(0f, FireballPowerup.EffectRise, 0f), burst.Transform.Position) < 0.05f);
     }
 

@@ -81,8 +81,8 @@ internal sealed class PowerupRun : IDisposable
     }
 
     /// <summary>The arrival effects showing now, of any powerup.</summary>
-    public List<PooledEffect> Effects() =>
-        Engine.FindObjectsOfType<PooledEffect>().Where(e => e.GameObject.ActiveInHierarchy && e.Name.StartsWith("PowerupEffect_", StringComparison.Ordinal)).ToList();
+    public List<DisposableParticles> Effects() =>
+        Engine.FindObjectsOfType<DisposableParticles>().Where(e => e.GameObject.ActiveInHierarchy && e.Name.StartsWith("PowerupEffect_", StringComparison.Ordinal)).ToList();
 
     public void Frames(int count) => Battle.Frames(count);
 

@@ -84,13 +84,15 @@ public sealed class EffectsTests
     }
 
     [Fact]
-    public void ParticlesPlayWhenEnabledAndGoBackToThePoolAfterTheirDuration()
+    public void ParticlesPlayWhenTakenAndGoBackToThePoolOnceTheLastParticleHasFaded()
     {
+        // Emitting for 0.5 s, each particle living 0.3 s: the effect is over 0.8 s after it starts.
         var template = new Template("Burst", go =>
         {
             var particles = go.AddComponent<ParticleSystem>();
             particles.Duration = 0.5f;
             particles.Loop = false;
+            particles.StartLifetime = 0.3f;
             go.AddComponent<DisposableParticles>();
         });
         ObjectPool? pool = null;
@@ -105,14 +107,15 @@ public sealed class EffectsTests
         var burst = pool!.GetObject(template, true, Vector3.Zero, 0f, holder);
         var effect = burst.GetComponent<ParticleSystem>()!;
         Assert.True(effect.IsPlaying);
-        _engine.RunFor(0.45f, Dt);
+        _engine.RunFor(0.7f, Dt);
         Assert.True(burst.ActiveSelf);
 
-        _engine.RunFor(0.1f, Dt);
+        _engine.RunFor(0.2f, Dt);
         Assert.False(burst.ActiveSelf);
         Assert.Null(burst.Transform.ParentOrNull);
         Assert.False(effect.IsEmitting);
         Assert.Same(burst, pool.GetObject(template, true, Vector3.Zero, 0f));
+        Assert.True(effect.IsPlaying);
     }
 
     [Fact]

@@ -180,14 +180,16 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void TheDeckSectionSaysPlainlyThatItIsNotBuiltYet()
+    public void TheDeckSectionShowsItsThreePanelsOfCards()
     {
         using var game = GameHarness.AtMainMenu();
         game.Press("DECK Tab");
 
-        var notice = game.Find("Deck View").GetComponentsInChildren<TextLabel>().Find(l => l.GameObject.Name == "Notice");
-        Assert.NotNull(notice);
-        Assert.Equal(MainMenuScene.DeckNotBuilt, notice.Text);
-        Assert.True(notice.IsActiveAndEnabled);
+        var view = game.Component<DeckView>();
+        Assert.True(view.IsActiveAndEnabled);
+        Assert.Equal(TestData.Shipped.Troops.Count, view.troopsPanel!.deckCards.Count);
+        Assert.Equal(TestData.Shipped.Items.Count(i => i.itemType == ITEM_TYPE.LIFT_ADD_ON), view.liftAddOnPanel!.deckCards.Count);
+        Assert.Equal(TestData.Shipped.Powerups.Count, view.powerupsPanel!.deckCards.Count);
+        Assert.Null(game.Find("Deck View").GetComponentsInChildren<TextLabel>().Find(l => l.GameObject.Name == "Notice"));
     }
 }

@@ -377,6 +377,9 @@ public sealed partial class GameManager : MonoBehaviour
 
     public int GetEmptyTroopDeckSlot() => Array.IndexOf(playerData.troopDeckSlots, -1);
 
+    /// <summary>Whether the troop sits in a deck slot and is unlocked: only such troops are offered in battle.</summary>
+    public bool IsTroopInDeck(int troopId) => GetTroopDeckSlotByTroopId(troopId) != -1 && GetTroopData(troopId)?.IsTroopUnlocked() == true;
+
     public void SetTroopDeckSlot(int slotIndex, int troopId) =>
         SetDeckSlot(playerData.troopDeckSlots, Statics.maxTroopDeckSlots, slotIndex, troopId, "Invalid troop deck slot index: ");
 
@@ -509,6 +512,23 @@ public sealed partial class GameManager : MonoBehaviour
         for (var i = 2; i < count; i++)
         {
             offers[i] = itemPrefabs[Engine.Random.Range(0, itemPrefabs.Count)];
+        }
+
+        // Lift add-ons come only from the player's add-on deck; an add-on outside it gives way to another deck add-on.
+        var deckAddOns = itemPrefabs.FindAll(p => p.ItemData.itemType == ITEM_TYPE.LIFT_ADD_ON && GetLiftAddOnDeckSlot(p.ItemData.itemId) != -1);
+        var others = itemPrefabs.FindAll(p => p.ItemData.itemType != ITEM_TYPE.LIFT_ADD_ON);
+        for (var i = 0; i < count; i++)
+        {
+            if (offers[i].ItemData.itemType != ITEM_TYPE.LIFT_ADD_ON || GetLiftAddOnDeckSlot(offers[i].ItemData.itemId) != -1)
+            {
+                continue;
+            }
+
+            var pool = deckAddOns.Count > 0 ? deckAddOns : others;
+            if (pool.Count > 0)
+            {
+                offers[i] = pool[Engine.Random.Range(0, pool.Count)];
+            }
         }
 
         return [.. offers];

@@ -13,9 +13,6 @@ public static class MainMenuScene
 
     public const float BottomBarHeight = 250f;
 
-    /// <summary>What the deck section says until its cards are built, so a blank panel is not taken for a fault.</summary>
-    public const string DeckNotBuilt = "The deck is not built yet.\nHere you will choose the troops and lift add-ons you take into battle.";
-
     public static void Build(DesignData data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -31,7 +28,8 @@ public static class MainMenuScene
 
         var middle = UiFactory.Stretch(root, "Middle Panel", top: TopHudHeight + MissionLayout.BarHeight + 30f, bottom: BottomBarHeight + 20f);
         var panel = middle.GameObject.AddComponent<MiddlePanel>();
-        panel.SetView(UI_VIEW.DECK, SectionFrame(middle, "Deck View", "DECK", DeckNotBuilt));
+        var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
+        panel.SetView(UI_VIEW.DECK, DeckViewLayout.Build(middle, popups.Transform, data));
         var battleView = BattleViewLayout.Build(middle);
         panel.SetView(UI_VIEW.BATTLE, battleView);
         panel.SetView(UI_VIEW.SKILL, SkillViewLayout.Build(middle, MetaDesignData.Current.SkillTree));
@@ -40,8 +38,8 @@ public static class MainMenuScene
         TopHud(root, controller);
         controller.bottomBar = BottomBarLayout(root, panel, controller);
         SkillViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.SKILL)!, MetaDesignData.Current.SkillTree);
+        DeckViewLayout.AddTabBadge(controller.bottomBar.GetTab(UI_VIEW.DECK)!);
 
-        var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
         FreeGiftLayout.Build(battleView, popups.Transform, data.ShopRewards);
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
@@ -77,26 +75,5 @@ public static class MainMenuScene
         }
 
         return bar;
-    }
-
-    /// <summary>The frame of the deck section: a paper panel with a title ribbon and a content area, empty or holding a <paramref name="notice"/>.</summary>
-    private static RectTransform SectionFrame(RectTransform middle, string name, string title, string? notice = null)
-    {
-        var view = UiFactory.Stretch(middle, name);
-        view.GameObject.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Stretch(view, "Panel", 40f, 40f, 90f, 10f);
-        UiFactory.AddImage(panel, UiStyle.PanelSprite, UiStyle.White, sliced: true, raycastTarget: true);
-        var ribbon = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
-        UiFactory.AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
-        UiFactory.AddLabel(UiFactory.Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
-        var content = UiFactory.Stretch(panel, "Content", 40f, 40f, 110f, 50f);
-        if (notice is not null)
-        {
-            var text = UiFactory.AddLabel(UiFactory.Stretch(content, "Notice", 40f, 40f, 0f, 0f), notice, UiStyle.BodySize, UiStyle.InkSoft);
-            text.Wrap = true;
-        }
-
-        view.GameObject.SetActive(false);
-        return view;
     }
 }

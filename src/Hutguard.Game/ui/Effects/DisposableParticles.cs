@@ -1,11 +1,25 @@
-using System.Collections;
-
 namespace Hutguard.Game;
 
-/// <summary>A pooled particle effect that plays when enabled and gives itself back to the pool when its duration is over.</summary>
-public sealed class DisposableParticles : MonoBehaviour
+/// <summary>
+/// A pooled one-shot effect: it plays when it comes out of the pool and gives itself back once its particles
+/// have played out, so neither a short duration nor a long-lived particle cuts the other off.
+/// </summary>
+public sealed class DisposableParticles : MonoBehaviour, IPooled
 {
+    /// <summary>The effect's longest-lived part; the whole effect is done when it is.</summary>
     public ParticleSystem? particle;
+
+    private bool _played;
+
+    public void OnTakenFromPool() => _played = false;
+
+    public void OnReturnedToPool()
+    {
+        if (IsAlive(particle))
+        {
+            particle!.Stop();
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -20,22 +34,25 @@ public sealed class DisposableParticles : MonoBehaviour
             return;
         }
 
+        _played = false;
         particle.Play();
-        StartCoroutine(ReturnAfter(particle.Duration));
     }
 
-    protected override void OnDisable()
+    protected override void Update()
     {
-        if (IsAlive(particle))
+        if (!IsAlive(particle))
         {
-            particle!.Stop();
+            return;
         }
-    }
 
-    private IEnumerator ReturnAfter(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-        Transform.SetParent(null);
-        Pooling.Return(GameObject);
+        if (particle!.IsPlaying || particle.ParticleCount > 0)
+        {
+            _played = true;
+        }
+        else if (_played)
+        {
+            Transform.SetParent(null);
+            Pooling.Return(GameObject);
+        }
     }
 }

@@ -1,0 +1,13 @@
+namespace Hutguard.Game;
+
+/// <summary>A troop that took its killing hit falls; its death routine takes it away.</summary>
+public sealed class DeathState : TroopState
+{
+    protected override TroopStateEnum State => TroopStateEnum.Death;
+
+    public override void EnterState(Troop troop)
+    {
+        base.EnterState(troop);
+        troop.GetAnimController().SetDie();
+    }
+}

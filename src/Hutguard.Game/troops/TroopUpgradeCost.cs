@@ -1,0 +1,4 @@
+namespace Hutguard.Game;
+
+/// <summary>The price of raising a troop kind by one level.</summary>
+public readonly record struct TroopUpgradeCost(int fragmentsRequired, int coinsRequired);
