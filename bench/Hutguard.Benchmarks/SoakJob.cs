@@ -29,7 +29,7 @@ public static class SoakJob
                 heapAtStart = SoakRun.HeapAfterFullCollection();
             }
 
-            if (wave % 25 == 0)
+            if (wave % 100 == 0)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// wave {wave}: heap {SoakRun.HeapAfterFullCollection() / 1024.0 / 1024.0:0.00} MiB, {soak.Bot.Results.Count} levels, {clock.Elapsed.TotalSeconds:0.0} s"));
             }

@@ -1,8 +1,16 @@
 namespace Hutguard.Game;
 
-/// <summary>The bot between levels: spends its skill tokens on the skill track, then presses Play.</summary>
+/// <summary>The bot between levels: upgrades its troops in the deck, spends its skill tokens on the skill track, then presses Play.</summary>
 public sealed partial class AutoPlayer
 {
+    /// <summary>Troops whose card the bot has opened on this visit to the menu.</summary>
+    private readonly HashSet<int> _troopsTried = [];
+
+    /// <summary>Coins held before the last press of a troop's Upgrade; the press bought nothing when they did not drop.</summary>
+    private int _coinsBeforeUpgrade = -1;
+
+    private bool _deckDone;
+
     /// <summary>Skill tokens held before the last press of Upgrade; the press bought nothing when they did not drop.</summary>
     private int _tokensBeforeUpgrade = -1;
 
@@ -11,6 +19,11 @@ public sealed partial class AutoPlayer
     private void DecideInMenu()
     {
         if (UiManager.GetInstance()?.GetUiController() is not MainMenuUiController { bottomBar: { } bar } || GameManager.GetInstance() is not { } game)
+        {
+            return;
+        }
+
+        if (UpgradeTroops(bar, game))
         {
             return;
         }
@@ -86,5 +99,66 @@ public sealed partial class AutoPlayer
         Press(upgrade);
         Wait(40);
         return true;
+    }
+
+    /// <summary>
+    /// True while the bot is busy in the deck: it opens each unlocked troop's card in turn and presses Upgrade
+    /// for as long as the coins keep dropping, then closes the card.
+    /// </summary>
+    private bool UpgradeTroops(BottomBar bar, GameManager game)
+    {
+        var popup = _engine.FindObjectOfType<TroopDescriptionPopup>(includeInactive: true);
+        if (popup is { IsShown: true })
+        {
+            var coins = game.GetCurrentCoinAmount();
+            var bought = _coinsBeforeUpgrade < 0 || coins < _coinsBeforeUpgrade;
+            if (bought && popup.upgaradeButton is { Interactable: true, Transform: RectTransform upgrade } && upgrade.GameObject.ActiveInHierarchy)
+            {
+                _coinsBeforeUpgrade = coins;
+                Press(upgrade);
+                Wait(40);
+            }
+            else if (FindActive(popup.Transform, "Close Button") is { } close)
+            {
+                _coinsBeforeUpgrade = -1;
+                Press(close);
+                Wait(20);
+            }
+
+            return true;
+        }
+
+        if (_deckDone || bar.GetTab(UI_VIEW.DECK) is not { Transform: RectTransform deckTab })
+        {
+            return false;
+        }
+
+        if (bar.CurrentSection != UI_VIEW.DECK)
+        {
+            Press(deckTab);
+            Wait(30);
+            return true;
+        }
+
+        foreach (var card in _engine.FindObjectsOfType<DeckCardTroop>())
+        {
+            if (card is { troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
+                && face.GameObject.ActiveInHierarchy && OnScreen(face) && _troopsTried.Add(troop.TroopId))
+            {
+                _coinsBeforeUpgrade = -1;
+                Press(face);
+                Wait(30);
+                return true;
+            }
+        }
+
+        _deckDone = true;
+        return false;
+    }
+
+    private static bool OnScreen(RectTransform rect)
+    {
+        var centre = rect.WorldRect.Center;
+        return centre.X is > 0f and < UiScreen.ReferenceWidth && centre.Y is > 0f and < UiScreen.ReferenceHeight;
     }
 }

@@ -87,6 +87,9 @@ public sealed partial class AutoPlayer
             _plan.Clear();
             _inLevel = false;
             _skillsDone = false;
+            _deckDone = false;
+            _troopsTried.Clear();
+            _coinsBeforeUpgrade = -1;
             _tokensBeforeUpgrade = -1;
             _preparationStart = -1f;
         }

@@ -53,6 +53,19 @@ public sealed partial class AutoPlayerTests
     }
 
     [Fact]
+    public void Between_levels_the_bot_spends_on_troop_upgrades_and_skills()
+    {
+        using var run = AutoPlayRun.Start(seed: 1);
+        Assert.True(run.PlayLevels(3, 3000f));
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && WaveManager.GetInstance() is { IsWaveRunning: true }, 300f));
+
+        var game = run.Game.GameManager;
+        var levels = Enumerable.Range(0, 9).Select(game.GetTroopLevel).ToArray();
+        Assert.True(levels.Any(l => l > 1), "no troop was upgraded: " + string.Join(",", levels) + ", coins " + game.GetCurrentCoinAmount());
+        Assert.True(run.Bot.Results[^1].HutMax > run.Bot.Results[0].HutMax, "no skill was bought");
+    }
+
+    [Fact]
     public void The_same_seed_over_a_fresh_save_plays_the_same_levels()
     {
         string[] Play(int seed)
