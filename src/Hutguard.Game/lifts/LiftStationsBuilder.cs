@@ -12,8 +12,11 @@ namespace Hutguard.Game;
 /// </summary>
 public static class LiftStationsBuilder
 {
-    /// <summary>Where the stations stand (world x): beside the merge board, two to its left and one to its right, as many as the screen's width leaves room for.</summary>
-    public static readonly float[] StationX = [-2.43f, -1.72f, 2.45f];
+    /// <summary>
+    /// Where the stations stand (world x): in the ground over the merge board, right of the hut, so their tops open
+    /// onto the battlefield in front of it; three fit the screen's width there.
+    /// </summary>
+    public static readonly float[] StationX = [-0.625f, 0.5f, 1.625f];
 
     /// <summary>World height of the waiting line, where a lift at the bottom takes its riders.</summary>
     public const float BottomY = TroopSpawnController.LandingY;
@@ -32,8 +35,8 @@ public static class LiftStationsBuilder
     /// <summary>Where the add-on slots sit: mounted on the shaft's face (x from its middle) in the grass above the board, y the world height.</summary>
     public static readonly Vector2[] AddOnOffsets = [new(0f, 0.3f), new(0f, -0.36f)];
 
-    /// <summary>The generator stands in the grass above the board, its cable running along to every shaft.</summary>
-    public static readonly Vector3 GeneratorPosition = new(0.35f, -0.62f, 0f);
+    /// <summary>The generator stands in the grass under the hut, its cable running along to every shaft.</summary>
+    public static readonly Vector3 GeneratorPosition = new(-2.05f, -0.62f, 0f);
 
     /// <summary>The zone scale that makes the lift's fixed local travel span the waiting line to the top.</summary>
     public static float ZoneScale => (TopY - BottomY) / (OperationZone.liftMaxYLocal - OperationZone.liftMinYLocal);
