@@ -48,6 +48,13 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        // The menu says so when every chapter is won; Play would only replay the last one.
+        if (view.chapterText?.Text == BattleView.CampaignCompleteText)
+        {
+            CampaignComplete = true;
+            return;
+        }
+
         if (play.Interactable && play.Transform is RectTransform playRect)
         {
             Press(playRect);
