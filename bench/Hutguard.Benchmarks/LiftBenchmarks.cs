@@ -57,16 +57,7 @@ public class LiftBenchmarks
 
     private static (Engine Engine, LiftController Lifts) Scene(int troops, TroopStateEnum state)
     {
-        var engine = new Engine(13);
-        var data = BattleDesignData.Shipped;
-        const int scene = (int)SCENE_NUM.GAME_SCENE;
-        engine.Scenes.Register(scene, "GameScene", s =>
-        {
-            BattleSceneBuilder.Build(s, new GameObject("GameSceneOverlayCanvas").AddComponent<Canvas>().Transform, data);
-            LiftStationsBuilder.AddStation(LiftController.GetInstance()!, FourthStationX);
-        });
-        engine.Scenes.LoadScene(scene);
-        engine.StepFrames(2, Step);
+        var engine = BenchBattle.Start(13, () => LiftStationsBuilder.AddStation(LiftController.GetInstance()!, FourthStationX));
 
         // The board's pieces go: the piston's pulse every 5 s is the board's cost, measured by its own benchmarks.
         foreach (var root in engine.Scenes.ActiveScene.Roots.ToList())

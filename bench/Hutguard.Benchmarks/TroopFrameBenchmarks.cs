@@ -30,14 +30,8 @@ public class TroopFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _engine = new Engine(13);
-        var data = BattleDesignData.Shipped;
-        var templates = new BattleTemplates(data);
-        const int scene = (int)SCENE_NUM.GAME_SCENE;
-        _engine.Scenes.Register(scene, "GameScene", s =>
-            BattleSceneBuilder.Build(s, new GameObject("GameSceneOverlayCanvas").AddComponent<Canvas>().Transform, data));
-        _engine.Scenes.LoadScene(scene);
-        _engine.StepFrames(2, Step);
+        _engine = BenchBattle.Start(13);
+        var templates = new BattleTemplates(BattleDesignData.Shipped);
 
         var kinds = DesignData.LoadShipped().Troops;
         var melee = kinds.Where(k => k.UnitType != UNIT_TYPE.RANGED).ToList();

@@ -22,6 +22,33 @@ public abstract class DeckPanel : MonoBehaviour
     }
 
     /// <summary>"{0}/{1} Unlocked" over the panel's cards, a card without data counted in the total.</summary>
+    /// <summary>
+    /// Sets up every card of type <typeparamref name="TCard"/> whose entry <paramref name="find"/> knows: its name,
+    /// level, lock and picture through <paramref name="show"/>, which answers whether the entry is unlocked. Then
+    /// shows how many are.
+    /// </summary>
+    protected void InitCards<TCard, TData>(Func<GameManager, int, TData?> find, Func<GameManager, TCard, TData, bool> show)
+        where TCard : DeckCard
+        where TData : class
+    {
+        var game = GameManager.GetInstance();
+        if (game is null)
+        {
+            return;
+        }
+
+        var unlocked = 0;
+        foreach (var card in deckCards)
+        {
+            if (card is TCard typed && find(game, card.CardId) is { } data && show(game, typed, data))
+            {
+                unlocked++;
+            }
+        }
+
+        SetUnlockedAmount(unlocked);
+    }
+
     protected void SetUnlockedAmount(int unlocked) =>
         UiFactory.SetText(unlockedAmountText, string.Format(CultureInfo.InvariantCulture, UnlockedFormat, unlocked, deckCards.Count));
 

@@ -10,25 +10,15 @@ public sealed class DeckPanelLiftAddOn : DeckPanel
         SetSelectedState();
     }
 
-    public void InitCards()
-    {
-        var game = GameManager.GetInstance();
-        if (game is null)
+    public void InitCards() => InitCards<DeckCardLiftAddOn, ItemDataSO>(
+        (game, id) => game.GetItemData(id),
+        (_, card, item) =>
         {
-            return;
-        }
-
-        foreach (var card in deckCards)
-        {
-            if (card is not DeckCardLiftAddOn addOnCard || game.GetItemData(card.CardId) is not { } item)
-            {
-                continue;
-            }
-
-            card.InitCard(item.itemName, 1, item.IsItemUnlocked(), item.itemIcon);
-            addOnCard.SetItemData(item);
-        }
-    }
+            var isUnlocked = item.IsItemUnlocked();
+            card.InitCard(item.itemName, 1, isUnlocked, item.itemIcon);
+            card.SetItemData(item);
+            return isUnlocked;
+        });
 
     public void SetSelectedState()
     {

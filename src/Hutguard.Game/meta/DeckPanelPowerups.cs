@@ -9,34 +9,15 @@ public sealed class DeckPanelPowerups : DeckPanel
         SetSelectedState();
     }
 
-    public void InitCards()
-    {
-        var game = GameManager.GetInstance();
-        if (game is null)
+    public void InitCards() => InitCards<DeckCardPowerups, PowerupsDataSO>(
+        (game, id) => game.GetPowerupData(id),
+        (_, card, powerup) =>
         {
-            return;
-        }
-
-        var unlocked = 0;
-        foreach (var card in deckCards)
-        {
-            if (card is not DeckCardPowerups powerupCard || game.GetPowerupData(card.CardId) is not { } powerup)
-            {
-                continue;
-            }
-
             var isUnlocked = powerup.IsPowerupUnlocked();
-            if (isUnlocked)
-            {
-                unlocked++;
-            }
-
             card.InitCard(powerup.GetPowerupName(), 1, isUnlocked, powerup.powerupIcon);
-            powerupCard.SetPowerupsData(powerup);
-        }
-
-        SetUnlockedAmount(unlocked);
-    }
+            card.SetPowerupsData(powerup);
+            return isUnlocked;
+        });
 
     public void SetSelectedState()
     {

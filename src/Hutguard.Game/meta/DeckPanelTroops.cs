@@ -10,34 +10,15 @@ public sealed class DeckPanelTroops : DeckPanel
         SetSelectedState();
     }
 
-    public void InitCards()
-    {
-        var game = GameManager.GetInstance();
-        if (game is null)
+    public void InitCards() => InitCards<DeckCardTroop, TroopDataSO>(
+        (game, id) => game.GetTroopData(id),
+        (game, card, troop) =>
         {
-            return;
-        }
-
-        var unlocked = 0;
-        foreach (var card in deckCards)
-        {
-            if (card is not DeckCardTroop troopCard || game.GetTroopData(card.CardId) is not { } troop)
-            {
-                continue;
-            }
-
             var isUnlocked = troop.IsTroopUnlocked();
-            if (isUnlocked)
-            {
-                unlocked++;
-            }
-
             card.InitCard(troop.TroopName, game.GetTroopLevel(troop.TroopId), isUnlocked, troop.TroopImg);
-            troopCard.SetTroopData(troop);
-        }
-
-        SetUnlockedAmount(unlocked);
-    }
+            card.SetTroopData(troop);
+            return isUnlocked;
+        });
 
     public void SetSelectedState()
     {
