@@ -26,6 +26,11 @@ public static class Host
             return RunFailed;
         }
 
+        if (options.Autoplay)
+        {
+            Debug.Sink = new StandardErrorLogSink();
+        }
+
         var engine = new Engine(options.Seed);
         engine.Application.PersistentDataPath = options.DataDirectory;
         registerScenes(engine);
@@ -66,7 +71,12 @@ public static class Host
 
     private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
     {
-        var code = options.Headless ? RunHeadless(engine, options, loadStartScene) : WindowHost.Run(engine, options, loadStartScene, error);
+        var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Campaign, Console.Out) : null;
+        Action? beforeFrame = report is null ? null : report.Tick;
+        var code = options.Headless
+            ? RunHeadless(engine, options, loadStartScene, beforeFrame)
+            : WindowHost.Run(engine, options, loadStartScene, error, beforeFrame);
+        report?.Finish();
 
         // Whatever ended the run, small progress flags are kept.
         if (!engine.Prefs.Save())
@@ -97,7 +107,7 @@ public static class Host
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
-    internal static int RunHeadless(Engine engine, HostOptions options, bool loadStartScene = true)
+    internal static int RunHeadless(Engine engine, HostOptions options, bool loadStartScene = true, Action? beforeFrame = null)
     {
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -116,6 +126,7 @@ public static class Host
             var frames = 0;
             while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || frames < options.Frames))
             {
+                beforeFrame?.Invoke();
                 engine.Step(HeadlessStep);
                 frames++;
             }

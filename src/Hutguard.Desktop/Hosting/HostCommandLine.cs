@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -81,7 +81,15 @@ public static class HostCommandLine
             }
         });
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The game plays itself through the pointer; watch it in the window, or with --headless let it run as fast as it goes." };
+        var campaign = new Option<int?>("--campaign")
+        {
+            Description = "With --autoplay: play N levels in a row from the data folder's state, print one line per level and a closing line, then quit.",
+            HelpName = "N",
+            CustomParser = r => ParseCount(r, "--campaign"),
+        };
+
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -115,6 +123,8 @@ public static class HostCommandLine
             GoTo = result.GetValue(goTo),
             Stress = result.GetValue(stress),
             Scene = result.GetValue(scene),
+            Autoplay = result.GetValue(autoplay),
+            Campaign = result.GetValue(campaign),
         };
         if (result.GetValue(window) is { } size)
         {
@@ -137,6 +147,22 @@ public static class HostCommandLine
             return null;
         }
 
+        if (options.Campaign is not null && !options.Autoplay)
+        {
+            error.WriteLine("--campaign needs --autoplay: only the bot plays a campaign.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        if (options.Autoplay && (options.Scene is not null || options.Demo || options.Stress || result.GetResult(goTo) is not null))
+        {
+            error.WriteLine("--autoplay plays the game from its start-up: it cannot be combined with --scene, --demo, --stress or --goto.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
         if (options.Scene == ListScenes)
         {
             // The column grows with the longest name, so a long name is never run into its description.
@@ -154,18 +180,20 @@ public static class HostCommandLine
         return options;
     }
 
-    private static int? ParseFrames(ArgumentResult result)
+    private static int? ParseFrames(ArgumentResult result) => ParseCount(result, "--frames");
+
+    private static int? ParseCount(ArgumentResult result, string name)
     {
         var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
         {
-            result.AddError($"--frames takes a whole number, not '{text}'.");
+            result.AddError($"{name} takes a whole number, not '{text}'.");
             return null;
         }
 
         if (n < 1)
         {
-            result.AddError("--frames must be at least 1.");
+            result.AddError($"{name} must be at least 1.");
             return null;
         }
 

@@ -36,4 +36,10 @@ public sealed record HostOptions
 
     /// <summary>Developer option: open this named scene of the test kit instead of starting the game.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>The game plays itself through the pointer, as a player would.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
+    public int? Campaign { get; init; }
 }

@@ -48,7 +48,7 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window and runs frames in it; <paramref name="loadStartScene"/> false carries on with the scenes already loaded.</summary>
-    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
+    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeFrame = null)
     {
         using (var probe = DisplayProbe.Open(out var problem))
         {
@@ -76,7 +76,7 @@ internal sealed class WindowHost : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
             using var host = new WindowHost(engine, options);
-            return host.Loop(loadStartScene, error);
+            return host.Loop(loadStartScene, error, beforeFrame);
         }
         finally
         {
@@ -97,7 +97,7 @@ internal sealed class WindowHost : IDisposable
         _sprites.Dispose();
     }
 
-    private int Loop(bool loadStartScene, TextWriter error)
+    private int Loop(bool loadStartScene, TextWriter error, Action? beforeFrame)
     {
         if (loadStartScene)
         {
@@ -129,6 +129,7 @@ internal sealed class WindowHost : IDisposable
             if (!waitForArt || _sprites.IsComplete)
             {
                 _engine.Application.HostPreparation = _sprites.Progress;
+                beforeFrame?.Invoke();
                 _engine.Step(Raylib.GetFrameTime());
                 frames++;
             }

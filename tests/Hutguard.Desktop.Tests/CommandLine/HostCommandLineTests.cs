@@ -23,6 +23,22 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
+    public void TheBotAndItsCampaignAreRead()
+    {
+        var options = Parse(["--headless", "--autoplay", "--campaign", "60", "--seed", "1"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.True(options.Autoplay);
+        Assert.Equal(60, options.Campaign);
+        Assert.True(options.Headless);
+
+        var endless = Parse(["--autoplay"], out _, out _);
+        Assert.NotNull(endless);
+        Assert.Null(endless.Campaign);
+    }
+
+    [Fact]
     public void WithoutArgumentsTheGameOpensThePortraitWindowOnTheUsersDataFolder()
     {
         var options = Parse([], out var code, out _);
@@ -56,6 +72,11 @@ public sealed class HostCommandLineTests
     [InlineData("a scene and the demo", new[] { "--scene", "battle", "--demo" }, "cannot be combined")]
     [InlineData("a scene and the stress run", new[] { "--scene", "battle", "--stress" }, "cannot be combined")]
     [InlineData("a scene and a start-up shortcut", new[] { "--scene", "battle", "--goto", "menu" }, "cannot be combined")]
+    [InlineData("a campaign without the bot", new[] { "--campaign", "3" }, "--campaign needs --autoplay")]
+    [InlineData("a campaign of no levels", new[] { "--autoplay", "--campaign", "0" }, "--campaign must be at least 1")]
+    [InlineData("a campaign not a number", new[] { "--autoplay", "--campaign", "all" }, "--campaign takes a whole number, not 'all'")]
+    [InlineData("the bot in a scene", new[] { "--autoplay", "--scene", "battle" }, "cannot be combined")]
+    [InlineData("the bot and a start-up shortcut", new[] { "--autoplay", "--goto", "fight" }, "cannot be combined")]
     public void BadArgumentsPrintTheProblemAndTheUsageLineAndExitWithTwo(string why, string[] args, string mentions)
     {
         var options = Parse(args, out var code, out var error);

@@ -1,0 +1,113 @@
+using System.Text.RegularExpressions;
+
+namespace Hutguard.Game.Tests;
+
+public sealed partial class AutoPlayerTests
+{
+    [GeneratedRegex(@"^level \d+-\d+: (won|lost), waves \d+/\d+, hut \d+/\d+, gems spent \d+, simulated \d+\.\d s, wall \d+\.\d\d s$")]
+    private static partial Regex LevelLine();
+
+    [Fact]
+    public void The_bot_plays_the_first_level_from_a_fresh_save_by_pointer()
+    {
+        using var run = AutoPlayRun.Start(seed: 1);
+        var ended = 0;
+        run.Bot.LevelEnded += _ => ended++;
+
+        Assert.True(run.PlayLevels(1, 900f), "the first level never ended");
+        var level = Assert.Single(run.Bot.Results);
+        Assert.Equal(1, ended);
+        Assert.Equal((1, 1), (level.World, level.Chapter));
+        Assert.Matches(LevelLine(), level.Line(0.5));
+        Assert.True(level.GemsSpent > 0, "the bot bought nothing: " + level.Line(0));
+        Assert.True(level.WavesTotal > 0 && level.WavesCleared <= level.WavesTotal, level.Line(0));
+        Assert.InRange(level.SimulatedSeconds, 5.0, 900.0);
+    }
+
+    [Fact]
+    public void The_bot_builds_a_powered_producer_in_its_first_preparation()
+    {
+        using var run = AutoPlayRun.Start(seed: 3);
+        Assert.True(run.Play(() => WaveManager.GetInstance() is { IsWaveRunning: true }, 120f), "the bot never started the fight");
+        var grid = GridController.GetInstance()!;
+        Assert.Contains(grid.GetCurrentItemsInGrid(), p => Statics.IsTroop(p.ItemType) && p.GetIsConnectedToPiston());
+    }
+
+    [Fact]
+    public void After_a_win_the_bot_claims_the_rewards_and_plays_the_next_chapter()
+    {
+        using var run = AutoPlayRun.Start(seed: 5);
+        Assert.True(run.Play(() => WaveManager.GetInstance() is { IsWaveRunning: true }, 120f), "the bot never started the fight");
+
+        // The developer's win key stands in for a fight won.
+        run.Game.Key(KeyCode.W);
+        Assert.True(run.PlayLevels(1, 60f), "the win was not reported");
+        var won = Assert.Single(run.Bot.Results);
+        Assert.True(won.Won);
+        Assert.Equal((1, 1), (won.World, won.Chapter));
+        Assert.Equal(won.WavesTotal, won.WavesCleared);
+
+        Assert.True(
+            run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && GameManager.GetInstance()?.GetCurrentAreaId() == 2 && WaveManager.GetInstance() is { IsWaveRunning: true }, 300f),
+            "the bot did not claim, go back to the menu and fight in the next chapter");
+    }
+
+    [Fact]
+    public void Between_levels_the_bot_spends_on_troop_upgrades_and_skills()
+    {
+        using var run = AutoPlayRun.Start(seed: 1);
+        Assert.True(run.PlayLevels(3, 3000f));
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && WaveManager.GetInstance() is { IsWaveRunning: true }, 300f));
+
+        var game = run.Game.GameManager;
+        var levels = Enumerable.Range(0, 9).Select(game.GetTroopLevel).ToArray();
+        Assert.True(levels.Any(l => l > 1), "no troop was upgraded: " + string.Join(",", levels) + ", coins " + game.GetCurrentCoinAmount());
+        Assert.True(run.Bot.Results[^1].HutMax > run.Bot.Results[0].HutMax, "no skill was bought");
+    }
+
+    [Fact]
+    public void The_same_seed_over_a_fresh_save_plays_the_same_levels()
+    {
+        string[] Play(int seed)
+        {
+            using var run = AutoPlayRun.Start(seed);
+            Assert.True(run.PlayLevels(2, 1800f));
+            return [.. run.Bot.Results.Select(r => r.Line(0))];
+        }
+
+        var first = Play(7);
+        Assert.Equal(first, Play(7));
+        Assert.Equal(2, first.Length);
+    }
+
+    [Fact]
+    public void A_player_who_only_presses_fight_loses_the_first_level()
+    {
+        using var game = GameHarness.InBattle();
+        var ui = (GameSceneUiController)game.UiManager.GetUiController()!;
+        var ended = game.RunUntil(
+            () =>
+            {
+                if (ui.winPopup is { IsShown: true } || ui.lostPopup is { IsShown: true })
+                {
+                    return true;
+                }
+
+                if (ui.WarningPopup is { IsShown: true } && game.TryFind("Continue Button") is not null)
+                {
+                    game.Press("Continue Button");
+                }
+                else if (ui.InGameStorePopup is { IsShown: true } && game.TryFind("Fight Button") is not null)
+                {
+                    game.RunFor(1.5f);
+                    game.Press("Fight Button");
+                }
+
+                return false;
+            },
+            900f);
+
+        Assert.True(ended, "the level never ended");
+        Assert.True(ui.lostPopup is { IsShown: true }, "pressing Fight alone won the level");
+    }
+}

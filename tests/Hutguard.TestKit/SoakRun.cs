@@ -1,0 +1,202 @@
+using System.Reflection;
+
+namespace Hutguard.TestKit;
+
+/// <summary>
+/// The bot playing wave after wave over one save folder, watched for what a long session brings out: exceptions
+/// in the log, a managed heap that keeps growing, class-level events left holding handlers of unloaded scenes.
+/// </summary>
+public sealed class SoakRun : IDisposable
+{
+    private readonly AutoPlayRun _run;
+    private readonly CountingSink _log = new();
+    private readonly ILogSink _previousSink;
+    private readonly LogCapture? _capture;
+    private int _scannedLines;
+    private readonly List<(object Event, string Name)> _events = [];
+    private Dictionary<string, int>? _baseline;
+    private int _lastScene = -1;
+    private bool _waveRunning;
+
+    /// <summary>
+    /// Starts the bot over a fresh save folder. With <paramref name="processLog"/> the whole process's log is
+    /// counted and nothing of it kept (a soak process of its own); otherwise only this flow's log is captured, so
+    /// runs side by side in a test process do not see each other's lines.
+    /// </summary>
+    public SoakRun(int seed, bool processLog = false)
+    {
+        _previousSink = Debug.Sink;
+        if (processLog)
+        {
+            Debug.Sink = _log;
+        }
+        else
+        {
+            _capture = Debug.Capture();
+        }
+
+        _run = AutoPlayRun.Start(seed);
+        foreach (var assembly in new[] { typeof(GameManager).Assembly, typeof(Engine).Assembly })
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public))
+                {
+                    if (field.FieldType.IsGenericType && field.FieldType.GetGenericTypeDefinition().Name.StartsWith("RunEvent", StringComparison.Ordinal)
+                        && field.GetValue(null) is { } value)
+                    {
+                        _events.Add((value, type.Name + "." + field.Name));
+                    }
+                }
+            }
+        }
+    }
+
+    public AutoPlayer Bot => _run.Bot;
+
+    public Engine Engine => _run.Game.Engine;
+
+    /// <summary>Waves that have ended so far.</summary>
+    public int Waves { get; private set; }
+
+    /// <summary>Log lines that report an exception.</summary>
+    public int ExceptionsLogged
+    {
+        get
+        {
+            ScanCapture();
+            return _log.Exceptions;
+        }
+    }
+
+    /// <summary>The first line that reported an exception, if any.</summary>
+    public string? FirstException
+    {
+        get
+        {
+            ScanCapture();
+            return _log.First;
+        }
+    }
+
+    /// <summary>The class-level events found, with their handler count.</summary>
+    public int EventCount => _events.Count;
+
+    /// <summary>Each return to the main menu after the first, with the events whose handler count differs from the first visit.</summary>
+    public List<string> SubscriberDrift { get; } = [];
+
+    /// <summary>Menu visits checked against the first.</summary>
+    public int MenuVisits { get; private set; }
+
+    /// <summary>Plays until <paramref name="waves"/> waves have ended; <paramref name="onWave"/> hears each wave's end with the count so far.</summary>
+    public bool PlayWaves(int waves, Action<int>? onWave = null, float secondsPerWave = 600f)
+    {
+        var limit = secondsPerWave * Math.Max(1, waves - Waves);
+        return _run.Play(
+            () =>
+            {
+                Watch(onWave);
+                return Waves >= waves;
+            },
+            limit);
+    }
+
+    /// <summary>The managed heap after full collections, in bytes.</summary>
+    public static long HeapAfterFullCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        _capture?.Dispose();
+        Debug.Sink = _previousSink;
+    }
+
+    private void ScanCapture()
+    {
+        if (_capture is null)
+        {
+            return;
+        }
+
+        for (; _scannedLines < _capture.Lines.Count; _scannedLines++)
+        {
+            var (level, message) = _capture.Lines[_scannedLines];
+            _log.Write(level, message);
+        }
+    }
+
+    private void Watch(Action<int>? onWave)
+    {
+        var running = WaveManager.GetInstance() is { IsWaveRunning: true };
+        if (_waveRunning && !running)
+        {
+            Waves++;
+            onWave?.Invoke(Waves);
+        }
+
+        _waveRunning = running;
+        var scene = Engine.Scenes.ActiveScene.BuildIndex;
+        if (scene == _lastScene)
+        {
+            return;
+        }
+
+        _lastScene = scene;
+        if (scene != (int)SCENE_NUM.MAIN_MENU)
+        {
+            return;
+        }
+
+        var counts = Counts();
+        if (_baseline is null)
+        {
+            _baseline = counts;
+            return;
+        }
+
+        MenuVisits++;
+        foreach (var (name, count) in counts)
+        {
+            var before = _baseline.GetValueOrDefault(name);
+            if (count != before)
+            {
+                SubscriberDrift.Add("visit " + MenuVisits + ": " + name + " " + before + " -> " + count);
+            }
+        }
+    }
+
+    private Dictionary<string, int> Counts()
+    {
+        var counts = new Dictionary<string, int>();
+        foreach (var (runEvent, name) in _events)
+        {
+            var handlers = runEvent.GetType().GetMethod("Of")!.Invoke(runEvent, [Engine]) as Delegate;
+            counts[name] = handlers?.GetInvocationList().Length ?? 0;
+        }
+
+        return counts;
+    }
+
+    /// <summary>Counts log lines that report exceptions and keeps nothing else, so the log cannot grow the heap.</summary>
+    private sealed class CountingSink : ILogSink
+    {
+        public int Exceptions { get; private set; }
+
+        public string? First { get; private set; }
+
+        public void Write(LogLevel level, string message)
+        {
+            if (message.Contains("xception", StringComparison.Ordinal))
+            {
+                Exceptions++;
+                First ??= message;
+            }
+        }
+    }
+}
