@@ -133,15 +133,7 @@ public static class DeckPopupLayout
         UiFactory.Label(holder, "Caption", "Next level costs", 38f, UiStyle.InkSoft, Top, Vector2.Zero, new Vector2(600f, 56f)).Wrap = false;
 
         var bar = UiFactory.Element(holder, "Fragment Bar", new Vector2(0f, 0f), new Vector2(90f, 40f), new Vector2(460f, 80f));
-        UiFactory.AddImage(bar, UiStyle.BarBack, UiStyle.White, sliced: true);
-        var area = UiFactory.Stretch(bar, "Fill Area", 7f, 7f, 7f, 7f);
-        var fill = UiFactory.Stretch(area, "Fill");
-        popup.sliderFillImage = UiFactory.AddImage(fill, DeckArt.ProgressOnWay, UiStyle.White, sliced: true);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Transition = SelectableTransition.None;
-        slider.FillRect = fill;
-        popup.fragmentsSlider = slider;
+        popup.fragmentsSlider = DeckViewLayout.FragmentBar(bar, 7f, out popup.sliderFillImage);
         popup.upgradeCurrencyImg = UiFactory.Icon(bar, "Fragment Icon", UiStyle.FragmentIcon, new Vector2(0f, 0.5f), new Vector2(-70f, 0f), 110f);
         popup.currencyTextFragments = UiFactory.AddLabel(UiFactory.Stretch(bar, "Count", 40f, 12f, 0f, 0f), "0 / 0", 44f, UiStyle.White);
         popup.currencyTextFragments.RichText = true;

@@ -140,15 +140,7 @@ public static class DeckViewLayout
         shiny.GameObject.SetActive(false);
 
         var bar = UiFactory.Element(body, "Fragments", new Vector2(0.5f, 0f), new Vector2(10f, 44f), new Vector2(CardWidth - 70f, 44f));
-        UiFactory.AddImage(bar, UiStyle.BarBack, UiStyle.White, sliced: true);
-        var area = UiFactory.Stretch(bar, "Fill Area", 5f, 5f, 5f, 5f);
-        var fill = UiFactory.Stretch(area, "Fill");
-        card.sliderFillImage = UiFactory.AddImage(fill, DeckArt.ProgressOnWay, UiStyle.White, sliced: true);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.Transition = SelectableTransition.None;
-        slider.FillRect = fill;
-        card.fragmentsCostSlider = slider;
+        card.fragmentsCostSlider = FragmentBar(bar, 5f, out card.sliderFillImage);
         card.fragmentIcon = UiFactory.Icon(bar, "Fragment Icon", UiStyle.FragmentIcon, new Vector2(0f, 0.5f), new Vector2(-40f, 0f), 70f);
         card.fragmentsCostTxt = UiFactory.AddLabel(UiFactory.Stretch(bar, "Count", 30f, 8f, 0f, 0f), "0 / 0", 32f, UiStyle.White);
         card.fragmentsCostTxt.RichText = true;
@@ -216,5 +208,19 @@ public static class DeckViewLayout
         ring.ring = UiFactory.AddImage(burst, SkillArt.Burst, UiStyle.Sun.WithAlpha(0f));
         card.equipParticle = ring;
         return card;
+    }
+
+    /// <summary>A troop's fragment bar on <paramref name="bar"/>: the back, a fill inset by <paramref name="inset"/>, and a slider the player cannot drag.</summary>
+    internal static Slider FragmentBar(RectTransform bar, float inset, out Image? fillImage)
+    {
+        UiFactory.AddImage(bar, UiStyle.BarBack, UiStyle.White, sliced: true);
+        var area = UiFactory.Stretch(bar, "Fill Area", inset, inset, inset, inset);
+        var fill = UiFactory.Stretch(area, "Fill");
+        fillImage = UiFactory.AddImage(fill, DeckArt.ProgressOnWay, UiStyle.White, sliced: true);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.Transition = SelectableTransition.None;
+        slider.FillRect = fill;
+        return slider;
     }
 }

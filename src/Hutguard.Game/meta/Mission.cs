@@ -144,44 +144,12 @@ public sealed class Mission : MonoBehaviour
     }
 
     /// <summary>Puts the arrow at <paramref name="pos"/> and bounces it between the two heights for good.</summary>
-    public void PositionArrow(Vector3 pos, float yPosMin, float yPosMax)
-    {
-        if (!IsAlive(manager) || !IsAlive(manager!.arrow))
-        {
-            return;
-        }
-
-        var arrow = manager.arrow!.Transform;
-        arrowSeq?.Kill();
-        arrow.Position = pos;
-        arrowSeq = DOTween.Sequence()
-            .Append(arrow.DOMoveY(yPosMax + ArrowRise, ArrowLeg).SetEase(Ease.InOutSine))
-            .AppendInterval(ArrowRest)
-            .Append(arrow.DOMoveY(yPosMin, ArrowLeg).SetEase(Ease.InOutSine))
-            .AppendInterval(ArrowRest)
-            .SetLoops(-1)
-            .SetTarget(arrow);
-    }
+    public void PositionArrow(Vector3 pos, float yPosMin, float yPosMax) =>
+        BounceArrow(pos, yPosMin, yPosMax, (arrow, to) => arrow.DOMoveY(to, ArrowLeg));
 
     /// <summary>As <see cref="PositionArrow"/>, bouncing sideways between the two x positions: for wide controls with labels above them.</summary>
-    public void PositionArrowSideways(Vector3 pos, float xPosMin, float xPosMax)
-    {
-        if (!IsAlive(manager) || !IsAlive(manager!.arrow))
-        {
-            return;
-        }
-
-        var arrow = manager.arrow!.Transform;
-        arrowSeq?.Kill();
-        arrow.Position = pos;
-        arrowSeq = DOTween.Sequence()
-            .Append(arrow.DOMoveX(xPosMax + ArrowRise, ArrowLeg).SetEase(Ease.InOutSine))
-            .AppendInterval(ArrowRest)
-            .Append(arrow.DOMoveX(xPosMin, ArrowLeg).SetEase(Ease.InOutSine))
-            .AppendInterval(ArrowRest)
-            .SetLoops(-1)
-            .SetTarget(arrow);
-    }
+    public void PositionArrowSideways(Vector3 pos, float xPosMin, float xPosMax) =>
+        BounceArrow(pos, xPosMin, xPosMax, (arrow, to) => arrow.DOMoveX(to, ArrowLeg));
 
     public void HideArrow()
     {
@@ -359,5 +327,24 @@ public sealed class Mission : MonoBehaviour
         manager!.GiveReward(rewardAmount);
         prefs.SetInt(RewardedKey(id), 1);
         prefs.Save();
+    }
+
+    private void BounceArrow(Vector3 pos, float min, float max, Func<Transform, float, Tweener> move)
+    {
+        if (!IsAlive(manager) || !IsAlive(manager!.arrow))
+        {
+            return;
+        }
+
+        var arrow = manager.arrow!.Transform;
+        arrowSeq?.Kill();
+        arrow.Position = pos;
+        arrowSeq = DOTween.Sequence()
+            .Append(move(arrow, max + ArrowRise).SetEase(Ease.InOutSine))
+            .AppendInterval(ArrowRest)
+            .Append(move(arrow, min).SetEase(Ease.InOutSine))
+            .AppendInterval(ArrowRest)
+            .SetLoops(-1)
+            .SetTarget(arrow);
     }
 }
