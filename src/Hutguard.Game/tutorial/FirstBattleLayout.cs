@@ -32,6 +32,7 @@ public static class FirstBattleLayout
         var driver = manager.GameObject.AddComponent<FirstBattleTutorial>();
         driver.manager = manager;
         var canvas = UiFactory.Canvas("First Battle Tutorial", Order);
+        canvas.GameObject.AddComponent<YieldToPopups>().group = canvas.GameObject.GetComponent<CanvasGroup>() ?? canvas.GameObject.AddComponent<CanvasGroup>();
         var fight = store is null ? null : TutorialLayout.FindRect(store.Transform, "Fight Button");
         for (var i = 0; i < Steps.Length; i++)
         {
