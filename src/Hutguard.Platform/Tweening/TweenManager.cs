@@ -157,6 +157,14 @@ public sealed class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
+
+            // A tween that is not playing never reaches its own check for a vanished target: paused or kept after
+            // completing, it would otherwise hold its destroyed target, and the whole tree behind it, for good.
+            if (IsLiveRoot(t) && !t.Playing && t.IsTargetDestroyed())
+            {
+                t.Kill(false);
+            }
+
             if (IsLiveRoot(t))
             {
                 _tweens[kept++] = t;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Hutguard.Platform.Tests.Tweening;
@@ -125,6 +126,61 @@ public sealed class KillAndSafetyTests
         Assert.Equal(0, completed);
         Assert.Equal(1, killed);
     }
+
+    public enum Resting
+    {
+        Paused,
+        KeptAfterCompleting,
+    }
+
+    /// <summary>
+    /// A tween that is not playing when its target goes (a reusable one kept after it ends, one paused for
+    /// later) is killed all the same, and lets the destroyed object go.
+    /// </summary>
+    [Theory]
+    [InlineData(Resting.Paused)]
+    [InlineData(Resting.KeptAfterCompleting)]
+    public void RestingTweenOfADestroyedObjectIsKilledAndLetsItGo(Resting kind)
+    {
+        var engine = new Engine();
+        var killed = 0;
+        var doomed = RestingTweenOn(engine, kind, () => killed++);
+        Assert.Equal(1, engine.Tweens.TotalActiveTweens());
+
+        DestroyTarget(doomed);
+        engine.StepFrames(2, Frame);
+
+        Assert.Equal(0, engine.Tweens.TotalActiveTweens());
+        Assert.Equal(1, killed);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(doomed.IsAlive);
+    }
+
+    /// <summary>Kept out of line so that no local of the test holds the object or its tween.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference RestingTweenOn(Engine engine, Resting kind, TweenCallback onKill)
+    {
+        var go = new GameObject("resting");
+        var value = 0f;
+        var tween = DOTween.To(() => value, v => value = v, 1f, kind == Resting.Paused ? 1f : 0.1f).SetTarget(go).OnKill(onKill);
+        if (kind == Resting.Paused)
+        {
+            engine.Step(Frame);
+            tween.Pause();
+        }
+        else
+        {
+            tween.SetAutoKill(false);
+            engine.StepFrames(2, Frame);
+        }
+
+        return new WeakReference(go);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void DestroyTarget(WeakReference target) => EngineObject.Destroy((GameObject)target.Target!);
 
     [Fact]
     public void FailingSetterKillsOnlyItsTweenAndFailingCallbackIsLogged()
