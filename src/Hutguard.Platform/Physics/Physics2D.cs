@@ -429,6 +429,9 @@ public sealed class Physics2D
                 _engine.Guard(behaviour, _deliver);
             }
         }
+
+        // Kept past the delivery, the last collider would hold its scene's tree until the next contact.
+        _deliverOther = null;
     }
 
     private void DeliverTo(Component target)
