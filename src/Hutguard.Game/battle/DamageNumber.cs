@@ -6,16 +6,17 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// A floating damage number: shown on the battle overlay over the point that was hit, it rises and fades
-/// out, then waits hidden for the next hit. Numbers keep their own reserve of idle labels per template, as
-/// many as were ever on screen at once (a busy fight shows far more than the scene pool keeps of one
-/// kind), and each label replays one tween of its own, so a hit allocates nothing. The reserve keeps the
+/// out, then waits hidden for the next hit. Numbers keep their own reserve of idle labels per overlay and
+/// template, as many as were ever on screen at once (a busy fight shows far more than the scene pool keeps
+/// of one kind), and each label replays one tween of its own, so a hit allocates nothing. The reserve goes
+/// with its overlay: labels of an unloaded battle are not kept for the next one. The reserve keeps the
 /// scene pool's contract: it tells a label when it is taken and when it is put back.
 /// </summary>
 public sealed class DamageNumber : MonoBehaviour, IPooled
 {
     private const int CachedNumbers = 10000;
     private static readonly string?[] NumberTexts = new string?[CachedNumbers];
-    private static readonly ConditionalWeakTable<Engine, Dictionary<Template, Stack<DamageNumber>>> Idle = new();
+    private static readonly ConditionalWeakTable<Transform, Dictionary<Template, Stack<DamageNumber>>> Idle = new();
 
     public TextLabel? label;
 
@@ -27,7 +28,7 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
     public Color color = new(1f, 0.93f, 0.6f);
 
     private Tweener? _tween;
-    private Template? _template;
+    private Stack<DamageNumber>? _idle;
     private Vector2 _start;
     private float _progress;
 
@@ -36,12 +37,13 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
     {
         var level = LevelController.GetInstance();
         var camera = Camera.Main;
-        if (template is null || level is null || !EngineObject.IsAlive(level.OverlayCanvas) || camera is null)
+        var overlay = level?.OverlayCanvas;
+        if (template is null || overlay is null || !EngineObject.IsAlive(overlay) || camera is null)
         {
             return;
         }
 
-        var idle = IdleOf(level.Engine, template);
+        var idle = IdleOf(overlay, template);
         DamageNumber? shown = null;
         while (shown is null && idle.Count > 0)
         {
@@ -51,17 +53,17 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
 
         if (shown is null)
         {
-            shown = Instantiate(template, level.OverlayCanvas).GetComponent<DamageNumber>();
+            shown = Instantiate(template, overlay).GetComponent<DamageNumber>();
             if (shown is null)
             {
                 return;
             }
 
-            shown._template = template;
+            shown._idle = idle;
         }
-        else if (shown.Transform.ParentOrNull != level.OverlayCanvas)
+        else if (shown.Transform.ParentOrNull != overlay)
         {
-            shown.Transform.SetParent(level.OverlayCanvas, worldPositionStays: false);
+            shown.Transform.SetParent(overlay, worldPositionStays: false);
         }
 
         shown.Transform.LocalScale = Vector3.One;
@@ -124,9 +126,9 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
         }
     }
 
-    private static Stack<DamageNumber> IdleOf(Engine engine, Template template)
+    private static Stack<DamageNumber> IdleOf(Transform overlay, Template template)
     {
-        var byTemplate = Idle.GetValue(engine, static _ => new Dictionary<Template, Stack<DamageNumber>>());
+        var byTemplate = Idle.GetValue(overlay, static _ => new Dictionary<Template, Stack<DamageNumber>>());
         if (!byTemplate.TryGetValue(template, out var idle))
         {
             idle = new Stack<DamageNumber>();
@@ -146,9 +148,6 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
     {
         OnReturnedToPool();
         GameObject.SetActive(false);
-        if (_template is not null)
-        {
-            IdleOf(Engine, _template).Push(this);
-        }
+        _idle?.Push(this);
     }
 }

@@ -1,0 +1,50 @@
+using System.Runtime.CompilerServices;
+using Hutguard.Game.Tests.Core;
+
+namespace Hutguard.Game.Tests.Scenes;
+
+/// <summary>A battle left for the main menu leaves nothing of itself reachable: a long session does not pile up old battles.</summary>
+[Collection(SingleInstanceCollection.Name)]
+public sealed class UnloadTests
+{
+    [Fact]
+    public void ABattleLeftForTheMenuCanBeCollectedWithItsDamageNumbers()
+    {
+        using var game = GameHarness.InBattle();
+        var battle = BattleObjectsAfterHits(game);
+
+        game.Transition.ChangeLevel(SCENE_NUM.MAIN_MENU);
+        Assert.True(game.RunUntil(() => game.ActiveScene == (int)SCENE_NUM.MAIN_MENU && !game.Transition.IsTransitioning, 30f));
+        game.RunFor(0.5f);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.All(battle, held => Assert.False(held.Reference.IsAlive, held.Name + " of the battle is still reachable"));
+    }
+
+    /// <summary>
+    /// Strikes the hut twice, then once more when both numbers have finished, so that one number rests in its
+    /// reserve and one is rising again, and hands back weak references to what the battle built. Kept out of line so that no local
+    /// of the test holds them.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string Name, WeakReference Reference)> BattleObjectsAfterHits(GameHarness game)
+    {
+        var hut = game.Engine.FindObjectOfType<HutController>() ?? throw new InvalidOperationException("no hut");
+        hut.TakeDamage(1f);
+        hut.TakeDamage(1f);
+        game.RunFor(1.5f);
+        hut.TakeDamage(1f);
+        game.Step();
+        var numbers = game.Engine.FindObjectsOfType<DamageNumber>(includeInactive: true);
+        Assert.Equal(2, numbers.Count);
+        List<(string, WeakReference)> held =
+        [
+            ("the level", new WeakReference(LevelController.GetInstance())),
+            ("the hut", new WeakReference(hut)),
+        ];
+        held.AddRange(numbers.Select(n => ("a damage number", new WeakReference(n))));
+        return held;
+    }
+}
