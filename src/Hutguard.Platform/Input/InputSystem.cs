@@ -589,6 +589,7 @@ public sealed class InputSystem
         }
 
         _hits.Clear();
+        order.Clear();
         return (best ?? unsorted)?.GameObject;
     }
 

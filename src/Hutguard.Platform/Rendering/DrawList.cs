@@ -49,7 +49,16 @@ public sealed class DrawList
 
         Emit(root);
         _layers = null;
+
+        // The blocks only serve the sort; left filled, they would hold renderers of scenes long unloaded.
+        for (var i = 0; i < _blocksInUse; i++)
+        {
+            _blocks[i].Clear();
+        }
     }
+
+    /// <summary>Empties the list, letting go of its renderers; the storage stays for the next build.</summary>
+    public void Clear() => _items.Clear();
 
     /// <summary>The position of <paramref name="renderer"/> in the list, or -1.</summary>
     public int IndexOf(Renderer renderer)

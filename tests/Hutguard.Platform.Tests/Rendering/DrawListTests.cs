@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Hutguard.Platform.Tests.Rendering;
@@ -177,6 +178,45 @@ public sealed class DrawListTests
         list.Build(engine);
         Assert.Equal(["b", "a"], Names(list));
         Assert.Equal(0, list.IndexOf(list[0].Renderer));
+    }
+
+    /// <summary>A list built again or emptied holds nothing of what it listed before, sorting groups included.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RenderersGoneFromTheScenesAreNotKeptByTheList(bool clear)
+    {
+        var engine = new Engine();
+        var list = new DrawList();
+        var grouped = GroupedSpriteListedBy(engine, list);
+        Sprite("stays");
+        if (clear)
+        {
+            list.Clear();
+        }
+        else
+        {
+            list.Build(engine);
+        }
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(grouped.IsAlive);
+        Assert.Equal(clear ? [] : ["stays"], Names(list));
+    }
+
+    /// <summary>Kept out of line so that no local of the test holds the sprite.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference GroupedSpriteListedBy(Engine engine, DrawList list)
+    {
+        var group = new GameObject("group");
+        group.AddComponent<SortingGroup>();
+        var sprite = Sprite("grouped", parent: group.Transform);
+        list.Build(engine);
+        Assert.Equal(["grouped"], Names(list));
+        EngineObject.DestroyImmediate(group);
+        return new WeakReference(sprite);
     }
 
     [Fact]
