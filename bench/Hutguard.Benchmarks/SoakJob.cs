@@ -4,14 +4,16 @@ using System.Globalization;
 namespace Hutguard.Benchmarks;
 
 /// <summary>
-/// The long run: <c>soak [WAVES] [SEED]</c> lets the bot play that many waves headless (1,000 by default) and
-/// prints the managed heap after a full collection at wave 100 and at the end, the exceptions logged, the
-/// class-level events whose handler count strayed from the first visit to the menu, and how much faster than
-/// real time the game ran. Exit code 1 when any of them is out of bounds.
+/// The long run: <c>soak [WAVES] [SEED]</c> lets the bot play that many waves headless (1,000 by default). Every
+/// 100 waves it prints the managed heap after a full collection; at the end a report that reads straight into a
+/// note: the heap at each hundred, its growth from wave 100 to the last, the exceptions logged, the class-level
+/// events whose handler count strayed from the first visit to the menu, and how much faster than real time the
+/// game ran. Exit code 1 when any of them is out of bounds.
 /// </summary>
 public static class SoakJob
 {
     private const int MeasureFrom = 100;
+    private const int MeasureEvery = 100;
     private const double HeapTolerance = 0.05;
 
     public static int Run(string[] args)
@@ -20,35 +22,50 @@ public static class SoakJob
         var waves = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
         var seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
         using var soak = new SoakRun(seed, processLog: true);
-        long heapAtStart = 0;
+        var heaps = new List<(int Wave, long Bytes)>();
         var clock = Stopwatch.StartNew();
         var finished = soak.PlayWaves(waves, wave =>
         {
-            if (wave == Math.Min(MeasureFrom, waves))
+            if (wave % MeasureEvery != 0 && wave != waves)
             {
-                heapAtStart = SoakRun.HeapAfterFullCollection();
+                return;
             }
 
-            if (wave % 100 == 0)
-            {
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"// wave {wave}: heap {SoakRun.HeapAfterFullCollection() / 1024.0 / 1024.0:0.00} MiB, {soak.Bot.Results.Count} levels, {clock.Elapsed.TotalSeconds:0.0} s"));
-            }
+            var heap = SoakRun.HeapAfterFullCollection();
+            heaps.Add((wave, heap));
+            Console.WriteLine(Invariant($"// wave {wave}: heap {MiB(heap)} MiB, {soak.Bot.Results.Count} levels, {clock.Elapsed.TotalSeconds:0.0} s"));
         });
         var wall = clock.Elapsed.TotalSeconds;
-        var heapAtEnd = SoakRun.HeapAfterFullCollection();
-        var growth = heapAtStart == 0 ? 0 : (heapAtEnd - heapAtStart) / (double)heapAtStart;
         var simulated = soak.Engine.Time.Time;
+        if (heaps.Count == 0 || heaps[^1].Wave != soak.Waves)
+        {
+            heaps.Add((soak.Waves, SoakRun.HeapAfterFullCollection()));
+        }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {soak.Waves} waves, {soak.Bot.Results.Count} levels ({soak.Bot.Results.Count(r => r.Won)} won), simulated {simulated:0} s, wall {wall:0.0} s, {simulated / wall:0} times real time"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: heap at wave {MeasureFrom} {heapAtStart / 1024.0 / 1024.0:0.00} MiB, at wave {soak.Waves} {heapAtEnd / 1024.0 / 1024.0:0.00} MiB, growth {growth * 100:0.00} %"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {soak.ExceptionsLogged} exceptions logged{(soak.FirstException is { } first ? " (first: " + first + ")" : string.Empty)}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak: {soak.EventCount} class-level events checked over {soak.MenuVisits} returns to the menu, {soak.SubscriberDrift.Count} strayed"));
+        var from = heaps.Find(h => h.Wave == Math.Min(MeasureFrom, waves));
+        var last = heaps[^1];
+        var growth = from.Bytes == 0 ? 0d : (last.Bytes - from.Bytes) / (double)from.Bytes;
+        var heapGood = from.Bytes != 0 && Math.Abs(growth) <= HeapTolerance;
+
+        Console.WriteLine(Invariant($"soak: {soak.Waves} waves, {soak.Bot.Results.Count} levels ({soak.Bot.Results.Count(r => r.Won)} won), simulated {simulated:0} s, wall {wall:0.0} s, {simulated / wall:0} times real time{(finished ? string.Empty : " (stopped before the last wave)")}"));
+        Console.WriteLine("soak: heap after a full collection (MiB): " + string.Join(", ", heaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}"))));
+        Console.WriteLine(from.Bytes == 0
+            ? Invariant($"soak: heap growth not measured: the run ended before wave {MeasureFrom}")
+            : Invariant($"soak: heap growth from wave {from.Wave} to wave {last.Wave}: {growth * 100:+0.00;-0.00} % (bound ±{HeapTolerance * 100:0} %) {Verdict(heapGood)}"));
+        Console.WriteLine(Invariant($"soak: {soak.ExceptionsLogged} exceptions logged {Verdict(soak.ExceptionsLogged == 0)}{(soak.FirstException is { } first ? " (first: " + first + ")" : string.Empty)}"));
+        Console.WriteLine(Invariant($"soak: {soak.EventCount} class-level events checked at {soak.MenuVisits} returns to the menu against the first visit, {soak.SubscriberDrift.Count} off their baseline {Verdict(soak.SubscriberDrift.Count == 0 && soak.MenuVisits > 0)}"));
         foreach (var drift in soak.SubscriberDrift.Take(20))
         {
             Console.WriteLine("soak:   " + drift);
         }
 
-        var good = finished && soak.ExceptionsLogged == 0 && soak.SubscriberDrift.Count == 0 && Math.Abs(growth) <= HeapTolerance;
+        var good = finished && heapGood && soak.ExceptionsLogged == 0 && soak.SubscriberDrift.Count == 0 && soak.MenuVisits > 0;
         return good ? 0 : 1;
     }
+
+    private static string MiB(long bytes) => Invariant($"{bytes / 1024.0 / 1024.0:0.00}");
+
+    private static string Verdict(bool good) => good ? "ok" : "OUT OF BOUNDS";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

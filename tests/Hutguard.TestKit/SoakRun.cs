@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 
 namespace Hutguard.TestKit;
@@ -5,9 +6,14 @@ namespace Hutguard.TestKit;
 /// <summary>
 /// The bot playing wave after wave over one save folder, watched for what a long session brings out: exceptions
 /// in the log, a managed heap that keeps growing, class-level events left holding handlers of unloaded scenes.
+/// Once the bot has won every chapter the session goes on as a player's would: the soak presses Play on the
+/// menu, which replays the last chapter, and the bot plays it again.
 /// </summary>
 public sealed class SoakRun : IDisposable
 {
+    /// <summary>Frames between two presses of Play when the first was not answered (a popup in the way, the bot busy).</summary>
+    private const int ReplayPatienceFrames = 120;
+
     private readonly AutoPlayRun _run;
     private readonly CountingSink _log = new();
     private readonly ILogSink _previousSink;
@@ -17,6 +23,8 @@ public sealed class SoakRun : IDisposable
     private Dictionary<string, int>? _baseline;
     private int _lastScene = -1;
     private bool _waveRunning;
+    private Vector2? _replayPress;
+    private int _replayWait;
 
     /// <summary>
     /// Starts the bot over a fresh save folder. With <paramref name="processLog"/> the whole process's log is
@@ -142,6 +150,11 @@ public sealed class SoakRun : IDisposable
 
         _waveRunning = running;
         var scene = Engine.Scenes.ActiveScene.BuildIndex;
+        if (Bot.CampaignComplete && scene == (int)SCENE_NUM.MAIN_MENU)
+        {
+            ReplayLastChapter();
+        }
+
         if (scene == _lastScene)
         {
             return;
@@ -168,6 +181,31 @@ public sealed class SoakRun : IDisposable
             {
                 SubscriberDrift.Add("visit " + MenuVisits + ": " + name + " " + before + " -> " + count);
             }
+        }
+    }
+
+    /// <summary>Presses the menu's Play (down one frame, up the next) once the bot has found nothing left to win, then gives the press time to be answered.</summary>
+    private void ReplayLastChapter()
+    {
+        if (_replayPress is { } point)
+        {
+            Engine.Input.QueuePointerUp(point);
+            _replayPress = null;
+            _replayWait = ReplayPatienceFrames;
+            return;
+        }
+
+        if (_replayWait > 0)
+        {
+            _replayWait--;
+            return;
+        }
+
+        if (Engine.FindObjectOfType<BattleView>() is { playButton: { Interactable: true } play, chapterText.Text: BattleView.CampaignCompleteText }
+            && play.GameObject.ActiveInHierarchy && play.Transform is RectTransform rect)
+        {
+            _replayPress = rect.WorldRect.Center;
+            Engine.Input.QueuePointerDown(rect.WorldRect.Center);
         }
     }
 
