@@ -122,7 +122,16 @@ public sealed class UiManager : MonoBehaviour
 
     protected override void Awake() => SingleInstance<UiManager>.ClaimOrRemove(this);
 
-    protected override void OnDestroy() => SingleInstance<UiManager>.Unregister(this);
+    protected override void OnDestroy()
+    {
+        SingleInstance<UiManager>.Unregister(this);
+
+        // The spawner of flying icons outlives every scene: left pointing here, it would keep this scene's whole tree.
+        if (SingleInstance<FlyobjectManager>.Of(Engine) is { } flying && flying.uiManager == this)
+        {
+            flying.uiManager = null;
+        }
+    }
 
     protected override void Update()
     {

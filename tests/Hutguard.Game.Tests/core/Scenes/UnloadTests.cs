@@ -8,7 +8,7 @@ namespace Hutguard.Game.Tests.Scenes;
 public sealed class UnloadTests
 {
     [Fact]
-    public void ABattleLeftForTheMenuCanBeCollectedWithItsDamageNumbers()
+    public void ABattleLeftForTheMenuLeavesNothingOfItselfReachable()
     {
         using var game = GameHarness.InBattle();
         var battle = BattleObjectsAfterHits(game);
@@ -24,7 +24,7 @@ public sealed class UnloadTests
     }
 
     /// <summary>
-    /// Strikes the hut twice, then once more when both numbers have finished, so that one number rests in its
+    /// Flies two icons (the persistent spawner looks up the battle's UI manager) and strikes the hut twice, then once more when both numbers have finished, so that one number rests in its
     /// reserve and one is rising again, and hands back weak references to what the battle built. Kept out of line so that no local
     /// of the test holds them.
     /// </summary>
@@ -32,6 +32,9 @@ public sealed class UnloadTests
     private static List<(string Name, WeakReference Reference)> BattleObjectsAfterHits(GameHarness game)
     {
         var hut = game.Engine.FindObjectOfType<HutController>() ?? throw new InvalidOperationException("no hut");
+        var flying = FlyobjectManager.GetInstance() ?? throw new InvalidOperationException("no flying icons");
+        var across = (RectTransform)flying.Transform;
+        flying.CreateFlyObjects(2, across, across, FlyObjectType.Coins, null);
         hut.TakeDamage(1f);
         hut.TakeDamage(1f);
         game.RunFor(1.5f);
@@ -43,6 +46,7 @@ public sealed class UnloadTests
         [
             ("the level", new WeakReference(LevelController.GetInstance())),
             ("the hut", new WeakReference(hut)),
+            ("the UI manager", new WeakReference(UiManager.GetInstance())),
         ];
         held.AddRange(numbers.Select(n => ("a damage number", new WeakReference(n))));
         return held;
