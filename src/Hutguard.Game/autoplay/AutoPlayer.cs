@@ -89,6 +89,7 @@ public sealed partial class AutoPlayer
             _sceneArrival = Now;
             _plan.Clear();
             _inLevel = false;
+            _level = null;
             _skillsDone = false;
             _deckDone = false;
             _troopsTried.Clear();

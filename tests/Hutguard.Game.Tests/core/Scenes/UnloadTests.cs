@@ -23,6 +23,40 @@ public sealed class UnloadTests
         Assert.All(battle, held => Assert.False(held.Reference.IsAlive, held.Name + " of the battle is still reachable"));
     }
 
+    [Fact]
+    public void TheBotLetsGoOfABattleItLeft()
+    {
+        using var game = GameHarness.InBattle();
+        var bot = new AutoPlayer(game.Engine, 3);
+        var level = LevelSeenBy(bot, game);
+
+        game.Transition.ChangeLevel(SCENE_NUM.MAIN_MENU);
+        for (var frame = 0; frame < 600 && (game.ActiveScene != (int)SCENE_NUM.MAIN_MENU || game.Transition.IsTransitioning); frame++)
+        {
+            bot.Tick();
+            game.Step();
+        }
+
+        bot.Tick();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(level.IsAlive, "the bot still holds the battle it left");
+    }
+
+    /// <summary>Lets the bot look at the battle for a few frames; kept out of line so that no local of the test holds the level.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference LevelSeenBy(AutoPlayer bot, GameHarness game)
+    {
+        for (var frame = 0; frame < 10; frame++)
+        {
+            bot.Tick();
+            game.Step();
+        }
+
+        return new WeakReference(LevelController.GetInstance());
+    }
+
     /// <summary>
     /// Flies two icons (the persistent spawner looks up the battle's UI manager) and strikes the hut twice, then once more when both numbers have finished, so that one number rests in its
     /// reserve and one is rising again, and hands back weak references to what the battle built. Kept out of line so that no local
