@@ -5,8 +5,9 @@ namespace Hutguard.Benchmarks;
 
 /// <summary>
 /// The long run: <c>soak [WAVES] [SEED]</c> lets the bot play that many waves headless (1,000 by default). Every
-/// 100 waves it prints the managed heap after a full collection; at the end a report that reads straight into a
-/// note: the heap at each hundred, its growth from wave 100 to the last, the exceptions logged, the class-level
+/// 100 waves it prints the managed heap after a full collection, at that wave's end and at the next return to the
+/// menu (the same scene every time, so the steadiest gauge of what a session piles up); at the end a report that
+/// reads straight into a note: the heap at each hundred, its growth from wave 100 to the last, the exceptions logged, the class-level
 /// events whose handler count strayed from the first visit to the menu, and how much faster than real time the
 /// game ran. Exit code 1 when any of them is out of bounds.
 /// </summary>
@@ -23,18 +24,9 @@ public static class SoakJob
         var seed = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1;
         using var soak = new SoakRun(seed, processLog: true);
         var heaps = new List<(int Wave, long Bytes)>();
+        var menuHeaps = new List<(int Wave, long Bytes)>();
         var clock = Stopwatch.StartNew();
-        var finished = soak.PlayWaves(waves, wave =>
-        {
-            if (wave % MeasureEvery != 0 && wave != waves)
-            {
-                return;
-            }
-
-            var heap = SoakRun.HeapAfterFullCollection();
-            heaps.Add((wave, heap));
-            Console.WriteLine(Invariant($"// wave {wave}: heap {MiB(heap)} MiB, {soak.Bot.Results.Count} levels, {clock.Elapsed.TotalSeconds:0.0} s"));
-        });
+        var finished = soak.PlayWaves(waves, AtWaveEnd, onMenu: InTheMenu);
         var wall = clock.Elapsed.TotalSeconds;
         var simulated = soak.Engine.Time.Time;
         if (heaps.Count == 0 || heaps[^1].Wave != soak.Waves)
@@ -49,6 +41,13 @@ public static class SoakJob
 
         Console.WriteLine(Invariant($"soak: {soak.Waves} waves, {soak.Bot.Results.Count} levels ({soak.Bot.Results.Count(r => r.Won)} won), simulated {simulated:0} s, wall {wall:0.0} s, {simulated / wall:0} times real time{(finished ? string.Empty : " (stopped before the last wave)")}"));
         Console.WriteLine("soak: heap after a full collection (MiB): " + string.Join(", ", heaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}"))));
+        if (menuHeaps.Count > 0)
+        {
+            var menuGrowth = (menuHeaps[^1].Bytes - menuHeaps[0].Bytes) / (double)menuHeaps[0].Bytes;
+            Console.WriteLine("soak: heap in the menu after a full collection (MiB), first return after each hundred: " + string.Join(", ", menuHeaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}"))));
+            Console.WriteLine(Invariant($"soak: heap in the menu from wave {menuHeaps[0].Wave} to wave {menuHeaps[^1].Wave}: {menuGrowth * 100:+0.00;-0.00} %"));
+        }
+
         Console.WriteLine(from.Bytes == 0
             ? Invariant($"soak: heap growth not measured: the run ended before wave {MeasureFrom}")
             : Invariant($"soak: heap growth from wave {from.Wave} to wave {last.Wave}: {growth * 100:+0.00;-0.00} % (bound ±{HeapTolerance * 100:0} %) {Verdict(heapGood)}"));
@@ -61,6 +60,27 @@ public static class SoakJob
 
         var good = finished && heapGood && soak.ExceptionsLogged == 0 && soak.SubscriberDrift.Count == 0 && soak.MenuVisits > 0;
         return good ? 0 : 1;
+
+        void AtWaveEnd(int wave)
+        {
+            if (wave % MeasureEvery != 0 && wave != waves)
+            {
+                return;
+            }
+
+            var heap = SoakRun.HeapAfterFullCollection();
+            heaps.Add((wave, heap));
+            Console.WriteLine(Invariant($"// wave {wave}: heap {MiB(heap)} MiB, {soak.Bot.Results.Count} levels, {clock.Elapsed.TotalSeconds:0.0} s"));
+        }
+
+        void InTheMenu(int wave)
+        {
+            if (wave / MeasureEvery > (menuHeaps.Count == 0 ? 0 : menuHeaps[^1].Wave / MeasureEvery))
+            {
+                menuHeaps.Add((wave, SoakRun.HeapAfterFullCollection()));
+                Console.WriteLine(Invariant($"// menu after wave {wave}: heap {MiB(menuHeaps[^1].Bytes)} MiB"));
+            }
+        }
     }
 
     private static string MiB(long bytes) => Invariant($"{bytes / 1024.0 / 1024.0:0.00}");

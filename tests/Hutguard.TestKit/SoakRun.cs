@@ -96,14 +96,17 @@ public sealed class SoakRun : IDisposable
     /// <summary>Menu visits checked against the first.</summary>
     public int MenuVisits { get; private set; }
 
-    /// <summary>Plays until <paramref name="waves"/> waves have ended; <paramref name="onWave"/> hears each wave's end with the count so far.</summary>
-    public bool PlayWaves(int waves, Action<int>? onWave = null, float secondsPerWave = 600f)
+    /// <summary>
+    /// Plays until <paramref name="waves"/> waves have ended; <paramref name="onWave"/> hears each wave's end and
+    /// <paramref name="onMenu"/> each return to the main menu after the first, both with the waves ended so far.
+    /// </summary>
+    public bool PlayWaves(int waves, Action<int>? onWave = null, float secondsPerWave = 600f, Action<int>? onMenu = null)
     {
         var limit = secondsPerWave * Math.Max(1, waves - Waves);
         return _run.Play(
             () =>
             {
-                Watch(onWave);
+                Watch(onWave, onMenu);
                 return Waves >= waves;
             },
             limit);
@@ -139,7 +142,7 @@ public sealed class SoakRun : IDisposable
         }
     }
 
-    private void Watch(Action<int>? onWave)
+    private void Watch(Action<int>? onWave, Action<int>? onMenu)
     {
         var running = WaveManager.GetInstance() is { IsWaveRunning: true };
         if (_waveRunning && !running)
@@ -182,6 +185,8 @@ public sealed class SoakRun : IDisposable
                 SubscriberDrift.Add("visit " + MenuVisits + ": " + name + " " + before + " -> " + count);
             }
         }
+
+        onMenu?.Invoke(Waves);
     }
 
     /// <summary>Presses the menu's Play (down one frame, up the next) once the bot has found nothing left to win, then gives the press time to be answered.</summary>
