@@ -14,6 +14,12 @@ public sealed class SoakRun : IDisposable
     /// <summary>Frames between two presses of Play when the first was not answered (a popup in the way, the bot busy).</summary>
     private const int ReplayPatienceFrames = 120;
 
+    /// <summary>
+    /// Frames in the menu before it is weighed: the first frame after a load still lists the unloaded scene's
+    /// behaviours, which the engine sweeps on the next, and the bot only acts once the menu has settled.
+    /// </summary>
+    private const int MenuSettleFrames = 10;
+
     private readonly AutoPlayRun _run;
     private readonly CountingSink _log = new();
     private readonly ILogSink _previousSink;
@@ -23,6 +29,7 @@ public sealed class SoakRun : IDisposable
     private Dictionary<string, int>? _baseline;
     private int _lastScene = -1;
     private bool _waveRunning;
+    private int _menuSettleFrames;
     private Vector2? _replayPress;
     private int _replayWait;
 
@@ -98,7 +105,7 @@ public sealed class SoakRun : IDisposable
 
     /// <summary>
     /// Plays until <paramref name="waves"/> waves have ended; <paramref name="onWave"/> hears each wave's end and
-    /// <paramref name="onMenu"/> each return to the main menu after the first, both with the waves ended so far.
+    /// <paramref name="onMenu"/> each return to the main menu after the first, a few frames in, both with the waves ended so far.
     /// </summary>
     public bool PlayWaves(int waves, Action<int>? onWave = null, float secondsPerWave = 600f, Action<int>? onMenu = null)
     {
@@ -160,10 +167,16 @@ public sealed class SoakRun : IDisposable
 
         if (scene == _lastScene)
         {
+            if (scene == (int)SCENE_NUM.MAIN_MENU && _menuSettleFrames > 0 && --_menuSettleFrames == 0)
+            {
+                onMenu?.Invoke(Waves);
+            }
+
             return;
         }
 
         _lastScene = scene;
+        _menuSettleFrames = 0;
         if (scene != (int)SCENE_NUM.MAIN_MENU)
         {
             return;
@@ -186,7 +199,7 @@ public sealed class SoakRun : IDisposable
             }
         }
 
-        onMenu?.Invoke(Waves);
+        _menuSettleFrames = MenuSettleFrames;
     }
 
     /// <summary>Presses the menu's Play (down one frame, up the next) once the bot has found nothing left to win, then gives the press time to be answered.</summary>
