@@ -128,28 +128,46 @@ public sealed class HutTests
     }
 
     [Fact]
-    public void AfterAHitTheHutRegainsItsHealAmountAtOnceAndEverySecondUntilFull()
+    public void AfterAHitTheHutRegainsItsHealAmountASecondLaterAndEverySecondUntilFull()
     {
         using var run = BattleRun.Start(hut: new HutSavedData(50f, 0f, 5f));
         var health = run.Hut.healthManager!;
         Assert.Equal(2.5f, health.healAmount);
 
-        // A strike on a full hut is healed back at once.
+        // A strike on a full hut shows, and is healed back a second later.
         run.Hut.TakeDamage(1f);
+        Assert.Equal(49f, health.GetCurrentHealth());
+        run.RunFor(1f);
         Assert.Equal(50f, health.GetCurrentHealth());
 
         health.currentHealth = 40f;
         run.Hut.TakeDamage(1f);
-        Assert.Equal(41.5f, health.GetCurrentHealth());
+        Assert.Equal(39f, health.GetCurrentHealth());
         var seen = new List<float>();
-        for (var second = 0; second < 5; second++)
+        for (var second = 0; second < 6; second++)
         {
             run.RunFor(1f);
             seen.Add(health.GetCurrentHealth());
         }
 
-        Assert.Equal([44f, 46.5f, 49f, 50f, 50f], seen);
+        Assert.Equal([41.5f, 44f, 46.5f, 49f, 50f, 50f], seen);
         Assert.Null(health.regenCoroutine);
+    }
+
+    [Fact]
+    public void StrikesComingFasterThanTheHealStepsWearARegeneratingHutDown()
+    {
+        // Each strike takes one point and the hut heals two and a half a step: only the pause after a strike heals.
+        using var run = BattleRun.Start(hut: new HutSavedData(50f, 0f, 5f));
+        for (var strike = 0; strike < 10; strike++)
+        {
+            run.Hut.TakeDamage(1f);
+            run.RunFor(0.5f);
+        }
+
+        Assert.Equal(40f, run.Hut.CurrentHealth);
+        run.RunFor(4f);
+        Assert.Equal(50f, run.Hut.healthManager!.GetCurrentHealth());
     }
 
     [Theory]
