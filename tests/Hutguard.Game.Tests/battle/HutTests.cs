@@ -170,6 +170,20 @@ public sealed class HutTests
         Assert.Equal(50f, run.Hut.healthManager!.GetCurrentHealth());
     }
 
+    [Fact]
+    public void AFewShootersBringDownAHutWhoseHealStepIsBiggerThanAStrike()
+    {
+        // Each step heals 1.4 points, more than a strike takes: three shooters must still wear the hut down.
+        using var run = BattleRun.Start(
+            BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(ENEMY_IDENTITY.GREEN_SCORPION, 3, 0.3f, 0.3f))),
+            hut: new HutSavedData(20f, 0f, 7f));
+        Assert.Equal(1.4f, run.Hut.healthManager!.healAmount, 3);
+
+        run.Waves.StartWave();
+
+        Assert.True(run.RunUntil(() => run.Hut.IsHutDestroyed, 120f), "the hut still stands at " + run.Hut.CurrentHealth);
+    }
+
     [Theory]
     [InlineData(40f, new[] { 42.5f, 45f, 45f })]
     [InlineData(47f, new[] { 49.5f, 50f, 50f })]
