@@ -53,16 +53,38 @@ public sealed partial class AutoPlayerTests
     }
 
     [Fact]
-    public void Between_levels_the_bot_spends_on_troop_upgrades_and_skills()
+    public void From_a_fresh_save_the_bot_closes_the_showcases_follows_the_lessons_and_spends_between_levels()
     {
         using var run = AutoPlayRun.Start(seed: 1);
-        Assert.True(run.PlayLevels(3, 3000f));
+        Assert.True(run.PlayLevels(3, 3000f), "the bot stopped after " + string.Join("; ", run.Bot.Results.Select(r => r.Line(0))));
         Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE && WaveManager.GetInstance() is { IsWaveRunning: true }, 300f));
+
+        Assert.Equal([(1, 1), (1, 2), (1, 3)], run.Bot.Results.Select(r => (r.World, r.Chapter)));
+        var prefs = run.Game.Engine.Prefs;
+        foreach (var feature in new[] { 101, 102 })
+        {
+            Assert.True(prefs.GetInt(ShowcasePopup.ShownKey(feature)) == 1, "showcase " + feature + " was never closed");
+        }
+
+        Assert.True(prefs.GetInt(TutorialManager.WorldTutorialKey(1, 1)) == 1, "the skill lesson was not followed");
 
         var game = run.Game.GameManager;
         var levels = Enumerable.Range(0, 9).Select(game.GetTroopLevel).ToArray();
         Assert.True(levels.Any(l => l > 1), "no troop was upgraded: " + string.Join(",", levels) + ", coins " + game.GetCurrentCoinAmount());
         Assert.True(run.Bot.Results[^1].HutMax > run.Bot.Results[0].HutMax, "no skill was bought");
+    }
+
+    [Fact]
+    public void The_bot_follows_the_troop_lesson_s_hand_through_the_deck_before_it_plays()
+    {
+        using var run = AutoPlayRun.Start(seed: 2, prepare: _ => Tutorials.TroopTutorialTests.SaveReadyPlayer());
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE, 120f), "the bot never left the menu");
+
+        var prefs = run.Game.Engine.Prefs;
+        Assert.True(prefs.GetInt(TutorialManager.WorldTutorialKey(1, 1)) == 1, "the skill lesson was not followed");
+        Assert.True(prefs.GetInt(TutorialManager.WorldTutorialKey(1, 2)) == 1, "the troop lesson was not followed");
+        Assert.Equal(1, prefs.GetInt(TutorialManager.tutorialStringMainMenu));
+        Assert.True(run.Game.GameManager.GetTroopLevel(TroopUpgradeTutorialMM.TutorialTroopId) >= 2);
     }
 
     [Fact]
