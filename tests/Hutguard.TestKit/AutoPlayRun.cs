@@ -17,7 +17,18 @@ public sealed class AutoPlayRun : IDisposable
     /// Boots the game over a fresh save folder, or over <paramref name="saveFolder"/>, with the bot playing under
     /// <paramref name="seed"/>; <paramref name="prepare"/> may write saves first.
     /// </summary>
-    public static AutoPlayRun Start(int seed, string? saveFolder = null, Action<Engine>? prepare = null) => new(GameHarness.Boot(prepare, saveFolder, seed), seed);
+    public static AutoPlayRun Start(int seed, string? saveFolder = null, Action<Engine>? prepare = null)
+    {
+        var game = GameHarness.Boot(
+            engine =>
+            {
+                engine.Application.Clock = new SimulatedClock(engine.Time, SimulatedClock.DefaultStart);
+                prepare?.Invoke(engine);
+            },
+            saveFolder,
+            seed);
+        return new AutoPlayRun(game, seed);
+    }
 
     /// <summary>Lets the bot play until <paramref name="levels"/> more levels have ended or the campaign is complete; false when the time ran out first.</summary>
     public bool PlayLevels(int levels, float seconds)

@@ -71,7 +71,7 @@ public sealed partial class AutoPlayerTests
         var game = run.Game.GameManager;
         var levels = Enumerable.Range(0, 9).Select(game.GetTroopLevel).ToArray();
         Assert.True(levels.Any(l => l > 1), "no troop was upgraded: " + string.Join(",", levels) + ", coins " + game.GetCurrentCoinAmount());
-        Assert.True(run.Bot.Results[^1].HutMax > run.Bot.Results[0].HutMax, "no skill was bought");
+        Assert.True(run.Bot.Results[^1].HutMax > run.Bot.Results[0].HutMax, "no skill was bought: " + string.Join("; ", run.Bot.Results.Select(r => r.Line(0))) + " tokens " + game.GetCurrentSkillTokenAmount());
     }
 
     [Fact]
@@ -85,6 +85,29 @@ public sealed partial class AutoPlayerTests
         Assert.True(prefs.GetInt(TutorialManager.WorldTutorialKey(1, 2)) == 1, "the troop lesson was not followed");
         Assert.Equal(1, prefs.GetInt(TutorialManager.tutorialStringMainMenu));
         Assert.True(run.Game.GameManager.GetTroopLevel(TroopUpgradeTutorialMM.TutorialTroopId) >= 2);
+    }
+
+    [Fact]
+    public void In_the_menu_the_bot_claims_the_free_gift_by_pointer_on_the_simulated_clock()
+    {
+        using var run = AutoPlayRun.Start(seed: 5);
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.MAIN_MENU, 60f), "the menu never came");
+        var game = run.Game.GameManager;
+        var fragments = game.AllTroopData.Sum(t => game.GetCurrentTroopFragmentsAmount(t.TroopId));
+
+        var opened = false;
+        bool Closed()
+        {
+            var gift = run.Game.Engine.FindObjectOfType<RewardUIController>();
+            opened |= gift is { rewardPanel.ActiveInHierarchy: true, canvasGroup.BlocksRaycasts: true };
+            return opened && gift is { rewardPanel.ActiveInHierarchy: false };
+        }
+
+        Assert.True(run.Play(Closed, 120f), "the bot did not open and close the gift");
+        var claimed = game.GetFreeGiftCollectionTime();
+        Assert.InRange(claimed, SimulatedClock.DefaultStart.DateTime, run.Game.Engine.Application.Clock.GetLocalNow().DateTime);
+        Assert.True(game.AllTroopData.Sum(t => game.GetCurrentTroopFragmentsAmount(t.TroopId)) > fragments, "the gift's fragments never came");
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE, 120f), "the bot did not go on to play");
     }
 
     [Fact]
