@@ -1,8 +1,8 @@
 namespace Hutguard.Game;
 
 /// <summary>
-/// The bot between levels: claims the free gift when it is ready, upgrades its troops in the deck, spends its skill
-/// tokens on the skill track, then presses Play.
+/// The bot between levels: claims the free gift when it is ready, makes its deck choices, upgrades the troops in its
+/// deck, spends its skill tokens on the skill track, then presses Play.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -36,7 +36,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (UpgradeTroops(bar, game))
+        if (ChooseDeck(bar, game) || UpgradeTroops(bar, game))
         {
             return;
         }
@@ -161,11 +161,17 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>
-    /// True while the bot is busy in the deck: it opens each unlocked troop's card in turn and presses Upgrade
-    /// for as long as the coins keep dropping, then closes the card.
+    /// True while the bot is busy in the deck: it opens the card of each troop in the deck in turn and presses
+    /// Upgrade for as long as the coins keep dropping, then closes the card. Troops left out of the deck are not
+    /// worth the coins.
     /// </summary>
     private bool UpgradeTroops(BottomBar bar, GameManager game)
     {
+        if (_deckDone)
+        {
+            return false;
+        }
+
         var popup = _engine.FindObjectOfType<TroopDescriptionPopup>(includeInactive: true);
         if (popup is { IsShown: true })
         {
@@ -187,7 +193,7 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        if (_deckDone || bar.GetTab(UI_VIEW.DECK) is not { Transform: RectTransform deckTab })
+        if (bar.GetTab(UI_VIEW.DECK) is not { Transform: RectTransform deckTab })
         {
             return false;
         }
@@ -201,7 +207,7 @@ public sealed partial class AutoPlayer
 
         foreach (var card in _engine.FindObjectsOfType<DeckCardTroop>())
         {
-            if (card is { troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
+            if (card is { IsSelected: true, troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
                 && face.GameObject.ActiveInHierarchy && OnScreen(face) && _troopsTried.Add(troop.TroopId))
             {
                 _coinsBeforeUpgrade = -1;

@@ -88,6 +88,8 @@ public sealed partial class AutoPlayer
             _inLevel = false;
             _skillsDone = false;
             _deckDone = false;
+            _choicesDone = false;
+            _choice = null;
             _troopsTried.Clear();
             _coinsBeforeUpgrade = -1;
             _tokensBeforeUpgrade = -1;

@@ -111,6 +111,28 @@ public sealed partial class AutoPlayerTests
     }
 
     [Fact]
+    public void In_the_deck_the_bot_swaps_in_a_stronger_troop_and_the_dearer_add_ons_by_pointer()
+    {
+        // World 2 has unlocked the knight, clearly stronger than the twin axe at its first level; every add-on is
+        // unlocked, and the deck holds the three cheapest.
+        static void Deck(Engine _)
+        {
+            var progress = new PlayerData(2, TestData.Shipped.Troops.Select(t => t.TroopId)) { troopDeckSlots = [0, 1, 7], liftAddOnDeckSlots = [2, 3, 4] };
+            SaveLoadManager.SavePlayerData(progress);
+        }
+
+        using var run = AutoPlayRun.Start(seed: 3, prepare: Deck);
+        Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE, 240f), "the bot never left the menu");
+
+        var game = run.Game.GameManager;
+        var troops = game.GetEquippedTroops().Select(t => t?.TroopId).ToArray();
+        Assert.Equal([3, 1, 7], troops);
+        var addOns = game.GetEquippedLiftAddOns().Select(i => i?.itemId ?? -1).Order().ToArray();
+        Assert.Equal([7, 8, 9], addOns);
+        Assert.True(AutoPlayer.TroopWorth(game.GetTroopData(3)!, 1) > AutoPlayer.TroopWorth(game.GetTroopData(0)!, 1) * 1.15f);
+    }
+
+    [Fact]
     public void The_same_seed_over_a_fresh_save_plays_the_same_levels()
     {
         string[] Play(int seed)
