@@ -24,13 +24,32 @@ public sealed partial class AutoPlayerTests
         Assert.InRange(level.SimulatedSeconds, 5.0, 900.0);
     }
 
-    [Fact]
-    public void The_bot_builds_a_powered_producer_in_its_first_preparation()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void In_its_first_preparation_the_bot_powers_a_troop_producer_and_leaves_its_network_room_to_grow(int seed)
     {
-        using var run = AutoPlayRun.Start(seed: 3);
+        using var run = AutoPlayRun.Start(seed);
         Assert.True(run.Play(() => WaveManager.GetInstance() is { IsWaveRunning: true }, 120f), "the bot never started the fight");
         var grid = GridController.GetInstance()!;
-        Assert.Contains(grid.GetCurrentItemsInGrid(), p => Statics.IsTroop(p.ItemType) && p.GetIsConnectedToPiston());
+        var pieces = grid.GetCurrentItemsInGrid();
+        var board = string.Join(" ", pieces.Select(p => p.ItemType + (p.GetIsConnectedToPiston() ? "+" : "-")));
+        Assert.True(pieces.Exists(p => Statics.IsTroop(p.ItemType) && p.GetIsConnectedToPiston()), "no powered troop producer: " + board);
+
+        var model = BoardModel.Read(grid)!;
+        var powered = model.Powered();
+        var open = false;
+        for (var x = 0; x < BoardModel.Size; x++)
+        {
+            for (var y = 0; y < BoardModel.Size; y++)
+            {
+                var cell = new GridCell(x, y);
+                open |= powered[x, y] && model.KindAt(cell) is not (GRID_ITEM_TYPE.TWIN_AXE or GRID_ITEM_TYPE.ROGUE)
+                    && model.SidesOf(cell).Any(side => model.IsEmpty(cell.Neighbor(side)));
+            }
+        }
+
+        Assert.True(open, "the network is sealed: " + board);
     }
 
     [Fact]
