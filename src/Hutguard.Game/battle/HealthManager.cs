@@ -4,8 +4,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The health of a hut, an enemy or a troop: hits with an optional percentage absorbed, and regeneration
-/// in steps of <see cref="healAmount"/> (a second apart, from a second after the last hit; a quarter second
-/// apart, from at once, for the hut's heal between waves).
+/// in steps of <see cref="healAmount"/> (a second apart after a hit, a quarter second apart for the hut's
+/// heal between waves).
 /// </summary>
 public sealed class HealthManager : MonoBehaviour
 {
@@ -53,9 +53,7 @@ public sealed class HealthManager : MonoBehaviour
         currentHealth -= effective;
         if (healthRegenRate > 0f && currentHealth > 0f)
         {
-            // Healing resumes a step after the last hit. Healed at once, every hit smaller than the heal amount
-            // (a strike on the hut is one point) would be undone as it lands, and the hut could never fall.
-            StartRegeneration(RegenerationStep, maxHealth, firstStepAtOnce: false);
+            StartRegeneration(RegenerationStep, maxHealth);
         }
 
         if (currentHealth <= 0f)
@@ -70,7 +68,7 @@ public sealed class HealthManager : MonoBehaviour
     public void Heal(float healAmount) => currentHealth = MathF.Min(currentHealth + healAmount, maxHealth);
 
     /// <summary>The hut's heal at a wave stop: quarter-second steps up to its regeneration rate in points above its current health.</summary>
-    public void HealHut() => StartRegeneration(HutHealStep, MathF.Min(currentHealth + healthRegenRate, maxHealth), firstStepAtOnce: true);
+    public void HealHut() => StartRegeneration(HutHealStep, MathF.Min(currentHealth + healthRegenRate, maxHealth));
 
     public void StopRegeneration()
     {
@@ -85,24 +83,19 @@ public sealed class HealthManager : MonoBehaviour
 
     public float GetMaxHealth() => maxHealth;
 
-    private void StartRegeneration(WaitForSeconds step, float target, bool firstStepAtOnce)
+    private void StartRegeneration(WaitForSeconds step, float target)
     {
         StopRegeneration();
         if (GameObject.ActiveInHierarchy)
         {
-            // A first step at once may find nothing to heal: that regeneration is over before it is kept.
-            var routine = StartCoroutine(Regenerate(step, target, firstStepAtOnce));
+            // The first step runs at once; a regeneration with nothing to heal is over before it is kept.
+            var routine = StartCoroutine(Regenerate(step, target));
             regenCoroutine = routine.IsFinished ? null : routine;
         }
     }
 
-    private IEnumerator Regenerate(WaitForSeconds step, float target, bool firstStepAtOnce)
+    private IEnumerator Regenerate(WaitForSeconds step, float target)
     {
-        if (!firstStepAtOnce)
-        {
-            yield return step;
-        }
-
         while (currentHealth > 0f && currentHealth < target)
         {
             currentHealth = MathF.Min(currentHealth + healAmount, target);

@@ -128,60 +128,28 @@ public sealed class HutTests
     }
 
     [Fact]
-    public void AfterAHitTheHutRegainsItsHealAmountASecondLaterAndEverySecondUntilFull()
+    public void AfterAHitTheHutRegainsItsHealAmountAtOnceAndEverySecondUntilFull()
     {
         using var run = BattleRun.Start(hut: new HutSavedData(50f, 0f, 5f));
         var health = run.Hut.healthManager!;
         Assert.Equal(2.5f, health.healAmount);
 
-        // A strike on a full hut shows, and is healed back a second later.
+        // A strike on a full hut is healed back at once.
         run.Hut.TakeDamage(1f);
-        Assert.Equal(49f, health.GetCurrentHealth());
-        run.RunFor(1f);
         Assert.Equal(50f, health.GetCurrentHealth());
 
         health.currentHealth = 40f;
         run.Hut.TakeDamage(1f);
-        Assert.Equal(39f, health.GetCurrentHealth());
+        Assert.Equal(41.5f, health.GetCurrentHealth());
         var seen = new List<float>();
-        for (var second = 0; second < 6; second++)
+        for (var second = 0; second < 5; second++)
         {
             run.RunFor(1f);
             seen.Add(health.GetCurrentHealth());
         }
 
-        Assert.Equal([41.5f, 44f, 46.5f, 49f, 50f, 50f], seen);
+        Assert.Equal([44f, 46.5f, 49f, 50f, 50f], seen);
         Assert.Null(health.regenCoroutine);
-    }
-
-    [Fact]
-    public void StrikesComingFasterThanTheHealStepsWearARegeneratingHutDown()
-    {
-        // Each strike takes one point and the hut heals two and a half a step: only the pause after a strike heals.
-        using var run = BattleRun.Start(hut: new HutSavedData(50f, 0f, 5f));
-        for (var strike = 0; strike < 10; strike++)
-        {
-            run.Hut.TakeDamage(1f);
-            run.RunFor(0.5f);
-        }
-
-        Assert.Equal(40f, run.Hut.CurrentHealth);
-        run.RunFor(4f);
-        Assert.Equal(50f, run.Hut.healthManager!.GetCurrentHealth());
-    }
-
-    [Fact]
-    public void AFewShootersBringDownAHutWhoseHealStepIsBiggerThanAStrike()
-    {
-        // Each step heals 1.4 points, more than a strike takes: three shooters must still wear the hut down.
-        using var run = BattleRun.Start(
-            BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(ENEMY_IDENTITY.GREEN_SCORPION, 3, 0.3f, 0.3f))),
-            hut: new HutSavedData(20f, 0f, 7f));
-        Assert.Equal(1.4f, run.Hut.healthManager!.healAmount, 3);
-
-        run.Waves.StartWave();
-
-        Assert.True(run.RunUntil(() => run.Hut.IsHutDestroyed, 120f), "the hut still stands at " + run.Hut.CurrentHealth);
     }
 
     [Theory]

@@ -108,13 +108,11 @@ public sealed class TroopAddOnTests
         troop.TakeDamage(100f);
         var health = troop.GameObject.GetComponent<HealthManager>()!;
 
-        // The first tick comes a second after the hit, then one a second until full.
-        Assert.Equal(100f, health.GetCurrentHealth(), 3);
-        run.RunFor(1.01f);
+        // The first tick heals at once, then one a second until full.
         Assert.Equal(120f, health.GetCurrentHealth(), 3);
-        run.RunFor(1f);
+        run.RunFor(1.01f);
         Assert.Equal(140f, health.GetCurrentHealth(), 3);
-        run.RunFor(4f);
+        run.RunFor(5f);
         Assert.Equal(200f, health.GetCurrentHealth(), 3);
     }
 
