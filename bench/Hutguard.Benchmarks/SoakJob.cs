@@ -9,7 +9,8 @@ namespace Hutguard.Benchmarks;
 /// menu (the same scene every time, so the steadiest gauge of what a session piles up); at the end a report that
 /// reads straight into a note: the heap at each hundred, its growth from wave 100 to the last, the exceptions logged, the class-level
 /// events whose handler count strayed from the first visit to the menu, and how much faster than real time the
-/// game ran. Exit code 1 when any of them is out of bounds.
+/// game ran. Exit code 1 when any of them is out of bounds; the heap's bound is judged on the menu weighings,
+/// on the wave ends only when the run returned to the menu too seldom.
 /// </summary>
 public static class SoakJob
 {
@@ -34,23 +35,22 @@ public static class SoakJob
             heaps.Add((soak.Waves, SoakRun.HeapAfterFullCollection()));
         }
 
-        var from = heaps.Find(h => h.Wave == Math.Min(MeasureFrom, waves));
-        var last = heaps[^1];
-        var growth = from.Bytes == 0 ? 0d : (last.Bytes - from.Bytes) / (double)from.Bytes;
-        var heapGood = from.Bytes != 0 && Math.Abs(growth) <= HeapTolerance;
+        // The menu is the same scene at every return, so its weight shows what a session piles up; at a wave's end
+        // the weight also holds whatever the field happens to carry then, and only shows the trend.
+        var atWaveEnd = heaps.Where(h => h.Wave >= Math.Min(MeasureFrom, waves)).ToList();
+        var gauge = menuHeaps.Count >= 2 ? menuHeaps : atWaveEnd;
+        var growth = Growth(gauge);
+        var heapGood = growth is { } g && Math.Abs(g) <= HeapTolerance;
 
         Console.WriteLine(Invariant($"soak: {soak.Waves} waves, {soak.Bot.Results.Count} levels ({soak.Bot.Results.Count(r => r.Won)} won), simulated {simulated:0} s, wall {wall:0.0} s, {simulated / wall:0} times real time{(finished ? string.Empty : " (stopped before the last wave)")}"));
-        Console.WriteLine("soak: heap after a full collection (MiB): " + string.Join(", ", heaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}"))));
-        if (menuHeaps.Count > 0)
+        Console.WriteLine("soak: heap after a full collection at the wave's end (MiB): " + Series(heaps));
+        Console.WriteLine("soak: heap after a full collection in the menu, first return after each hundred waves (MiB): " + Series(menuHeaps));
+        Console.WriteLine(Invariant($"soak: heap growth at the wave's end {Span(atWaveEnd)}: {Percent(Growth(atWaveEnd))}{(ReferenceEquals(gauge, atWaveEnd) ? " (bound ±" + Percent(HeapTolerance, signed: false) + ") " + Verdict(heapGood) : string.Empty)}"));
+        if (!ReferenceEquals(gauge, atWaveEnd))
         {
-            var menuGrowth = (menuHeaps[^1].Bytes - menuHeaps[0].Bytes) / (double)menuHeaps[0].Bytes;
-            Console.WriteLine("soak: heap in the menu after a full collection (MiB), first return after each hundred: " + string.Join(", ", menuHeaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}"))));
-            Console.WriteLine(Invariant($"soak: heap in the menu from wave {menuHeaps[0].Wave} to wave {menuHeaps[^1].Wave}: {menuGrowth * 100:+0.00;-0.00} %"));
+            Console.WriteLine(Invariant($"soak: heap growth in the menu {Span(menuHeaps)}: {Percent(growth)} (bound ±{Percent(HeapTolerance, signed: false)}) {Verdict(heapGood)}"));
         }
 
-        Console.WriteLine(from.Bytes == 0
-            ? Invariant($"soak: heap growth not measured: the run ended before wave {MeasureFrom}")
-            : Invariant($"soak: heap growth from wave {from.Wave} to wave {last.Wave}: {growth * 100:+0.00;-0.00} % (bound ±{HeapTolerance * 100:0} %) {Verdict(heapGood)}"));
         Console.WriteLine(Invariant($"soak: {soak.ExceptionsLogged} exceptions logged {Verdict(soak.ExceptionsLogged == 0)}{(soak.FirstException is { } first ? " (first: " + first + ")" : string.Empty)}"));
         Console.WriteLine(Invariant($"soak: {soak.EventCount} class-level events checked at {soak.MenuVisits} returns to the menu against the first visit, {soak.SubscriberDrift.Count} off their baseline {Verdict(soak.SubscriberDrift.Count == 0 && soak.MenuVisits > 0)}"));
         foreach (var drift in soak.SubscriberDrift.Take(20))
@@ -84,6 +84,21 @@ public static class SoakJob
     }
 
     private static string MiB(long bytes) => Invariant($"{bytes / 1024.0 / 1024.0:0.00}");
+
+    private static string Series(List<(int Wave, long Bytes)> heaps) =>
+        heaps.Count == 0 ? "none" : string.Join(", ", heaps.Select(h => Invariant($"wave {h.Wave} {MiB(h.Bytes)}")));
+
+    /// <summary>From the first weighing to the last, or null with fewer than two.</summary>
+    private static double? Growth(List<(int Wave, long Bytes)> heaps) =>
+        heaps.Count < 2 ? null : (heaps[^1].Bytes - heaps[0].Bytes) / (double)heaps[0].Bytes;
+
+    private static string Span(List<(int Wave, long Bytes)> heaps) =>
+        heaps.Count < 2 ? "(too few weighings)" : Invariant($"from wave {heaps[0].Wave} to wave {heaps[^1].Wave}");
+
+    private static string Percent(double? fraction, bool signed = true) =>
+        fraction is not { } f ? "not measured"
+        : signed ? Invariant($"{f * 100:+0.00;-0.00} %")
+        : Invariant($"{f * 100:0} %");
 
     private static string Verdict(bool good) => good ? "ok" : "OUT OF BOUNDS";
 
