@@ -69,12 +69,23 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public HutController? hutController;
     public Coroutine? attackRoutine;
     public Coroutine? findTargetRoutine;
-    public Coroutine? damageOverTimeCoroutine;
     public Coroutine? frozenCoroutine;
 
     private EnemyState _currentState;
     private bool _isDead;
     private bool _isFrozen;
+
+    /// <summary>
+    /// The running poison, stepped by the enemy itself once a frame: a crowd poisoned by one landing would
+    /// otherwise start a routine per enemy.
+    /// </summary>
+    private bool _isPoisoned;
+    private float _poisonDamage;
+    private float _poisonDuration;
+    private float _poisonInterval;
+    private float _poisonElapsed;
+    private float _poisonSinceHit;
+    private int _poisonStartFrame;
     private bool isSearchingForTarget;
     private Action<Troop>? _onTroopDead;
     private Action<MonsterEvent, Monster>? _onMonsterEvent;
@@ -111,6 +122,9 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public EnemyState CurrentState => _currentState;
 
     public bool IsFrozen => _isFrozen;
+
+    /// <summary>True while a poison runs on the enemy.</summary>
+    public bool IsPoisoned => _isPoisoned;
 
     public bool IsSearchingForTarget => isSearchingForTarget;
 
@@ -154,6 +168,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     {
         _isDead = false;
         _isFrozen = false;
+        _isPoisoned = false;
 
         // A life that ended frozen or tinted must not carry that into the next one.
         if (IsAlive(animator))
@@ -178,7 +193,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         hutController = null;
         attackRoutine = null;
         findTargetRoutine = null;
-        damageOverTimeCoroutine = null;
+        _isPoisoned = false;
         frozenCoroutine = null;
     }
 
@@ -237,7 +252,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         StopAllCoroutines();
         attackRoutine = null;
         findTargetRoutine = null;
-        damageOverTimeCoroutine = null;
+        _isPoisoned = false;
         frozenCoroutine = null;
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
@@ -249,8 +264,15 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     /// <summary>Poisons the enemy: a hit of <paramref name="damage"/> every <paramref name="inteval"/> seconds for <paramref name="duration"/> seconds, replacing a running poison.</summary>
     public void TakeDamageOverTime(float damage, float duration, float inteval)
     {
-        StopCoroutine(damageOverTimeCoroutine);
-        damageOverTimeCoroutine = StartCoroutine(Poison(damage, duration, inteval));
+        _isPoisoned = true;
+        _poisonDamage = damage;
+        _poisonDuration = duration;
+        _poisonInterval = inteval;
+        _poisonElapsed = 0f;
+        _poisonSinceHit = 0f;
+        _poisonStartFrame = Time.FrameCount;
+        layerManager?.PoisonedColor();
+        StepPoison();
     }
 
     /// <summary>Freezes the enemy for <paramref name="duration"/> seconds, replacing a running freeze.</summary>
@@ -313,6 +335,11 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
 
     protected override void Update()
     {
+        if (_isPoisoned && _poisonStartFrame != Time.FrameCount)
+        {
+            StepPoison();
+        }
+
         if (_isDead)
         {
             SetState(EnemyState.Dead);
@@ -528,32 +555,32 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
     }
 
-    private IEnumerator Poison(float damage, float duration, float inteval)
+    /// <summary>One frame of the poison: its time runs on, a hit lands each interval, and it ends when its time is up or a hit kills.</summary>
+    private void StepPoison()
     {
-        layerManager?.PoisonedColor();
-        var elapsed = 0f;
-        var sinceHit = 0f;
-        while (duration > elapsed)
+        if (!(_poisonDuration > _poisonElapsed))
         {
-            var dt = Time.DeltaTime;
-            elapsed += dt;
-            sinceHit += dt;
-            if (sinceHit >= inteval)
-            {
-                sinceHit = 0f;
-                if (TakeDamage(damage))
-                {
-                    layerManager?.NormalColor();
-                    damageOverTimeCoroutine = null;
-                    yield break;
-                }
-            }
-
-            yield return null;
+            EndPoison();
+            return;
         }
 
+        var dt = Time.DeltaTime;
+        _poisonElapsed += dt;
+        _poisonSinceHit += dt;
+        if (_poisonSinceHit >= _poisonInterval)
+        {
+            _poisonSinceHit = 0f;
+            if (TakeDamage(_poisonDamage))
+            {
+                EndPoison();
+            }
+        }
+    }
+
+    private void EndPoison()
+    {
+        _isPoisoned = false;
         layerManager?.NormalColor();
-        damageOverTimeCoroutine = null;
     }
 
     private IEnumerator Freeze(float duration)
