@@ -3,34 +3,36 @@ using System.Numerics;
 namespace Hutguard.Game;
 
 /// <summary>
-/// One launch of a powerup, from the throw to the landing: its projectile, path, target and the motion that
-/// carries it. A component keeps one of these per projectile in the air, so a second launch made before
-/// the first has landed flies on its own and neither is cut short or redirected. An arc flight moves itself,
-/// stepped by <see cref="PowerupFlights"/> in the engine's tween pass: it turns to face its target and follows
-/// the smooth curve through its arc, both eased out, and lands when the curve ends. Ended flights are kept by
-/// their component for the next launch, so a throw allocates nothing once warm.
+/// One launch of a powerup, from the throw to the landing: its projectile, path, target and the motions that
+/// carry it. A component keeps one of these per projectile in the air, so a second launch made before the
+/// first has landed flies on its own and neither is cut short or redirected. The flight moves itself, stepped
+/// by <see cref="PowerupFlights"/> in the engine's tween pass: its component's kind decides each frame which of
+/// its motions run — a turn to face the target, the arc, a straight leg, the projectile growing to full size,
+/// its picture spinning — each eased and timed as a tween of its own would be. Ended flights are kept by their
+/// component for the next launch, so a throw allocates nothing once warm.
 /// </summary>
 internal sealed class PowerupFlight
 {
-    /// <summary>Progress within this much of the end counts as the end, as the tweens count it.</summary>
-    private const double EndTolerance = 1e-6;
+    /// <summary>Progress within this much of a motion's end counts as its end, as the tweens count it.</summary>
+    public const double EndTolerance = 1e-6;
 
     private readonly PathCurve _curve = new();
-    private double _elapsed;
-    private bool _onArc;
+    private Motion _turn;
     private Vector3 _turnFrom;
     private Vector3 _turnChange;
-    private float _turnDuration;
-    private bool _turning;
+    private Motion _arc;
+    private Motion _leg;
+    private Vector3 _legFrom;
+    private Vector3 _legTo;
+    private Motion _grow;
+    private Vector3 _growFrom;
+    private Motion _spin;
     private Transform? _spinning;
+    private float _spinFrom;
     private float _spinDegrees;
-    private float _spinDuration;
+    private bool _spinsForEver;
 
-    public PowerupFlight(Powerups owner)
-    {
-        Owner = owner;
-        Land = () => Owner.Arrive(this);
-    }
+    public PowerupFlight(Powerups owner) => Owner = owner;
 
     public Powerups Owner { get; }
 
@@ -45,14 +47,23 @@ internal sealed class PowerupFlight
     /// <summary>Where the flight was aimed when it left: the target's position then, or the default drop point.</summary>
     public Vector3 TargetPoint { get; set; }
 
-    /// <summary>The tween sequence of a flight told as one chain (the boomerang's out and back).</summary>
-    public Sequence? Sequence { get; set; }
+    /// <summary>Where the projectile left from.</summary>
+    public Vector3 Home { get; set; }
 
-    /// <summary>The ending of this flight, handed to whatever carries the projectile.</summary>
-    public TweenCallback Land { get; }
+    /// <summary>The particles the flight lights on its way (the missile's exhaust).</summary>
+    public ParticleSystem? Exhaust { get; set; }
 
-    /// <summary>True while the flight follows its arc under its own steps.</summary>
-    public bool OnArc => _onArc;
+    /// <summary>The step of its kind's plan the flight has reached (the missile's turn, pause and dash; the boomerang's legs).</summary>
+    public int Stage { get; set; }
+
+    /// <summary>Seconds spent in <see cref="Stage"/>, for the steps timed by the flight's kind.</summary>
+    public double StageElapsed { get; set; }
+
+    /// <summary>True from the launch until the flight has landed or come home; the carrier lets go of it then.</summary>
+    public bool Carried { get; private set; }
+
+    /// <summary>True while the carrier holds it in its list, which may outlast <see cref="Carried"/> until its next step.</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Readies the flight for a new launch of <paramref name="projectile"/>.</summary>
     public void Begin(GameObject projectile)
@@ -60,18 +71,28 @@ internal sealed class PowerupFlight
         Projectile = projectile;
         Target = null;
         TargetPoint = default;
-        Sequence = null;
-        _onArc = false;
-        _turning = false;
+        Home = projectile.Transform.Position;
+        Exhaust = null;
+        Stage = 0;
+        StageElapsed = 0d;
+        _turn = default;
+        _arc = default;
+        _leg = default;
+        _grow = default;
+        _spin = default;
+        _spinning = null;
+        Carried = true;
+    }
+
+    /// <summary>The flight is over: no motion of it runs again.</summary>
+    public void End()
+    {
+        Carried = false;
         _spinning = null;
     }
 
-    /// <summary>
-    /// Sends the projectile along <see cref="Path"/> from where it stands over <paramref name="duration"/> seconds,
-    /// turning it the short way over <paramref name="turnSeconds"/> so that its upward-drawn art points at
-    /// <see cref="TargetPoint"/>.
-    /// </summary>
-    public void FollowArc(float duration, float turnSeconds, int resolution)
+    /// <summary>Turns the projectile the short way over <paramref name="seconds"/>, eased out, so that its upward-drawn art points at <see cref="TargetPoint"/>.</summary>
+    public void StartTurn(float seconds)
     {
         var moving = Projectile.Transform;
         var from = moving.Position;
@@ -79,61 +100,146 @@ internal sealed class PowerupFlight
         var angle = (MathF.Atan2(point.Y - from.Y, point.X - from.X) * Mathf.Rad2Deg) - 90f;
         _turnFrom = moving.EulerAngles;
         _turnChange = new Vector3(Mathf.DeltaAngle(_turnFrom.X, 0f), Mathf.DeltaAngle(_turnFrom.Y, 0f), Mathf.DeltaAngle(_turnFrom.Z, angle));
-        _turnDuration = Math.Max(0f, turnSeconds);
-        _turning = true;
-        _curve.Set(from, Path, PathType.CatmullRom, resolution);
-        ArcDuration = duration;
-        _elapsed = 0d;
-        _onArc = true;
+        _turn = Motion.Over(seconds);
     }
 
-    /// <summary>Spins <paramref name="picture"/> through <paramref name="degrees"/> over the flight, easing in and out; it is straightened when the flight lands.</summary>
-    public void Spin(Transform picture, float degrees)
+    /// <summary>Sends the projectile along <see cref="Path"/> from where it stands over <paramref name="seconds"/>, eased out.</summary>
+    public void StartArc(float seconds, int resolution)
+    {
+        _curve.Set(Projectile.Transform.Position, Path, PathType.CatmullRom, resolution);
+        _arc = Motion.Over(seconds);
+    }
+
+    /// <summary>Sends the projectile in a straight line to <paramref name="to"/> over <paramref name="seconds"/>, eased in.</summary>
+    public void StartLeg(Vector3 to, float seconds)
+    {
+        _legFrom = Projectile.Transform.Position;
+        _legTo = to;
+        _leg = Motion.Over(seconds);
+    }
+
+    /// <summary>Grows the projectile from its scale now to full size over <paramref name="seconds"/>, eased out.</summary>
+    public void StartGrow(float seconds)
+    {
+        _growFrom = Projectile.Transform.LocalScale;
+        _grow = Motion.Over(seconds);
+    }
+
+    /// <summary>
+    /// Spins <paramref name="picture"/> through <paramref name="degrees"/> about its z axis over <paramref name="seconds"/>:
+    /// once, easing in and out, straightened at the end; or, <paramref name="forEver"/>, turn after turn at an even speed
+    /// until the flight ends.
+    /// </summary>
+    public void Spin(Transform picture, float degrees, float seconds, bool forEver)
     {
         _spinning = picture;
+        _spinFrom = picture.LocalEulerAngles.Z;
         _spinDegrees = degrees;
-        _spinDuration = ArcDuration;
+        _spinsForEver = forEver;
+        _spin = Motion.Over(seconds);
     }
 
-    /// <summary>Seconds the arc takes.</summary>
-    public float ArcDuration { get; private set; }
-
-    /// <summary>One step of <paramref name="dt"/> seconds along the arc; true when it has reached its end and the flight must land.</summary>
-    public bool StepArc(double dt)
+    /// <summary>One step of the growth and the spin, whichever run.</summary>
+    public void StepSideMotions(double dt)
     {
-        _elapsed += dt;
-        var moving = Projectile.Transform;
-        if (_turning)
+        if (_grow.Step(dt, out var grow))
         {
-            var turn = Progress(_elapsed, _turnDuration, out var turned);
-            moving.EulerAngles = _turnFrom + (_turnChange * EaseManager.Evaluate(Ease.OutQuad, turn));
-            _turning = !turned;
+            Projectile.Transform.LocalScale = _growFrom + ((Vector3.One - _growFrom) * EaseManager.Evaluate(Ease.OutQuad, grow));
         }
 
         if (_spinning is not null)
         {
-            var spin = Progress(_elapsed, _spinDuration, out var spun);
-            _spinning.LocalEulerAngles = spun ? Vector3.Zero : new Vector3(0f, 0f, _spinDegrees * EaseManager.Evaluate(Ease.InOutSine, spin));
-            if (spun)
-            {
-                _spinning = null;
-            }
+            StepSpin(dt, _spinning);
         }
-
-        var along = Progress(_elapsed, ArcDuration, out var arrived);
-        moving.Position = _curve.Evaluate(EaseManager.Evaluate(Ease.OutQuad, along));
-        if (arrived)
-        {
-            _onArc = false;
-        }
-
-        return arrived;
     }
 
-    /// <summary>The share of <paramref name="duration"/> that <paramref name="elapsed"/> covers, 1 (and done) at its end.</summary>
-    private static float Progress(double elapsed, float duration, out bool done)
+    /// <summary>One step of the turn alone; true at the step it ends.</summary>
+    public bool StepTurn(double dt)
     {
-        done = duration <= EndTolerance || elapsed >= duration - EndTolerance;
-        return done ? 1f : (float)(elapsed / duration);
+        if (!_turn.Step(dt, out var turn))
+        {
+            return false;
+        }
+
+        Projectile.Transform.EulerAngles = _turnFrom + (_turnChange * EaseManager.Evaluate(Ease.OutQuad, turn));
+        return !_turn.Running;
+    }
+
+    /// <summary>One step along the arc; true when it has reached its end.</summary>
+    public bool StepArc(double dt)
+    {
+        if (!_arc.Step(dt, out var along))
+        {
+            return false;
+        }
+
+        Projectile.Transform.Position = _curve.Evaluate(EaseManager.Evaluate(Ease.OutQuad, along));
+        return !_arc.Running;
+    }
+
+    /// <summary>One step of the straight leg; true when it has reached its end.</summary>
+    public bool StepLeg(double dt) => PlaceOnLeg(_leg.Elapsed + dt);
+
+    /// <summary>Puts the projectile where the straight leg is <paramref name="elapsed"/> seconds after it began; true at or past its end.</summary>
+    public bool PlaceOnLeg(double elapsed)
+    {
+        _leg.Elapsed = elapsed;
+        var ended = _leg.Ends;
+        var along = ended ? 1f : (float)(Math.Max(0d, elapsed) / _leg.Duration);
+        Projectile.Transform.Position = Vector3.Lerp(_legFrom, _legTo, EaseManager.Evaluate(Ease.InSine, along));
+        return ended;
+    }
+
+    private void StepSpin(double dt, Transform picture)
+    {
+        if (_spinsForEver)
+        {
+            _spin.Elapsed += dt;
+            picture.LocalEulerAngles = picture.LocalEulerAngles with { Z = _spinFrom + (_spinDegrees * (float)(_spin.Elapsed / _spin.Duration)) };
+            return;
+        }
+
+        _spin.Step(dt, out var spin);
+        if (_spin.Running)
+        {
+            picture.LocalEulerAngles = new Vector3(0f, 0f, _spinFrom + (_spinDegrees * EaseManager.Evaluate(Ease.InOutSine, spin)));
+            return;
+        }
+
+        picture.LocalEulerAngles = Vector3.Zero;
+        _spinning = null;
+    }
+
+    /// <summary>One timed motion: seconds run and its length; it ends within a millionth of a second of its length, as tweens do.</summary>
+    private struct Motion
+    {
+        public double Elapsed;
+        public float Duration;
+        public bool Running;
+
+        public static Motion Over(float seconds) => new() { Duration = Math.Max(0f, seconds), Running = true };
+
+        /// <summary>True once the seconds run have reached the end.</summary>
+        public readonly bool Ends => Duration <= EndTolerance || Elapsed >= Duration - EndTolerance;
+
+        /// <summary>Runs <paramref name="dt"/> seconds on; false when it had already ended, else its progress (1 at the step it ends).</summary>
+        public bool Step(double dt, out float progress)
+        {
+            progress = 1f;
+            if (!Running)
+            {
+                return false;
+            }
+
+            Elapsed += dt;
+            if (Ends)
+            {
+                Running = false;
+                return true;
+            }
+
+            progress = (float)(Elapsed / Duration);
+            return true;
+        }
     }
 }

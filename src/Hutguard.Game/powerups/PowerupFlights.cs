@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Hutguard.Game;
 
 /// <summary>
-/// Carries every arc flight of an engine, in launch order, with one endless tween: the flights move in the
-/// tween pass, where tweens of their own would move them, and a launch adds nothing to the tween list. A
+/// Carries every powerup flight of an engine, in launch order, with one endless tween: the flights move in
+/// the tween pass, where tweens of their own would move them, and a launch adds nothing to the tween list. A
 /// flight moves on whether or not the component that threw it is still enabled, and lands where it was aimed.
 /// </summary>
 internal sealed class PowerupFlights
@@ -26,7 +26,12 @@ internal sealed class PowerupFlights
     public static void Carry(Engine engine, PowerupFlight flight)
     {
         var flights = ByEngine.GetValue(engine, static e => new PowerupFlights(e));
-        flights._flying.Add(flight);
+        if (!flight.Listed)
+        {
+            flight.Listed = true;
+            flights._flying.Add(flight);
+        }
+
         if (!flights._carrier.IsActive())
         {
             flights._carrier = engine.Tweens.Sequence().AppendInterval(1f).SetLoops(-1).OnUpdate(flights._step);
@@ -34,30 +39,30 @@ internal sealed class PowerupFlights
     }
 
     /// <summary>
-    /// One step for every flight on its arc; a flight at its end lands, in launch order. A flight whose
-    /// projectile has gone with its scene is dropped, as its tween would have been.
+    /// One step for every flight, in launch order, by its component's kind; a flight that has ended is let go.
+    /// A flight whose projectile has gone with its scene is dropped, as its tweens would have been.
     /// </summary>
     private void Step()
     {
         double dt = _engine.Time.DeltaTime;
+        double realDt = _engine.Time.UnscaledDeltaTime;
         var i = 0;
         while (i < _flying.Count)
         {
             var flight = _flying[i];
-            if (!flight.OnArc || !EngineObject.IsAlive(flight.Projectile))
-            {
-                _flying.RemoveAt(i);
-                continue;
-            }
-
-            if (!flight.StepArc(dt))
+            if (flight.Carried && EngineObject.IsAlive(flight.Projectile) && flight.Owner.StepFlight(flight, dt, realDt))
             {
                 i++;
                 continue;
             }
 
-            _flying.RemoveAt(i);
-            flight.Land();
+            // Ending a flight may have launched or ended others; find this one again before letting go of it.
+            var at = i < _flying.Count && _flying[i] == flight ? i : _flying.IndexOf(flight);
+            if (at >= 0)
+            {
+                _flying.RemoveAt(at);
+                flight.Listed = false;
+            }
         }
     }
 }

@@ -115,9 +115,28 @@ public abstract class Powerups : MonoBehaviour
             return;
         }
 
+        flight.StartTurn(movementDuration - TurnLead);
         CreatePath(flight.Projectile.Transform.Position, flight.TargetPoint, ArcHeight, ArcSegments);
-        flight.FollowArc(movementDuration, movementDuration - TurnLead, PathResolution);
+        flight.StartArc(movementDuration, PathResolution);
         PowerupFlights.Carry(Engine, flight);
+    }
+
+    /// <summary>
+    /// One frame of <paramref name="flight"/>, <paramref name="dt"/> seconds of game time (<paramref name="realDt"/> of
+    /// real time): the base turns the projectile and carries it along its arc, and lands it at the arc's end.
+    /// False once the flight has ended.
+    /// </summary>
+    internal virtual bool StepFlight(PowerupFlight flight, double dt, double realDt)
+    {
+        flight.StepTurn(dt);
+        flight.StepSideMotions(dt);
+        if (!flight.StepArc(dt))
+        {
+            return true;
+        }
+
+        Arrive(flight);
+        return false;
     }
 
     /// <summary>Reads the level-1 numbers of the definition: in battle a powerup always acts at level 1.</summary>
@@ -208,14 +227,6 @@ public abstract class Powerups : MonoBehaviour
         return flight;
     }
 
-    /// <summary>Turns <paramref name="moving"/> the short way so that its upward-drawn art points at <paramref name="point"/>.</summary>
-    private protected static Tweener TurnTowards(Transform moving, Vector3 point, float seconds)
-    {
-        var from = moving.Position;
-        var angle = (MathF.Atan2(point.Y - from.Y, point.X - from.X) * Mathf.Rad2Deg) - 90f;
-        return moving.DORotate(new Vector3(0f, 0f, angle), Math.Max(0f, seconds));
-    }
-
     /// <summary>
     /// Shows the arrival effect at the projectile plus <paramref name="up"/> and plays <paramref name="sound"/>.
     /// </summary>
@@ -278,6 +289,7 @@ public abstract class Powerups : MonoBehaviour
     /// <summary>Ends <paramref name="flight"/> without an arrival step; the fields go back to the latest flight still in the air.</summary>
     private protected void EndFlight(PowerupFlight flight)
     {
+        flight.End();
         if (_flights.Remove(flight))
         {
             _spareFlights.Push(flight);

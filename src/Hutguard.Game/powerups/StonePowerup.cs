@@ -30,7 +30,7 @@ public sealed class StonePowerup : Powerups
 
         if (stoneGfx is not null)
         {
-            CurrentFlight.Spin(stoneGfx, SpinDegrees);
+            CurrentFlight.Spin(stoneGfx, SpinDegrees, movementDuration, forEver: false);
         }
 
         if (trail is not null)
