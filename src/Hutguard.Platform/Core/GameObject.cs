@@ -179,7 +179,7 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -241,7 +241,7 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(list, includeInactive);
         }
@@ -252,7 +252,7 @@ public sealed class GameObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.SetSceneRecursive(scene);
         }
@@ -295,11 +295,12 @@ public sealed class GameObject : EngineObject
             Engine.AwakeOrQueue(_components[i]);
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeSelf)
+            if (children[i].GameObject._activeSelf)
             {
-                child.GameObject.PropagateActivation();
+                children[i].GameObject.PropagateActivation();
             }
         }
     }
@@ -321,11 +322,12 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeInHierarchy)
+            if (children[i].GameObject._activeInHierarchy)
             {
-                child.GameObject.PropagateDeactivation();
+                children[i].GameObject.PropagateDeactivation();
             }
         }
     }

@@ -24,6 +24,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself, for the engine's own walks: its enumerator is a struct, so a walk allocates nothing.</summary>
+    internal List<Transform> ChildList => _children;
+
     public Transform Root
     {
         get
