@@ -13,8 +13,6 @@ namespace Hutguard.Game;
 /// </summary>
 public sealed class DamageNumber : MonoBehaviour, IPooled
 {
-    private const int CachedNumbers = 10000;
-    private static readonly string?[] NumberTexts = new string?[CachedNumbers];
     private static readonly ConditionalWeakTable<Engine, Dictionary<Template, Stack<DamageNumber>>> Idle = new();
 
     public TextLabel? label;
@@ -81,13 +79,7 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
             return number.ToString("0.#", CultureInfo.InvariantCulture);
         }
 
-        var whole = (int)MathF.Round(MathF.Max(0f, number));
-        if (whole >= CachedNumbers)
-        {
-            return whole.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return NumberTexts[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
+        return NumberTexts.Of((int)MathF.Round(MathF.Max(0f, number)));
     }
 
     /// <summary>The rise and fade: eased out, so the number leaves quickly and slows as it fades.</summary>
