@@ -36,7 +36,7 @@ public class FullBattleBenchmarks
     private const float FourthStationX = -1.75f;
 
     /// <summary>Frames from the fight's start to the steady state: every enemy has arrived, every attack loop, pool queue and tween list has reached its size.</summary>
-    private const int SettleFrames = 2400;
+    private const int SettleFrames = 7200;
 
     /// <summary>Frames over which the counts of things in the air are averaged.</summary>
     private const int SampledFrames = 600;

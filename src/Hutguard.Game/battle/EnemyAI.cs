@@ -89,6 +89,9 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     private bool isSearchingForTarget;
     private Action<Troop>? _onTroopDead;
     private Action<MonsterEvent, Monster>? _onMonsterEvent;
+
+    /// <summary>The monster whose own events this enemy hears while enabled.</summary>
+    private Monster? _heardMonster;
     private WaitForSeconds? _attackDelayWait;
     private WaitForSeconds? _actionDelayWait;
     private WaitForSeconds? _cooldownWait;
@@ -324,13 +327,21 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     protected override void OnEnable()
     {
         Troop.TroopDeadCallback += _onTroopDead;
-        Monster.OnMonsterEvent += _onMonsterEvent;
+        _heardMonster = monster;
+        if (_heardMonster is not null)
+        {
+            _heardMonster.Raised += _onMonsterEvent;
+        }
     }
 
     protected override void OnDisable()
     {
         Troop.TroopDeadCallback -= _onTroopDead;
-        Monster.OnMonsterEvent -= _onMonsterEvent;
+        if (_heardMonster is not null)
+        {
+            _heardMonster.Raised -= _onMonsterEvent;
+            _heardMonster = null;
+        }
     }
 
     protected override void Update()

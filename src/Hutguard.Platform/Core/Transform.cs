@@ -24,7 +24,7 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>The children as the list itself, for the engine's own walks: its enumerator is a struct, so a walk allocates nothing.</summary>
+    /// <summary>The children as their list, so walks of the tree run without an enumerator object per node.</summary>
     internal List<Transform> ChildList => _children;
 
     public Transform Root
