@@ -25,9 +25,6 @@ public sealed partial class AutoPlayer
     /// </summary>
     public const float StuckSeconds = 900f;
 
-    /// <summary>The buttons of the game's guidance the bot answers: the lesson's SKIP and a showcase's OK.</summary>
-    private static readonly string[] GuidanceButtons = ["Skip Button", "OK Button"];
-
     private readonly Engine _engine;
     private readonly EngineRandom _random;
     private readonly Queue<Action?> _plan = new();
@@ -91,6 +88,8 @@ public sealed partial class AutoPlayer
             _inLevel = false;
             _skillsDone = false;
             _deckDone = false;
+            _choicesDone = false;
+            _choice = null;
             _troopsTried.Clear();
             _coinsBeforeUpgrade = -1;
             _tokensBeforeUpgrade = -1;
@@ -174,7 +173,7 @@ public sealed partial class AutoPlayer
             case SCENE_NUM.GAME_SCENE:
                 DecideInBattle();
                 break;
-            case SCENE_NUM.MAIN_MENU:
+            case SCENE_NUM.MAIN_MENU when GuidanceQuiet:
                 DecideInMenu();
                 break;
             default:
@@ -263,54 +262,6 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>
-    /// What a player who knows the game does with its guidance: skips the first battle's lesson, taps a message on
-    /// to continue once it waits for the tap, and closes a showcase with OK. True when a press was made.
-    /// </summary>
-    private bool AnswerGuidance()
-    {
-        foreach (var message in _engine.FindObjectsOfType<TutorialMessage>())
-        {
-            if (message.IsWaitingForTap && message.button?.Transform is RectTransform catcher)
-            {
-                Press(catcher);
-                Wait(SettleFrames);
-                return true;
-            }
-        }
-
-        foreach (var name in GuidanceButtons)
-        {
-            if (FindInScenes(name) is { } button && IsPressable(button))
-            {
-                Press(button);
-                Wait(SettleFrames);
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Whether a player could press the button now: it is interactable, shown, and no group above hides or shields it.</summary>
-    private static bool IsPressable(RectTransform rect)
-    {
-        if (rect.GameObject.GetComponent<Button>() is not { Interactable: true } || rect.WorldRect.Width < 1f)
-        {
-            return false;
-        }
-
-        for (Transform? t = rect; t is not null; t = t.ParentOrNull)
-        {
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group && (group.Alpha < 0.05f || !group.Interactable || !group.BlocksRaycasts))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     private RectTransform? FindInScenes(string name)
     {
         foreach (var scene in _engine.Scenes.LoadedScenes)
@@ -394,22 +345,22 @@ public sealed partial class AutoPlayer
         return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
     }
 
-    /// <summary>The first active element of that name under <paramref name="root"/>.</summary>
-    private static RectTransform? FindActive(Transform root, string name)
+    /// <summary>The first active element of that name under <paramref name="root"/> that passes <paramref name="fits"/>, if given.</summary>
+    private static RectTransform? FindActive(Transform root, string name, Func<RectTransform, bool>? fits = null)
     {
         if (!root.GameObject.ActiveInHierarchy)
         {
             return null;
         }
 
-        if (root.GameObject.Name == name)
+        if (root.GameObject.Name == name && root is RectTransform rect && (fits is null || fits(rect)))
         {
-            return root as RectTransform;
+            return rect;
         }
 
         foreach (var child in root.Children)
         {
-            if (FindActive(child, name) is { } found)
+            if (FindActive(child, name, fits) is { } found)
             {
                 return found;
             }
