@@ -144,7 +144,11 @@ public class FullBattleBenchmarks
         }
     }
 
-    /// <summary>Throwers stand back on the left, the others line up where the enemies arrive; all out of step, as troops arriving over a wave are.</summary>
+    /// <summary>
+    /// Throwers stand back on the left, the others hold a line in the middle of the field that the enemies come
+    /// to, the shooters among them from as far off as they reach; all out of step, as troops arriving over a
+    /// wave are.
+    /// </summary>
     private void PlaceTroops(DesignData catalogue)
     {
         var melee = catalogue.Troops.Where(k => k.UnitType != UNIT_TYPE.RANGED).ToList();
@@ -154,9 +158,9 @@ public class FullBattleBenchmarks
             var kind = i < Throwers ? ranged[i % ranged.Count] : melee[i % melee.Count];
             var position = i < Throwers
                 ? new Vector3(-2.6f + (i % 30 * 0.04f), 1.6f + (i / 30 * 0.25f), 0f)
-                : new Vector3(0.2f + (i % 15 * 0.1f), 1.7f + ((i - Throwers) / 15 * 0.18f), 0f);
+                : new Vector3(-0.4f + (i % 15 * 0.06f), 1.7f + ((i - Throwers) / 15 * 0.18f), 0f);
             var troop = ObjectPool.instance!.GetObject(TroopTemplates.For(kind), true, position, 0f).GetComponent<Troop>()!;
-            troop.SetTroopData(Unyielding.Troop(kind));
+            troop.SetTroopData(Unyielding.Troop(kind, holdsGround: i >= Throwers));
             troop.ChangeState(TroopStateEnum.OnFightingStage);
             troop.AttackTime = _engine.Random.Range(0f, troop.AttackDelay);
         }
@@ -181,12 +185,14 @@ public class FullBattleBenchmarks
             moving += lifts.Count(z => z.LiftState == LIFT_STATE.MOVING);
         }
 
-        var troops = _engine.FindObjectsOfType<Troop>().Count(t => t.GetCurrentState() == TroopStateEnum.Fighting);
+        var onStage = _engine.FindObjectsOfType<Troop>().Where(t => t.GetCurrentState() is TroopStateEnum.OnFightingStage or TroopStateEnum.MoveToEnemy or TroopStateEnum.Fighting).ToList();
+        var troops = onStage.Count;
+        var fighting = onStage.Count(t => t.GetCurrentState() == TroopStateEnum.Fighting);
         var enemies = WaveManager.GetInstance()!.LiveEnemies.Count;
         var powered = GridController.GetInstance()!.allSlots.Count(s => s.GetCurrentItem()?.GetIsConnectedToPiston() == true);
         var hut = LevelController.GetInstance()!.GetHutController();
         Console.WriteLine("// Full battle: " + powered + " board pieces powered, " + (moving / SampledFrames) + " lifts moving, "
-            + troops + " troops fighting, " + enemies + " enemies, " + (projectiles / SampledFrames) + " projectiles (" + (thrown / SampledFrames) + " thrown by troops) and "
+            + troops + " troops on the stage (" + fighting + " fighting), " + enemies + " enemies, " + (projectiles / SampledFrames) + " projectiles (" + (thrown / SampledFrames) + " thrown by troops) and "
             + (powerups / (float)SampledFrames).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " powerups in flight on average");
         if (powered < BoardPieces || moving < Stations * SampledFrames || troops < Troops || enemies < Enemies
             || projectiles < Projectiles * SampledFrames || powerups < PowerupsInFlight * SampledFrames || hut is null || hut.IsHutDestroyed)

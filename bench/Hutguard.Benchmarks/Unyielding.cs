@@ -10,7 +10,8 @@ internal static class Unyielding
 {
     private const float Health = 1e9f;
 
-    public static TroopDataSO Troop(TroopDataSO kind) => new()
+    /// <summary>The troop kind too tough to fall; one that <paramref name="holdsGround"/> stands where it was put and fights whatever comes in reach.</summary>
+    public static TroopDataSO Troop(TroopDataSO kind, bool holdsGround = false) => new()
     {
         TroopId = kind.TroopId,
         UnlockWorldId = kind.UnlockWorldId,
@@ -22,7 +23,7 @@ internal static class Unyielding
         MaxHealth = Enumerable.Repeat(Health, Statics.maxTroopLevel).ToArray(),
         Damage = kind.Damage,
         AttackDelay = kind.AttackDelay,
-        MoveSpeed = kind.MoveSpeed,
+        MoveSpeed = holdsGround ? Enumerable.Repeat(0f, Statics.maxTroopLevel).ToArray() : kind.MoveSpeed,
         AttackRange = kind.AttackRange,
         CriticalDamage = kind.CriticalDamage,
         IdleTimeMin = kind.IdleTimeMin,
