@@ -69,11 +69,14 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public HutController? hutController;
     public Coroutine? attackRoutine;
     public Coroutine? findTargetRoutine;
-    public Coroutine? frozenCoroutine;
 
     private EnemyState _currentState;
     private bool _isDead;
     private bool _isFrozen;
+
+    /// <summary>When a freeze thaws (game time), and the frame it began on; the enemy watches the time itself, as it does a poison's.</summary>
+    private double _thawAt;
+    private int _freezeFrame;
 
     /// <summary>
     /// The running poison, stepped by the enemy itself once a frame: a crowd poisoned by one landing would
@@ -197,7 +200,6 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         attackRoutine = null;
         findTargetRoutine = null;
         _isPoisoned = false;
-        frozenCoroutine = null;
     }
 
     public bool IsDead() => _isDead;
@@ -256,7 +258,6 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         attackRoutine = null;
         findTargetRoutine = null;
         _isPoisoned = false;
-        frozenCoroutine = null;
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
         LevelController.GetInstance()?.enemies.Remove(this);
@@ -281,8 +282,10 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     /// <summary>Freezes the enemy for <paramref name="duration"/> seconds, replacing a running freeze.</summary>
     public void FreezeEnemy(float duration)
     {
-        StopCoroutine(frozenCoroutine);
-        frozenCoroutine = StartCoroutine(Freeze(duration));
+        _isFrozen = true;
+        _thawAt = Time.TimeAsDouble + duration;
+        _freezeFrame = Time.FrameCount;
+        layerManager?.FrozenColor();
         if (IsAlive(animator))
         {
             animator!.Enabled = false;
@@ -354,6 +357,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         if (_isDead)
         {
             SetState(EnemyState.Dead);
+            ThawWhenDue();
             return;
         }
 
@@ -365,6 +369,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         if (_isFrozen)
         {
             SetState(EnemyState.Frozen);
+            ThawWhenDue();
             return;
         }
 
@@ -604,11 +609,17 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         layerManager?.NormalColor();
     }
 
-    private IEnumerator Freeze(float duration)
+    /// <summary>
+    /// The end of a freeze, on the first frame after it began whose time has reached the thaw, at the end of the
+    /// enemy's frame: it moves again from the next one.
+    /// </summary>
+    private void ThawWhenDue()
     {
-        _isFrozen = true;
-        layerManager?.FrozenColor();
-        yield return new WaitForSeconds(duration);
+        if (!_isFrozen || _freezeFrame == Time.FrameCount || Time.TimeAsDouble + 1e-6 < _thawAt)
+        {
+            return;
+        }
+
         _isFrozen = false;
         if (IsAlive(animator))
         {
@@ -616,7 +627,6 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
 
         layerManager?.NormalColor();
-        frozenCoroutine = null;
 
         // A freeze that outlasts its enemy leaves the corpse lying.
         if (!_isDead)
