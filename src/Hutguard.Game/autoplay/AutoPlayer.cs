@@ -32,6 +32,7 @@ public sealed partial class AutoPlayer
     private readonly EngineRandom _random;
     private readonly Queue<Action?> _plan = new();
     private readonly List<LevelResult> _results = [];
+    private readonly SceneLookup _scene;
 
     private int _sceneIndex = -1;
     private float _sceneArrival;
@@ -50,6 +51,7 @@ public sealed partial class AutoPlayer
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         _random = new EngineRandom(seed);
+        _scene = new SceneLookup(engine);
     }
 
     /// <summary>Raised when a battle level has loaded and the bot starts to play it.</summary>
@@ -87,6 +89,7 @@ public sealed partial class AutoPlayer
         {
             _sceneIndex = index;
             _sceneArrival = Now;
+            _scene.Clear();
             _plan.Clear();
             _inLevel = false;
             _skillsDone = false;
@@ -246,7 +249,7 @@ public sealed partial class AutoPlayer
     /// <summary>Gives a stuck level up: the settings button, then Restart.</summary>
     private void Restart()
     {
-        var popup = _engine.FindObjectOfType<SettingsPopup>(includeInactive: true);
+        var popup = _scene.First<SettingsPopup>(includeInactive: true);
         if (popup is { IsShown: true })
         {
             if (FindActive(popup.Transform, "Restart Button") is { } restart)
@@ -257,7 +260,7 @@ public sealed partial class AutoPlayer
                 Wait(120);
             }
         }
-        else if (FindInScenes("Settings Button") is { } settings)
+        else if (_scene.Named("Settings Button") is { } settings)
         {
             Press(settings);
         }
@@ -269,7 +272,7 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool AnswerGuidance()
     {
-        foreach (var message in _engine.FindObjectsOfType<TutorialMessage>())
+        foreach (var message in _scene.OfType<TutorialMessage>())
         {
             if (message.IsWaitingForTap && message.button?.Transform is RectTransform catcher)
             {
@@ -281,7 +284,7 @@ public sealed partial class AutoPlayer
 
         foreach (var name in GuidanceButtons)
         {
-            if (FindInScenes(name) is { } button && IsPressable(button))
+            if (_scene.Named(name) is { } button && IsPressable(button))
             {
                 Press(button);
                 Wait(SettleFrames);
@@ -311,27 +314,11 @@ public sealed partial class AutoPlayer
         return true;
     }
 
-    private RectTransform? FindInScenes(string name)
-    {
-        foreach (var scene in _engine.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                if (FindActive(root.Transform, name) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
     private void UseLitTroopCard()
     {
         TroopSpawnerCard? best = null;
-        foreach (var card in _engine.FindObjectsOfType<TroopSpawnerCard>())
+        foreach (var card in _scene.OfType<TroopSpawnerCard>())
         {
             if (card is { troopData: { } troop, troopCardBtn: { Interactable: true } button } && button.GameObject.ActiveInHierarchy
                 && (best?.troopData is not { } chosen || troop.MeatRequired > chosen.MeatRequired))
@@ -395,26 +382,5 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>The first active element of that name under <paramref name="root"/>.</summary>
-    private static RectTransform? FindActive(Transform root, string name)
-    {
-        if (!root.GameObject.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (root.GameObject.Name == name)
-        {
-            return root as RectTransform;
-        }
-
-        foreach (var child in root.Children)
-        {
-            if (FindActive(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private static RectTransform? FindActive(Transform root, string name) => SceneLookup.FindActive(root, name);
 }

@@ -444,6 +444,7 @@ public sealed class Engine
         }
 
         c.MarkDestroyed();
+        c.GameObject.TouchHierarchy();
         if (c is MonoBehaviour)
         {
             _behavioursDirty = true;

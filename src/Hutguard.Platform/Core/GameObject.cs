@@ -6,6 +6,8 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
+    private string _name;
+    private int _hierarchyVersion;
 
     /// <summary>Creates an object at the root of the active scene of the current engine.</summary>
     public GameObject(string name)
@@ -22,7 +24,7 @@ public sealed class GameObject : EngineObject
     internal GameObject(Engine engine, string name, Transform? parent, bool startActive = true)
         : base(engine)
     {
-        Name = name;
+        _name = name;
         _activeSelf = startActive;
         var previous = Engine.Current;
         Engine.Current = engine;
@@ -48,10 +50,29 @@ public sealed class GameObject : EngineObject
             Scene = parent.GameObject.Scene;
             Transform.SetParentInitial(parent);
             _activeInHierarchy = _activeSelf && parent.GameObject.ActiveInHierarchy;
+            parent.GameObject.TouchHierarchy();
         }
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name != value)
+            {
+                _name = value;
+                TouchHierarchy();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever something a search by name, type or active state sees changes in this object's subtree:
+    /// an object added, removed, moved, renamed, activated or deactivated, a component added or removed. A search
+    /// from a scene root may keep its answer for as long as the root's number stays the same.
+    /// </summary>
+    public int HierarchyVersion => _hierarchyVersion;
 
     public Transform Transform { get; private set; }
 
@@ -75,6 +96,7 @@ public sealed class GameObject : EngineObject
 
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        TouchHierarchy();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -116,10 +138,12 @@ public sealed class GameObject : EngineObject
             Transform.MarkDestroyed();
             Transform = replacement;
             replacement.Awoken = true;
+            TouchHierarchy();
             return component;
         }
 
         _components.Add(component);
+        TouchHierarchy();
         if (ActiveInHierarchy)
         {
             Engine.AwakeOrQueue(component);
@@ -179,7 +203,7 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -232,18 +256,31 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(list, includeInactive);
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        TouchHierarchy();
+    }
+
+    /// <summary>Moves the hierarchy version of this object and of every ancestor on.</summary>
+    internal void TouchHierarchy()
+    {
+        for (var t = Transform; t is not null; t = t.ParentOrNull)
+        {
+            t.GameObject._hierarchyVersion++;
+        }
+    }
 
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.SetSceneRecursive(scene);
         }

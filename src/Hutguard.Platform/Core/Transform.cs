@@ -24,6 +24,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as their list, so walks of the tree run without an enumerator object per node.</summary>
+    internal List<Transform> ChildList => _children;
+
     public Transform Root
     {
         get
@@ -168,6 +171,7 @@ public class Transform : Component
         var list = ParentOrNull._children;
         list.Remove(this);
         list.Insert(Mathf.Clamp(index, 0, list.Count), this);
+        ParentOrNull.GameObject.TouchHierarchy();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -212,6 +216,7 @@ public class Transform : Component
         }
         else
         {
+            ParentOrNull.GameObject.TouchHierarchy();
             ParentOrNull._children.Remove(this);
         }
 
@@ -237,6 +242,7 @@ public class Transform : Component
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
 
+        GameObject.TouchHierarchy();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
         OnParentChanged();
     }
@@ -275,6 +281,7 @@ public class Transform : Component
     {
         if (ParentOrNull is not null)
         {
+            ParentOrNull.GameObject.TouchHierarchy();
             ParentOrNull._children.Remove(this);
             ParentOrNull = null;
         }
