@@ -32,7 +32,6 @@ public sealed partial class AutoPlayer
     private readonly EngineRandom _random;
     private readonly Queue<Action?> _plan = new();
     private readonly List<LevelResult> _results = [];
-    private readonly SceneLookup _scene;
 
     private int _sceneIndex = -1;
     private float _sceneArrival;
@@ -51,7 +50,6 @@ public sealed partial class AutoPlayer
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         _random = new EngineRandom(seed);
-        _scene = new SceneLookup(engine);
     }
 
     /// <summary>Raised when a battle level has loaded and the bot starts to play it.</summary>
@@ -89,7 +87,6 @@ public sealed partial class AutoPlayer
         {
             _sceneIndex = index;
             _sceneArrival = Now;
-            _scene.Clear();
             _plan.Clear();
             _inLevel = false;
             _skillsDone = false;
@@ -249,7 +246,7 @@ public sealed partial class AutoPlayer
     /// <summary>Gives a stuck level up: the settings button, then Restart.</summary>
     private void Restart()
     {
-        var popup = _scene.First<SettingsPopup>(includeInactive: true);
+        var popup = _engine.FindObjectOfType<SettingsPopup>(includeInactive: true);
         if (popup is { IsShown: true })
         {
             if (FindActive(popup.Transform, "Restart Button") is { } restart)
@@ -260,7 +257,7 @@ public sealed partial class AutoPlayer
                 Wait(120);
             }
         }
-        else if (_scene.Named("Settings Button") is { } settings)
+        else if (FindInScenes("Settings Button") is { } settings)
         {
             Press(settings);
         }
@@ -272,7 +269,7 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool AnswerGuidance()
     {
-        foreach (var message in _scene.OfType<TutorialMessage>())
+        foreach (var message in _engine.FindObjectsOfType<TutorialMessage>())
         {
             if (message.IsWaitingForTap && message.button?.Transform is RectTransform catcher)
             {
@@ -284,7 +281,7 @@ public sealed partial class AutoPlayer
 
         foreach (var name in GuidanceButtons)
         {
-            if (_scene.Named(name) is { } button && IsPressable(button))
+            if (FindInScenes(name) is { } button && IsPressable(button))
             {
                 Press(button);
                 Wait(SettleFrames);
@@ -314,11 +311,13 @@ public sealed partial class AutoPlayer
         return true;
     }
 
+    private RectTransform? FindInScenes(string name) => _engine.Find(name)?.Transform as RectTransform;
+
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
     private void UseLitTroopCard()
     {
         TroopSpawnerCard? best = null;
-        foreach (var card in _scene.OfType<TroopSpawnerCard>())
+        foreach (var card in _engine.FindObjectsOfType<TroopSpawnerCard>())
         {
             if (card is { troopData: { } troop, troopCardBtn: { Interactable: true } button } && button.GameObject.ActiveInHierarchy
                 && (best?.troopData is not { } chosen || troop.MeatRequired > chosen.MeatRequired))
@@ -382,5 +381,26 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>The first active element of that name under <paramref name="root"/>.</summary>
-    private static RectTransform? FindActive(Transform root, string name) => SceneLookup.FindActive(root, name);
+    private static RectTransform? FindActive(Transform root, string name)
+    {
+        if (!root.GameObject.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        if (root.GameObject.Name == name)
+        {
+            return root as RectTransform;
+        }
+
+        foreach (var child in root.Children)
+        {
+            if (FindActive(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
 }

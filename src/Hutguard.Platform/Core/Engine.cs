@@ -24,6 +24,7 @@ public sealed class Engine
 
     public Engine(int seed = 0)
     {
+        Index = new ObjectIndex(this);
         Random = new EngineRandom(seed);
         Time = new GameTime();
         Scenes = new SceneManager(this);
@@ -63,6 +64,9 @@ public sealed class Engine
     public MediaSystem Media { get; }
 
     public EngineRandom Random { get; }
+
+    /// <summary>What the searches by type and by name read instead of walking every tree.</summary>
+    internal ObjectIndex Index { get; }
 
     public AppSettings Application { get; } = new();
 
@@ -129,39 +133,20 @@ public sealed class Engine
         StepFrames(frames, dt);
     }
 
-    /// <summary>The first live component of type <typeparamref name="T"/> on an active object of any loaded scene.</summary>
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object of any loaded scene, in tree order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
+        var all = Index.OfType<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
     }
 
+    /// <summary>The live components of type <typeparamref name="T"/> in the loaded scenes, in the order of a walk of their trees.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        var list = new List<T>();
-        foreach (var scene in Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                root.CollectInChildren(list, includeInactive);
-            }
-        }
+        where T : class => Index.OfType<T>(includeInactive);
 
-        return list;
-    }
+    /// <summary>The first active object of that name in the loaded scenes, in the order of a walk of their trees, or null.</summary>
+    public GameObject? Find(string name) => Index.Named(name);
 
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, float? rotationZ)
     {
@@ -444,7 +429,7 @@ public sealed class Engine
         }
 
         c.MarkDestroyed();
-        c.GameObject.TouchHierarchy();
+        Index.Removed(c);
         if (c is MonoBehaviour)
         {
             _behavioursDirty = true;

@@ -7,7 +7,6 @@ public sealed class GameObject : EngineObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private string _name;
-    private int _hierarchyVersion;
 
     /// <summary>Creates an object at the root of the active scene of the current engine.</summary>
     public GameObject(string name)
@@ -50,8 +49,10 @@ public sealed class GameObject : EngineObject
             Scene = parent.GameObject.Scene;
             Transform.SetParentInitial(parent);
             _activeInHierarchy = _activeSelf && parent.GameObject.ActiveInHierarchy;
-            parent.GameObject.TouchHierarchy();
         }
+
+        engine.Index.Added(Transform);
+        engine.Index.Renamed(this, null, name);
     }
 
     public string Name
@@ -61,18 +62,12 @@ public sealed class GameObject : EngineObject
         {
             if (_name != value)
             {
+                var old = _name;
                 _name = value;
-                TouchHierarchy();
+                Engine.Index.Renamed(this, old, value);
             }
         }
     }
-
-    /// <summary>
-    /// Changes whenever something a search by name, type or active state sees changes in this object's subtree:
-    /// an object added, removed, moved, renamed, activated or deactivated, a component added or removed. A search
-    /// from a scene root may keep its answer for as long as the root's number stays the same.
-    /// </summary>
-    public int HierarchyVersion => _hierarchyVersion;
 
     public Transform Transform { get; private set; }
 
@@ -96,7 +91,6 @@ public sealed class GameObject : EngineObject
 
         var was = ActiveInHierarchy;
         _activeSelf = value;
-        TouchHierarchy();
         OnHierarchyActiveMaybeChanged(was);
     }
 
@@ -136,14 +130,15 @@ public sealed class GameObject : EngineObject
             replacement.CopyFrom(Transform);
             _components[0] = replacement;
             Transform.MarkDestroyed();
+            Engine.Index.Removed(Transform);
             Transform = replacement;
             replacement.Awoken = true;
-            TouchHierarchy();
+            Engine.Index.Added(replacement);
             return component;
         }
 
         _components.Add(component);
-        TouchHierarchy();
+        Engine.Index.Added(component);
         if (ActiveInHierarchy)
         {
             Engine.AwakeOrQueue(component);
@@ -262,20 +257,9 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal void RemoveComponent(Component component)
-    {
-        _components.Remove(component);
-        TouchHierarchy();
-    }
+    internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    /// <summary>Moves the hierarchy version of this object and of every ancestor on.</summary>
-    internal void TouchHierarchy()
-    {
-        for (var t = Transform; t is not null; t = t.ParentOrNull)
-        {
-            t.GameObject._hierarchyVersion++;
-        }
-    }
+    internal int ComponentIndexOf(Component component) => _components.IndexOf(component);
 
     internal void SetSceneRecursive(Scene? scene)
     {
@@ -383,5 +367,6 @@ public sealed class GameObject : EngineObject
         }
 
         MarkDestroyed();
+        Engine.Index.Removed(this);
     }
 }

@@ -171,7 +171,6 @@ public class Transform : Component
         var list = ParentOrNull._children;
         list.Remove(this);
         list.Insert(Mathf.Clamp(index, 0, list.Count), this);
-        ParentOrNull.GameObject.TouchHierarchy();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -216,7 +215,6 @@ public class Transform : Component
         }
         else
         {
-            ParentOrNull.GameObject.TouchHierarchy();
             ParentOrNull._children.Remove(this);
         }
 
@@ -242,7 +240,6 @@ public class Transform : Component
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
 
-        GameObject.TouchHierarchy();
         GameObject.OnHierarchyActiveMaybeChanged(wasActive);
         OnParentChanged();
     }
@@ -281,7 +278,6 @@ public class Transform : Component
     {
         if (ParentOrNull is not null)
         {
-            ParentOrNull.GameObject.TouchHierarchy();
             ParentOrNull._children.Remove(this);
             ParentOrNull = null;
         }
@@ -289,21 +285,31 @@ public class Transform : Component
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 
+    // Most objects are not turned: for them the sine and cosine of zero are left out, which gives the same sums.
     private Vector3 LocalToParent(Vector3 p)
     {
-        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
         var x = p.X * _localScale.X;
         var y = p.Y * _localScale.Y;
-        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, (p.Z * _localScale.Z) + _localPosition.Z);
+        var z = (p.Z * _localScale.Z) + _localPosition.Z;
+        if (_localEulerAngles.Z == 0f)
+        {
+            return new Vector3(x + _localPosition.X, y + _localPosition.Y, z);
+        }
+
+        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
+        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, z);
     }
 
     private Vector3 ParentToLocal(Vector3 p)
     {
-        var (s, c) = MathF.SinCos(-_localEulerAngles.Z * Mathf.Deg2Rad);
-        var dx = p.X - _localPosition.X;
-        var dy = p.Y - _localPosition.Y;
-        var x = (dx * c) - (dy * s);
-        var y = (dx * s) + (dy * c);
+        var x = p.X - _localPosition.X;
+        var y = p.Y - _localPosition.Y;
+        if (_localEulerAngles.Z != 0f)
+        {
+            var (s, c) = MathF.SinCos(-_localEulerAngles.Z * Mathf.Deg2Rad);
+            (x, y) = ((x * c) - (y * s), (x * s) + (y * c));
+        }
+
         return new Vector3(SafeDivide(x, _localScale.X), SafeDivide(y, _localScale.Y), SafeDivide(p.Z - _localPosition.Z, _localScale.Z));
     }
 }

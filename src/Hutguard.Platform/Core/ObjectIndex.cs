@@ -1,0 +1,219 @@
+namespace Hutguard.Platform.Core;
+
+/// <summary>
+/// The engine's answer to "every component of this type" and "the object of this name" without a walk of every
+/// tree. An entry is made for a type or a name the first time someone asks (seeded by one walk), and kept up to
+/// date from then on as components are added and destroyed and objects named and destroyed, so a search costs
+/// what it finds rather than the size of the scenes. Answers come in the order of a walk of the trees: scenes in
+/// load order, roots in order, each object's own components before its children's.
+/// </summary>
+internal sealed class ObjectIndex
+{
+    private readonly Engine _engine;
+    private readonly List<(Type Type, HashSet<Component> Items)> _types = [];
+    private readonly Dictionary<string, HashSet<GameObject>> _names = new(StringComparer.Ordinal);
+
+    public ObjectIndex(Engine engine) => _engine = engine;
+
+    /// <summary>The live components of type <typeparamref name="T"/> in the loaded scenes, in tree order.</summary>
+    public List<T> OfType<T>(bool includeInactive)
+        where T : class
+    {
+        var found = new List<(Component Item, TreePlace Place)>();
+        foreach (var item in Entry(typeof(T)))
+        {
+            if (!item.IsDestroyed && Visible(item.GameObject, includeInactive))
+            {
+                found.Add((item, new TreePlace(_engine, item)));
+            }
+        }
+
+        found.Sort(static (a, b) => a.Place.CompareTo(b.Place));
+        var result = new List<T>(found.Count);
+        foreach (var (item, _) in found)
+        {
+            result.Add((T)(object)item);
+        }
+
+        return result;
+    }
+
+    /// <summary>The first active object of that name in the loaded scenes, in tree order.</summary>
+    public GameObject? Named(string name)
+    {
+        if (!_names.TryGetValue(name, out var entry))
+        {
+            entry = [];
+            foreach (var scene in _engine.Scenes.LoadedScenes)
+            {
+                foreach (var root in scene.Roots)
+                {
+                    CollectNamed(root, name, entry);
+                }
+            }
+
+            _names.Add(name, entry);
+        }
+
+        GameObject? first = null;
+        TreePlace firstPlace = default;
+        foreach (var go in entry)
+        {
+            if (Visible(go, includeInactive: false))
+            {
+                var place = new TreePlace(_engine, go.Transform);
+                if (first is null || place.CompareTo(firstPlace) < 0)
+                {
+                    first = go;
+                    firstPlace = place;
+                }
+            }
+        }
+
+        return first;
+    }
+
+    public void Added(Component component)
+    {
+        foreach (var (type, items) in _types)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                items.Add(component);
+            }
+        }
+    }
+
+    public void Removed(Component component)
+    {
+        foreach (var (_, items) in _types)
+        {
+            items.Remove(component);
+        }
+    }
+
+    public void Renamed(GameObject go, string? oldName, string newName)
+    {
+        if (_names.Count == 0)
+        {
+            return;
+        }
+
+        if (oldName is not null && _names.TryGetValue(oldName, out var before))
+        {
+            before.Remove(go);
+        }
+
+        if (_names.TryGetValue(newName, out var after))
+        {
+            after.Add(go);
+        }
+    }
+
+    public void Removed(GameObject go)
+    {
+        if (_names.TryGetValue(go.Name, out var entry))
+        {
+            entry.Remove(go);
+        }
+    }
+
+    private HashSet<Component> Entry(Type type)
+    {
+        foreach (var (known, items) in _types)
+        {
+            if (known == type)
+            {
+                return items;
+            }
+        }
+
+        var seeded = new HashSet<Component>();
+        foreach (var scene in _engine.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.Roots)
+            {
+                CollectOfType(root, type, seeded);
+            }
+        }
+
+        _types.Add((type, seeded));
+        return seeded;
+    }
+
+    /// <summary>Whether a walk of the loaded scenes meets the object: in a loaded scene and, unless asked otherwise, active.</summary>
+    private bool Visible(GameObject go, bool includeInactive) =>
+        !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy) && go.Scene is { IsLoaded: true } scene && _engine.Scenes.IsLoadedScene(scene);
+
+    private static void CollectOfType(GameObject go, Type type, HashSet<Component> into)
+    {
+        foreach (var c in go.Components)
+        {
+            if (!c.IsDestroyed && type.IsInstanceOfType(c))
+            {
+                into.Add(c);
+            }
+        }
+
+        foreach (var child in go.Transform.ChildList)
+        {
+            CollectOfType(child.GameObject, type, into);
+        }
+    }
+
+    private static void CollectNamed(GameObject go, string name, HashSet<GameObject> into)
+    {
+        if (go.Name == name)
+        {
+            into.Add(go);
+        }
+
+        foreach (var child in go.Transform.ChildList)
+        {
+            CollectNamed(child.GameObject, name, into);
+        }
+    }
+
+    /// <summary>Where a component stands in a walk of the trees: the sibling indices from its scene down, then its place on its object.</summary>
+    private readonly struct TreePlace : IComparable<TreePlace>
+    {
+        private readonly int[] _path;
+        private readonly int _component;
+
+        public TreePlace(Engine engine, Component component)
+        {
+            var go = component.GameObject;
+            var depth = 0;
+            for (var t = go.Transform; t is not null; t = t.ParentOrNull)
+            {
+                depth++;
+            }
+
+            // One slot for the scene, one per level from the root down.
+            _path = new int[depth + 1];
+            var i = depth;
+            for (var t = go.Transform; t is not null; t = t.ParentOrNull)
+            {
+                _path[i--] = t.GetSiblingIndex();
+            }
+
+            _path[0] = engine.Scenes.LoadedIndexOf(go.Transform.Root.GameObject.Scene);
+            _component = go.ComponentIndexOf(component);
+        }
+
+        public int CompareTo(TreePlace other)
+        {
+            var shared = Math.Min(_path.Length, other._path.Length);
+            for (var i = 0; i < shared; i++)
+            {
+                if (_path[i] != other._path[i])
+                {
+                    return _path[i].CompareTo(other._path[i]);
+                }
+            }
+
+            // An object comes before its descendants, and its components in their order.
+            return _path.Length != other._path.Length ? _path.Length.CompareTo(other._path.Length) : _component.CompareTo(other._component);
+        }
+    }
+}
