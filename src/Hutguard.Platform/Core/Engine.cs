@@ -11,7 +11,9 @@ public sealed class Engine
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<MonoBehaviour> _behaviours = [];
+    // Only the behaviours that have a per-frame method are visited each frame, in the order they woke.
+    private readonly List<MonoBehaviour> _updaters = [];
+    private readonly List<MonoBehaviour> _lateUpdaters = [];
     private List<MonoBehaviour> _startQueue = [];
     private List<MonoBehaviour> _startBatch = [];
     private readonly List<Component> _constructionQueue = [];
@@ -243,7 +245,18 @@ public sealed class Engine
         }
     }
 
-    internal void RegisterBehaviour(MonoBehaviour behaviour) => _behaviours.Add(behaviour);
+    internal void RegisterBehaviour(MonoBehaviour behaviour)
+    {
+        if (behaviour.Methods.HasUpdate)
+        {
+            _updaters.Add(behaviour);
+        }
+
+        if (behaviour.Methods.HasLateUpdate)
+        {
+            _lateUpdaters.Add(behaviour);
+        }
+    }
 
     internal void QueueStart(MonoBehaviour behaviour) => _startQueue.Add(behaviour);
 
@@ -272,11 +285,11 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed && b.Methods.HasUpdate)
+            var b = _updaters[i];
+            if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
                 Guard(b, static x => ((MonoBehaviour)x).RunUpdate());
             }
@@ -285,11 +298,11 @@ public sealed class Engine
 
     private void RunLateUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed && b.Methods.HasLateUpdate)
+            var b = _lateUpdaters[i];
+            if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
                 Guard(b, static x => ((MonoBehaviour)x).RunLateUpdate());
             }
@@ -297,7 +310,8 @@ public sealed class Engine
 
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _updaters.RemoveAll(static b => b.IsDestroyed);
+            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _behavioursDirty = false;
         }
     }

@@ -20,6 +20,10 @@ public sealed class ParticleSystem : Renderer
 
     private Particle[] _particles = new Particle[1000];
     private int _count;
+    private bool _positionsPending;
+    private bool _placedInWorld;
+    private Matrix3x2 _toWorld;
+    private float _worldZ;
     private float _duration = 5f;
     private float _cycleTime;
     private float _delayLeft;
@@ -127,7 +131,14 @@ public sealed class ParticleSystem : Renderer
 
     public int ParticleCount => _count;
 
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            PlaceParticles();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>Starts a new cycle (this effect and, by default, the effects below it). An effect that is still emitting goes on.</summary>
     public void Play(bool withChildren = true)
@@ -450,9 +461,30 @@ public sealed class ParticleSystem : Renderer
         return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
+    /// <summary>
+    /// Notes where the particles stand now. Their world positions are worked out when someone reads them (the
+    /// drawing), from the placement noted here, so a run with no window to draw in never pays for them.
+    /// </summary>
     private void UpdateWorldPositions()
     {
-        if (SimulationSpace == ParticleSimulationSpace.World)
+        _positionsPending = true;
+        _placedInWorld = SimulationSpace == ParticleSimulationSpace.World;
+        if (!_placedInWorld)
+        {
+            _toWorld = RenderMath.WorldMatrix(Transform);
+            _worldZ = Transform.Position.Z;
+        }
+    }
+
+    private void PlaceParticles()
+    {
+        if (!_positionsPending)
+        {
+            return;
+        }
+
+        _positionsPending = false;
+        if (_placedInWorld)
         {
             for (var i = 0; i < _count; i++)
             {
@@ -462,12 +494,10 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        var toWorld = RenderMath.WorldMatrix(Transform);
-        var z = Transform.Position.Z;
         for (var i = 0; i < _count; i++)
         {
             var local = _particles[i].SimulatedPosition;
-            _particles[i].Position = Vector2.Transform(new Vector2(local.X, local.Y), toWorld).ToVector3(z + local.Z);
+            _particles[i].Position = Vector2.Transform(new Vector2(local.X, local.Y), _toWorld).ToVector3(_worldZ + local.Z);
         }
     }
 }
