@@ -12,6 +12,7 @@ internal sealed class ObjectIndex
     private readonly Engine _engine;
     private readonly List<(Type Type, HashSet<Component> Items)> _types = [];
     private readonly Dictionary<string, HashSet<GameObject>> _names = new(StringComparer.Ordinal);
+    private readonly List<Component> _found = [];
 
     public ObjectIndex(Engine engine) => _engine = engine;
 
@@ -19,22 +20,38 @@ internal sealed class ObjectIndex
     public List<T> OfType<T>(bool includeInactive)
         where T : class
     {
-        var found = new List<(Component Item, TreePlace Place)>();
+        _found.Clear();
         foreach (var item in Entry(typeof(T)))
         {
             if (!item.IsDestroyed && Visible(item.GameObject, includeInactive))
             {
-                found.Add((item, new TreePlace(_engine, item)));
+                _found.Add(item);
             }
         }
 
-        found.Sort(static (a, b) => a.Place.CompareTo(b.Place));
-        var result = new List<T>(found.Count);
-        foreach (var (item, _) in found)
+        // Most searches find one thing or none, and those need no order worked out.
+        if (_found.Count > 1)
+        {
+            var places = new (Component Item, TreePlace Place)[_found.Count];
+            for (var i = 0; i < places.Length; i++)
+            {
+                places[i] = (_found[i], new TreePlace(_engine, _found[i]));
+            }
+
+            Array.Sort(places, static (a, b) => a.Place.CompareTo(b.Place));
+            for (var i = 0; i < places.Length; i++)
+            {
+                _found[i] = places[i].Item;
+            }
+        }
+
+        var result = new List<T>(_found.Count);
+        foreach (var item in _found)
         {
             result.Add((T)(object)item);
         }
 
+        _found.Clear();
         return result;
     }
 
@@ -56,17 +73,26 @@ internal sealed class ObjectIndex
         }
 
         GameObject? first = null;
-        TreePlace firstPlace = default;
+        TreePlace? firstPlace = null;
         foreach (var go in entry)
         {
-            if (Visible(go, includeInactive: false))
+            if (!Visible(go, includeInactive: false))
             {
-                var place = new TreePlace(_engine, go.Transform);
-                if (first is null || place.CompareTo(firstPlace) < 0)
-                {
-                    first = go;
-                    firstPlace = place;
-                }
+                continue;
+            }
+
+            if (first is null)
+            {
+                first = go;
+                continue;
+            }
+
+            firstPlace ??= new TreePlace(_engine, first.Transform);
+            var place = new TreePlace(_engine, go.Transform);
+            if (place.CompareTo(firstPlace.Value) < 0)
+            {
+                first = go;
+                firstPlace = place;
             }
         }
 

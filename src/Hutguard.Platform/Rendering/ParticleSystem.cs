@@ -6,7 +6,7 @@ namespace Hutguard.Platform.Rendering;
 /// A particle effect, simulated by the platform every frame on game time (or real time) and drawn by the
 /// host from <see cref="Particles"/>. A cycle lasts <see cref="Duration"/> seconds, during which particles
 /// are emitted at <see cref="RateOverTime"/> per second plus the <see cref="Bursts"/>; a looping effect
-/// repeats its cycle until stopped. Living particles are kept in one array sized by <see cref="MaxParticles"/>.
+/// repeats its cycle until stopped. Living particles are kept in one array that grows up to <see cref="MaxParticles"/>.
 /// Draws of random numbers come from the engine's effects generator, so a seeded run repeats exactly.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -18,7 +18,10 @@ public sealed class ParticleSystem : Renderer
     private static readonly Action<ParticleSystem> StopAndClearChild = static ps => ps.StopSelf(ParticleStopBehavior.StopEmittingAndClear);
     private static readonly Action<ParticleSystem> ClearChild = static ps => ps._count = 0;
 
-    private Particle[] _particles = new Particle[1000];
+    // Grown as particles are emitted, up to the limit: most effects live with a few dozen, and a thousand
+    // particles' room made for each new effect is a large allocation for nothing.
+    private Particle[] _particles = [];
+    private int _maxParticles = 1000;
     private int _count;
     private bool _positionsPending;
     private bool _placedInWorld;
@@ -77,19 +80,15 @@ public sealed class ParticleSystem : Renderer
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
-            var size = Math.Max(1, value);
-            if (size == _particles.Length)
+            _maxParticles = Math.Max(1, value);
+            _count = Math.Min(_count, _maxParticles);
+            if (_particles.Length > _maxParticles)
             {
-                return;
+                Array.Resize(ref _particles, _maxParticles);
             }
-
-            var next = new Particle[size];
-            _count = Math.Min(_count, size);
-            Array.Copy(_particles, next, _count);
-            _particles = next;
         }
     }
 
@@ -372,8 +371,13 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitMany(int count)
     {
-        for (var i = 0; i < count && _count < _particles.Length; i++)
+        for (var i = 0; i < count && _count < _maxParticles; i++)
         {
+            if (_count == _particles.Length)
+            {
+                Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+            }
+
             EmitOne();
         }
     }
