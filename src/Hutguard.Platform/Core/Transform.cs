@@ -117,6 +117,20 @@ public class Transform : Component
         return ParentOrNull is null ? p : ParentOrNull.TransformPoint(p);
     }
 
+    /// <summary>
+    /// Maps three local points to world space in one climb of the hierarchy, each by the same steps as
+    /// <see cref="TransformPoint"/>; a collider's centre and axes are found this way every frame.
+    /// </summary>
+    internal void TransformPoints(ref Vector3 a, ref Vector3 b, ref Vector3 c)
+    {
+        for (var t = this; t is not null; t = t.ParentOrNull)
+        {
+            a = t.LocalToParent(a);
+            b = t.LocalToParent(b);
+            c = t.LocalToParent(c);
+        }
+    }
+
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
