@@ -13,20 +13,21 @@ public sealed class AutoPlayRun : IDisposable
 
     public AutoPlayer Bot { get; }
 
-    /// <summary>Boots the game over a fresh save folder, or over <paramref name="saveFolder"/>, with the bot playing under <paramref name="seed"/>.</summary>
-    /// <remarks>
-    /// The bot skips the first battle's lesson and answers its messages, but does not yet follow the main menu's
-    /// showcases and upgrade lessons, so the runs begin past them.
-    /// </remarks>
-    public static AutoPlayRun Start(int seed, string? saveFolder = null) => new(GameHarness.Boot(PastTheMenuGuidance, saveFolder, seed), seed);
-
-    private static void PastTheMenuGuidance(Engine engine)
+    /// <summary>
+    /// Boots the game over a fresh save folder, or over <paramref name="saveFolder"/>, with the bot playing under
+    /// <paramref name="seed"/>; <paramref name="prepare"/> may write saves first.
+    /// </summary>
+    public static AutoPlayRun Start(int seed, string? saveFolder = null, Action<Engine>? prepare = null)
     {
-        engine.Prefs.SetInt(TutorialManager.tutorialStringMainMenu, 1);
-        foreach (var id in Enumerable.Range(0, 10).Concat(Enumerable.Range(100, 10)))
-        {
-            engine.Prefs.SetInt(ShowcasePopup.ShownKey(id), 1);
-        }
+        var game = GameHarness.Boot(
+            engine =>
+            {
+                engine.Application.Clock = new SimulatedClock(engine.Time, SimulatedClock.DefaultStart);
+                prepare?.Invoke(engine);
+            },
+            saveFolder,
+            seed);
+        return new AutoPlayRun(game, seed);
     }
 
     /// <summary>Lets the bot play until <paramref name="levels"/> more levels have ended or the campaign is complete; false when the time ran out first.</summary>

@@ -35,6 +35,30 @@ public static class BattleScenes
         });
     }
 
+    [VisualScene("shooters-on-field", "Shooters with a troop at the front of the stage in range: they walk on over the wave line before they shoot, where the troops can answer them.")]
+    public static BattleRun ShootersOnField()
+    {
+        var run = BattleRun.Start();
+        return SceneChecks.Keep(run, () =>
+        {
+            InGameStorePopup.StartFight();
+            run.FightingTroop(new Vector3(1.9f, 1.97f, 0f), health: 1e6f, TroopTemplates.For(TestData.Shipped.Troops[0]));
+            var shooters = new List<EnemyAI>();
+            for (var i = 0; i < Archers.Length; i++)
+            {
+                shooters.Add(run.SpawnEnemy(Archers[i], BattleSceneBuilder.SpawnerPosition + new Vector3(0.1f * i, 0.12f * (i - 2), 0f)));
+            }
+
+            SceneChecks.Expect(run.RunUntil(() => shooters.TrueForAll(s => s.CurrentState == EnemyAI.EnemyState.Attacking), 8f), "not every shooter took up the fight");
+            run.RunFor(1f);
+            foreach (var shooter in shooters)
+            {
+                SceneChecks.Expect(shooter.Transform.Position.X <= BattleSceneBuilder.WaveLineX, "a shooter fights from off the field at x = " + shooter.Transform.Position.X);
+                SceneChecks.Expect(run.Level.enemies.Contains(shooter), "a shooter on the field is out of the troops' reach");
+            }
+        });
+    }
+
     [VisualScene("crowded-battle", "A fight at its height: 30 troops against 120 enemies of every kind, archers shooting, damage numbers flying.")]
     public static BattleRun CrowdedBattle()
     {

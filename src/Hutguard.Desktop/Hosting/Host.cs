@@ -33,6 +33,12 @@ public static class Host
 
         var engine = new Engine(options.Seed);
         engine.Application.PersistentDataPath = options.DataDirectory;
+        if (options.Autoplay)
+        {
+            // The bot's runs repeat under a seed and a save folder: the gift's wait must not follow the machine's clock.
+            engine.Application.Clock = new SimulatedClock(engine.Time, SimulatedClock.DefaultStart);
+        }
+
         registerScenes(engine);
         Debug.Log("Hutguard: seed " + options.Seed + ", data in " + options.DataDirectory);
         return Drive(engine, options, loadStartScene: true, error);

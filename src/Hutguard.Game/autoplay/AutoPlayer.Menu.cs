@@ -1,6 +1,9 @@
 namespace Hutguard.Game;
 
-/// <summary>The bot between levels: upgrades its troops in the deck, spends its skill tokens on the skill track, then presses Play.</summary>
+/// <summary>
+/// The bot between levels: claims the free gift when it is ready, makes its deck choices, upgrades the troops in its
+/// deck, spends its skill tokens on the skill track, then presses Play.
+/// </summary>
 public sealed partial class AutoPlayer
 {
     /// <summary>Troops whose card the bot has opened on this visit to the menu.</summary>
@@ -16,6 +19,11 @@ public sealed partial class AutoPlayer
 
     private bool _skillsDone;
 
+    private float _lastSkillPress = float.NegativeInfinity;
+
+    /// <summary>Longest the skill track's scroll after a purchase keeps its button resting.</summary>
+    private const float SkillScrollSeconds = 4f;
+
     private void DecideInMenu()
     {
         if (UiManager.GetInstance()?.GetUiController() is not MainMenuUiController { bottomBar: { } bar } || GameManager.GetInstance() is not { } game)
@@ -23,7 +31,12 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (UpgradeTroops(bar, game))
+        if (ClaimFreeGift(bar))
+        {
+            return;
+        }
+
+        if (ChooseDeck(bar, game) || UpgradeTroops(bar, game))
         {
             return;
         }
@@ -72,6 +85,37 @@ public sealed partial class AutoPlayer
         CampaignComplete = true;
     }
 
+    /// <summary>
+    /// True while the bot is busy with the free gift: on the battle view it presses the gift once the button says it
+    /// is ready, then taps the panel on each time its prompt has grown in (to open the box, then to close it).
+    /// </summary>
+    private bool ClaimFreeGift(BottomBar bar)
+    {
+        if (_engine.FindObjectOfType<RewardUIController>() is not { } gift)
+        {
+            return false;
+        }
+
+        if (gift.rewardPanel is { ActiveInHierarchy: true })
+        {
+            if (gift.continueText?.Transform is RectTransform prompt && prompt.GameObject.ActiveInHierarchy && prompt.LocalScale.X > 0.95f)
+            {
+                Press(prompt);
+            }
+
+            return true;
+        }
+
+        if (bar.CurrentSection != UI_VIEW.BATTLE || gift.cooldownText?.Text != RewardUIController.GiftAvailableText
+            || gift.rewardButton is not { Interactable: true, Transform: RectTransform button } || !OnScreen(button))
+        {
+            return false;
+        }
+
+        Press(button);
+        return true;
+    }
+
     /// <summary>True while the bot is busy on the skill track.</summary>
     private bool SpendSkillTokens(BottomBar bar, GameManager game)
     {
@@ -96,24 +140,38 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        if (skill.UpgradeCost > tokens || skill.upgradeButton is not { Interactable: true, Transform: RectTransform upgrade } || !upgrade.GameObject.ActiveInHierarchy)
+        if (skill.UpgradeCost > tokens || skill.upgradeButton is not { Transform: RectTransform upgrade } button || !upgrade.GameObject.ActiveInHierarchy)
         {
             _skillsDone = true;
             return false;
         }
 
+        // After a purchase the button rests while the track scrolls to the next skill; a player waits for it.
+        if (!button.Interactable)
+        {
+            _skillsDone = Now - _lastSkillPress > SkillScrollSeconds;
+            return !_skillsDone;
+        }
+
         _tokensBeforeUpgrade = tokens;
+        _lastSkillPress = Now;
         Press(upgrade);
         Wait(40);
         return true;
     }
 
     /// <summary>
-    /// True while the bot is busy in the deck: it opens each unlocked troop's card in turn and presses Upgrade
-    /// for as long as the coins keep dropping, then closes the card.
+    /// True while the bot is busy in the deck: it opens the card of each troop in the deck in turn and presses
+    /// Upgrade for as long as the coins keep dropping, then closes the card. Troops left out of the deck are not
+    /// worth the coins.
     /// </summary>
     private bool UpgradeTroops(BottomBar bar, GameManager game)
     {
+        if (_deckDone)
+        {
+            return false;
+        }
+
         var popup = _engine.FindObjectOfType<TroopDescriptionPopup>(includeInactive: true);
         if (popup is { IsShown: true })
         {
@@ -135,7 +193,7 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        if (_deckDone || bar.GetTab(UI_VIEW.DECK) is not { Transform: RectTransform deckTab })
+        if (bar.GetTab(UI_VIEW.DECK) is not { Transform: RectTransform deckTab })
         {
             return false;
         }
@@ -149,7 +207,7 @@ public sealed partial class AutoPlayer
 
         foreach (var card in _engine.FindObjectsOfType<DeckCardTroop>())
         {
-            if (card is { troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
+            if (card is { IsSelected: true, troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
                 && face.GameObject.ActiveInHierarchy && OnScreen(face) && _troopsTried.Add(troop.TroopId))
             {
                 _coinsBeforeUpgrade = -1;

@@ -25,9 +25,6 @@ public sealed partial class AutoPlayer
     /// </summary>
     public const float StuckSeconds = 900f;
 
-    /// <summary>The buttons of the game's guidance the bot answers: the lesson's SKIP and a showcase's OK.</summary>
-    private static readonly string[] GuidanceButtons = ["Skip Button", "OK Button"];
-
     private readonly Engine _engine;
     private readonly EngineRandom _random;
     private readonly Queue<Action?> _plan = new();
@@ -91,6 +88,8 @@ public sealed partial class AutoPlayer
             _inLevel = false;
             _skillsDone = false;
             _deckDone = false;
+            _choicesDone = false;
+            _choice = null;
             _troopsTried.Clear();
             _coinsBeforeUpgrade = -1;
             _tokensBeforeUpgrade = -1;
@@ -174,7 +173,7 @@ public sealed partial class AutoPlayer
             case SCENE_NUM.GAME_SCENE:
                 DecideInBattle();
                 break;
-            case SCENE_NUM.MAIN_MENU:
+            case SCENE_NUM.MAIN_MENU when GuidanceQuiet:
                 DecideInMenu();
                 break;
             default:
@@ -263,55 +262,19 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>
-    /// What a player who knows the game does with its guidance: skips the first battle's lesson, taps a message on
-    /// to continue once it waits for the tap, and closes a showcase with OK. True when a press was made.
-    /// </summary>
-    private bool AnswerGuidance()
+    /// <summary>The first active element of that name in the loaded scenes that passes <paramref name="fits"/>, if given.</summary>
+    private RectTransform? FindInScenes(string name, Func<RectTransform, bool>? fits = null)
     {
-        foreach (var message in _engine.FindObjectsOfType<TutorialMessage>())
+        foreach (var go in _engine.FindAll(name))
         {
-            if (message.IsWaitingForTap && message.button?.Transform is RectTransform catcher)
+            if (go.Transform is RectTransform rect && (fits is null || fits(rect)))
             {
-                Press(catcher);
-                Wait(SettleFrames);
-                return true;
+                return rect;
             }
         }
 
-        foreach (var name in GuidanceButtons)
-        {
-            if (FindInScenes(name) is { } button && IsPressable(button))
-            {
-                Press(button);
-                Wait(SettleFrames);
-                return true;
-            }
-        }
-
-        return false;
+        return null;
     }
-
-    /// <summary>Whether a player could press the button now: it is interactable, shown, and no group above hides or shields it.</summary>
-    private static bool IsPressable(RectTransform rect)
-    {
-        if (rect.GameObject.GetComponent<Button>() is not { Interactable: true } || rect.WorldRect.Width < 1f)
-        {
-            return false;
-        }
-
-        for (Transform? t = rect; t is not null; t = t.ParentOrNull)
-        {
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } group && (group.Alpha < 0.05f || !group.Interactable || !group.BlocksRaycasts))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private RectTransform? FindInScenes(string name) => _engine.Find(name)?.Transform as RectTransform;
 
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
     private void UseLitTroopCard()
@@ -388,9 +351,9 @@ public sealed partial class AutoPlayer
             return null;
         }
 
-        if (root.GameObject.Name == name)
+        if (root.GameObject.Name == name && root is RectTransform rect)
         {
-            return root as RectTransform;
+            return rect;
         }
 
         foreach (var child in root.Children)

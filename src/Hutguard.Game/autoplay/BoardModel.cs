@@ -14,6 +14,12 @@ public sealed class BoardModel
     private const float FrontierWorth = 6f;
     private const float FrontierCap = 24f;
 
+    /// <summary>
+    /// What a network loses that no open powered side leaves room to grow while the board still has empty cells:
+    /// nearly a producer, so the bot does not seal the piston's side with the first producer it is offered.
+    /// </summary>
+    private const float DeadEndPenalty = 90f;
+
     private readonly GRID_ITEM_TYPE[,] _kinds = new GRID_ITEM_TYPE[Size, Size];
     private readonly int[,] _levels = new int[Size, Size];
 
@@ -140,18 +146,21 @@ public sealed class BoardModel
 
     /// <summary>
     /// What the layout is worth to the bot: powered troop producers most, then powered powerup producers, a little
-    /// for powered pipes, higher levels more, and open powered sides facing empty cells as room to grow.
+    /// for powered pipes, higher levels more, and open powered sides facing empty cells as room to grow; a network
+    /// with no such side left, on a board with empty cells, is a dead end.
     /// </summary>
     public float Score()
     {
         var powered = Powered();
         var score = 0f;
         var frontier = 0f;
+        var empty = false;
         for (var x = 0; x < Size; x++)
         {
             for (var y = 0; y < Size; y++)
             {
                 var kind = _kinds[x, y];
+                empty |= kind is GRID_ITEM_TYPE.NONE;
                 if (!powered[x, y] || kind is GRID_ITEM_TYPE.NONE)
                 {
                     continue;
@@ -187,7 +196,8 @@ public sealed class BoardModel
             }
         }
 
-        return score + MathF.Min(frontier, FrontierCap);
+        var deadEnd = empty && frontier == 0f ? DeadEndPenalty : 0f;
+        return score + MathF.Min(frontier, FrontierCap) - deadEnd;
     }
 
     private void SetCell(GridCell cell, GRID_ITEM_TYPE kind, int level)

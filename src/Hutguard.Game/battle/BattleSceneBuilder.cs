@@ -36,7 +36,7 @@ public static class BattleSceneBuilder
         var level = BuildLevel(templates, overlayCanvas);
         LiftStationsBuilder.Build(overlayCanvas, GameManager.GetInstance()?.GeneratorDataSO ?? new GeneratorDataSO());
         BuildWaves(templates, data);
-        BuildWaveLine();
+        level.waveLine = BuildWaveLine();
         level.GameObject.AddComponent<WaveCounter>();
         GridSceneBuilder.Build(level, data.Grid);
         return level;
@@ -98,12 +98,12 @@ public static class BattleSceneBuilder
         waves.enemySpawnControllers = [spawner];
     }
 
-    private static void BuildWaveLine()
+    private static WaveLineDetector BuildWaveLine()
     {
         var go = new GameObject("WaveLine");
         go.Transform.Position = new Vector3(WaveLineX, 2f, 0f);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(0.1f, 6f);
-        go.AddComponent<WaveLineDetector>();
+        return go.AddComponent<WaveLineDetector>();
     }
 
 }

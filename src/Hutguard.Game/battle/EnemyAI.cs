@@ -502,6 +502,16 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
             return;
         }
 
+        // An enemy still beyond the wave line cannot be fought back: troops and powerups only reach enemies on
+        // the battlefield. So it walks on until it has crossed, however far it could strike from; otherwise a
+        // shooter in range of a troop at the front would stand off the field and keep its wave going for ever.
+        var edge = LevelController.GetInstance()?.BattlefieldEdgeX ?? float.PositiveInfinity;
+        var goal = target.Position + _standOffset;
+        if (Transform.Position.X > edge)
+        {
+            goal.X = MathF.Min(goal.X, edge);
+        }
+
         var resultPosition = new NativeArray<Vector3>(1);
         var isInRange = new NativeArray<bool>(1);
         try
@@ -509,14 +519,14 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
             new MoveAndCheckJob
             {
                 currentPosition = Transform.Position,
-                targetPosition = target.Position + _standOffset,
+                targetPosition = goal,
                 moveDelta = enemyData.moveSpeed * Time.DeltaTime,
                 attackRangeSqr = enemyData.attackRange * enemyData.attackRange,
                 resultPosition = resultPosition,
                 isInRange = isInRange,
             }.Run(1, 1);
             Transform.Position = resultPosition[0];
-            if (isInRange[0])
+            if (isInRange[0] && resultPosition[0].X <= edge)
             {
                 SetState(EnemyState.Attacking);
             }

@@ -32,6 +32,9 @@ public sealed partial class LevelController : MonoBehaviour
     public List<EnemyAI> enemies = [];
 
     public HutController? hutController;
+
+    /// <summary>The wave line: enemies beyond it are not on the battlefield yet.</summary>
+    public WaveLineDetector? waveLine;
     public Transform? troopSpawnParent;
     public Transform? troopSpawnPoint;
     public RecycleBinController? recycleBinController;
@@ -65,6 +68,12 @@ public sealed partial class LevelController : MonoBehaviour
     public static LevelController? GetInstance() => SingleInstance<LevelController>.Current;
 
     public HutController? GetHutController() => IsAlive(hutController) ? hutController : null;
+
+    /// <summary>
+    /// The right edge of the battlefield, where the wave line stands (no edge without one). Troops and powerups
+    /// only reach enemies that have crossed it, so an enemy fights only from this side of it.
+    /// </summary>
+    public float BattlefieldEdgeX => IsAlive(waveLine) ? waveLine!.Transform.Position.X : float.PositiveInfinity;
 
     /// <summary>Enters simulation: the camera rises and the wave starts a quarter second later. The fight button calls it.</summary>
     public void OnWaveStarted()

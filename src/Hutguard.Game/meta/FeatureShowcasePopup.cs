@@ -60,9 +60,11 @@ public sealed class FeatureShowcasePopup : ShowcasePopup
             return;
         }
 
+        // Closed before the troop showcase opens over it: the overlays close top first, and one left under
+        // another would count as open for the rest of the visit.
         IsFeatureShowing = false;
-        OnFeaturesFinished();
         Hide();
+        OnFeaturesFinished();
     }
 
     public void ShowFeature() => Present(DarkOpacity);

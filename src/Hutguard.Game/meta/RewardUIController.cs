@@ -45,7 +45,7 @@ public sealed class RewardUIController : MonoBehaviour
     public CanvasGroup? rewardPanelCG;
     public RewardState currentRewardState = RewardState.Unavailable;
 
-    /// <summary>The device clock; the gift runs on its local time, as a player's phone would.</summary>
+    /// <summary>The device clock; the gift runs on its local time, as a player's phone would. Taken from the host's settings on wake.</summary>
     public TimeProvider clock = TimeProvider.System;
 
     /// <summary>Time between two gifts.</summary>
@@ -162,6 +162,8 @@ public sealed class RewardUIController : MonoBehaviour
             Destroy(child.GameObject);
         }
     }
+
+    protected override void Awake() => clock = Engine.Application.Clock;
 
     protected override void Start()
     {

@@ -19,6 +19,12 @@ public sealed class AppSettings
     /// </summary>
     public float HostPreparation { get; set; } = 1f;
 
+    /// <summary>
+    /// The device clock for what runs on the player's calendar (the free gift's wait). The machine's by default; a
+    /// host that plays the game by itself puts a <see cref="SimulatedClock"/> here, so its runs repeat.
+    /// </summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

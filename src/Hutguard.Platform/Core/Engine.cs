@@ -150,6 +150,9 @@ public sealed class Engine
     /// <summary>The first active object of that name in the loaded scenes, in the order of a walk of their trees, or null.</summary>
     public GameObject? Find(string name) => Index.Named(name);
 
+    /// <summary>Every active object of that name in the loaded scenes, in the order of a walk of their trees.</summary>
+    public List<GameObject> FindAll(string name) => Index.AllNamed(name);
+
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, float? rotationZ)
     {
         var previous = _current;

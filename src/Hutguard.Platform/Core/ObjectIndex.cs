@@ -58,23 +58,9 @@ internal sealed class ObjectIndex
     /// <summary>The first active object of that name in the loaded scenes, in tree order.</summary>
     public GameObject? Named(string name)
     {
-        if (!_names.TryGetValue(name, out var entry))
-        {
-            entry = [];
-            foreach (var scene in _engine.Scenes.LoadedScenes)
-            {
-                foreach (var root in scene.Roots)
-                {
-                    CollectNamed(root, name, entry);
-                }
-            }
-
-            _names.Add(name, entry);
-        }
-
         GameObject? first = null;
         TreePlace? firstPlace = null;
-        foreach (var go in entry)
+        foreach (var go in NameEntry(name))
         {
             if (!Visible(go, includeInactive: false))
             {
@@ -97,6 +83,35 @@ internal sealed class ObjectIndex
         }
 
         return first;
+    }
+
+    /// <summary>Every active object of that name in the loaded scenes, in tree order.</summary>
+    public List<GameObject> AllNamed(string name)
+    {
+        var found = new List<GameObject>();
+        foreach (var go in NameEntry(name))
+        {
+            if (Visible(go, includeInactive: false))
+            {
+                found.Add(go);
+            }
+        }
+
+        if (found.Count > 1)
+        {
+            var places = new TreePlace[found.Count];
+            for (var i = 0; i < places.Length; i++)
+            {
+                places[i] = new TreePlace(_engine, found[i].Transform);
+            }
+
+            var items = found.ToArray();
+            Array.Sort(places, items, Comparer<TreePlace>.Create(static (a, b) => a.CompareTo(b)));
+            found.Clear();
+            found.AddRange(items);
+        }
+
+        return found;
     }
 
     public void Added(Component component)
@@ -142,6 +157,25 @@ internal sealed class ObjectIndex
         {
             entry.Remove(go);
         }
+    }
+
+    private HashSet<GameObject> NameEntry(string name)
+    {
+        if (!_names.TryGetValue(name, out var entry))
+        {
+            entry = [];
+            foreach (var scene in _engine.Scenes.LoadedScenes)
+            {
+                foreach (var root in scene.Roots)
+                {
+                    CollectNamed(root, name, entry);
+                }
+            }
+
+            _names.Add(name, entry);
+        }
+
+        return entry;
     }
 
     private HashSet<Component> Entry(Type type)

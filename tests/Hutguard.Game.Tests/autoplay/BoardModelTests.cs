@@ -54,6 +54,34 @@ public sealed class BoardModelTests
         Assert.True(merged.Score() > lit.Score());
     }
 
+    [Fact]
+    public void Sealing_the_piston_s_side_with_a_producer_is_worth_less_than_a_junction_there_and_a_producer_beside_it()
+    {
+        var empty = Empty();
+        var front = new GridCell(3, 1);
+        var sealedOff = empty.With(front, GRID_ITEM_TYPE.TWIN_AXE, 0);
+        var junction = empty.With(front, GRID_ITEM_TYPE.FOUR_WAY, 0);
+        var grown = junction.With(new GridCell(2, 1), GRID_ITEM_TYPE.TWIN_AXE, 0);
+
+        Assert.True(junction.Score() > sealedOff.Score(), "the first move seals the network");
+        Assert.True(grown.Score() > sealedOff.Score() + 60f, "a producer beside the junction is not worth the wait");
+
+        // A full board is no dead end: nothing is left to grow into.
+        var full = empty;
+        for (var x = 0; x < BoardModel.Size; x++)
+        {
+            for (var y = 0; y < BoardModel.Size; y++)
+            {
+                if (full.IsEmpty(new GridCell(x, y)))
+                {
+                    full = full.With(new GridCell(x, y), GRID_ITEM_TYPE.TWIN_AXE, 0);
+                }
+            }
+        }
+
+        Assert.Equal(100f, full.Score());
+    }
+
     private static readonly GRID_ITEM_TYPE[] Kinds = [.. GridPieceKinds.All.Where(k => k != GRID_ITEM_TYPE.PISTON)];
 
     private static readonly ItemDirection[] Sides = [ItemDirection.Up, ItemDirection.Down, ItemDirection.Left, ItemDirection.Right];

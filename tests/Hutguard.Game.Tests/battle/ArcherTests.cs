@@ -7,6 +7,9 @@ public sealed class ArcherTests
 {
     private const ENEMY_IDENTITY Scorpion = ENEMY_IDENTITY.GREEN_SCORPION;
 
+    /// <summary>Where the troop under fire stands: far enough from the wave line that an archer in range of it is on the battlefield.</summary>
+    private static readonly Vector3 TroopSpot = new(0f, 2f, 0f);
+
     private static BattleRun Run() =>
         BattleRun.Start(BattleRun.WithWorld1Waves(BattleRun.Wave(0f, 0f, BattleRun.Group(Scorpion, 99, 1f, 1f))));
 
@@ -18,8 +21,8 @@ public sealed class ArcherTests
     {
         using var run = Run();
         var data = run.Data.Enemy(Scorpion)!.data;
-        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
-        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        var troop = run.FightingTroop(TroopSpot, health: 100f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, TroopSpot + new Vector3(data.attackRange - 0.1f, 0f, 0f));
 
         run.Frames(2);
         Assert.Equal(EnemyAI.EnemyState.Attacking, archer.CurrentState);
@@ -42,8 +45,8 @@ public sealed class ArcherTests
     {
         using var run = Run();
         var data = run.Data.Enemy(Scorpion)!.data;
-        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
-        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        var troop = run.FightingTroop(TroopSpot, health: 100f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, TroopSpot + new Vector3(data.attackRange - 0.1f, 0f, 0f));
         Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
         var firstShotAt = run.Time;
 
@@ -59,6 +62,24 @@ public sealed class ArcherTests
         run.RunFor(2f);
         Assert.Empty(Shots(run));
         Assert.False(troop.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(ENEMY_IDENTITY.GREEN_SCORPION)]
+    [InlineData(ENEMY_IDENTITY.GREEN_PARASITE)]
+    [InlineData(ENEMY_IDENTITY.FLYING_DEMON)]
+    public void AnArcherInRangeOfTheFrontTroopFromOffTheFieldWalksOnUntilTroopsCanFightIt(ENEMY_IDENTITY kind)
+    {
+        // The troop stands at the front, so the archer has it in range long before it reaches the wave line.
+        using var run = Run();
+        run.FightingTroop(new Vector3(1.9f, 2f, 0f), health: 1000f);
+        var archer = run.SpawnEnemy(kind, BattleSceneBuilder.SpawnerPosition + new Vector3(0.4f, 0f, 0f));
+
+        Assert.True(run.RunUntil(() => archer.CurrentState == EnemyAI.EnemyState.Attacking, 10f));
+        Assert.True(archer.Transform.Position.X <= BattleSceneBuilder.WaveLineX, "it stood off the field at x = " + archer.Transform.Position.X);
+        run.Frames(2);
+        Assert.Contains(archer, run.Level.enemies);
+        Assert.Same(archer, run.Level.FindNearestEnemy(new Vector3(1.9f, 2f, 0f)));
     }
 
     [Fact]
@@ -104,8 +125,8 @@ public sealed class ArcherTests
     {
         using var run = Run();
         var data = run.Data.Enemy(Scorpion)!.data;
-        var troop = run.FightingTroop(new Vector3(2f, 2f, 0f), health: 100f);
-        run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        var troop = run.FightingTroop(TroopSpot, health: 100f);
+        run.SpawnEnemy(Scorpion, TroopSpot + new Vector3(data.attackRange - 0.1f, 0f, 0f));
         Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
         var shot = Shots(run)[0];
 
@@ -119,8 +140,8 @@ public sealed class ArcherTests
     {
         using var run = Run();
         var data = run.Data.Enemy(Scorpion)!.data;
-        run.FightingTroop(new Vector3(2f, 2f, 0f), health: 1000f);
-        var archer = (Archer)run.SpawnEnemy(Scorpion, new Vector3(2f + data.attackRange - 0.1f, 2f, 0f));
+        run.FightingTroop(TroopSpot, health: 1000f);
+        var archer = (Archer)run.SpawnEnemy(Scorpion, TroopSpot + new Vector3(data.attackRange - 0.1f, 0f, 0f));
         Assert.True(run.RunUntil(() => Shots(run).Count == 1, 2f));
         var shot = Shots(run)[0];
         Assert.True(run.RunUntil(() => !shot.GameObject.ActiveSelf, 5f));

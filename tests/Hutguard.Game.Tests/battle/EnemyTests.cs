@@ -73,14 +73,14 @@ public sealed class EnemyTests
         run.RunFor(0.5f);
         Assert.Equal(EnemyAI.EnemyState.MovingToHut, enemy.CurrentState);
 
-        var troop = run.FightingTroop(new Vector3(4f, 2f, 0f));
+        var troop = run.FightingTroop(new Vector3(1.5f, 2f, 0f));
         run.RunFor(0.25f);
         Assert.Null(enemy.TargetTroop);
         run.RunFor(0.3f);
         Assert.Same(troop, enemy.TargetTroop);
         Assert.Equal(EnemyAI.EnemyState.MovingToTroop, enemy.CurrentState);
 
-        Assert.True(run.RunUntil(() => troop.CurrentHealth < 60f, 5f));
+        Assert.True(run.RunUntil(() => troop.CurrentHealth < 60f, 8f));
         Assert.Equal(60f - run.Data.Enemy(Boar)!.data.damage, troop.CurrentHealth);
     }
 
@@ -88,9 +88,9 @@ public sealed class EnemyTests
     public void AnEnemyWhoseTroopDiesLooksForAnother()
     {
         using var run = Run();
-        var first = run.FightingTroop(new Vector3(5f, 2f, 0f), health: 5f);
-        var second = run.FightingTroop(new Vector3(3f, 2f, 0f), health: 500f);
-        var enemy = run.SpawnEnemy(Boar, new Vector3(5.4f, 2f, 0f));
+        var first = run.FightingTroop(new Vector3(1f, 2f, 0f), health: 5f);
+        var second = run.FightingTroop(new Vector3(-1f, 2f, 0f), health: 500f);
+        var enemy = run.SpawnEnemy(Boar, new Vector3(1.4f, 2f, 0f));
         Assert.Same(first, enemy.TargetTroop);
 
         Assert.True(run.RunUntil(() => first.IsDying, 5f));
@@ -170,8 +170,8 @@ public sealed class EnemyTests
     public void AFreezeStopsAnAttackUnderWay()
     {
         using var run = Run();
-        var troop = run.FightingTroop(new Vector3(5f, 2f, 0f), health: 500f);
-        var enemy = run.SpawnEnemy(Boar, new Vector3(5.2f, 2f, 0f));
+        var troop = run.FightingTroop(new Vector3(1f, 2f, 0f), health: 500f);
+        var enemy = run.SpawnEnemy(Boar, new Vector3(1.2f, 2f, 0f));
         Assert.True(run.RunUntil(() => enemy.CurrentState == EnemyAI.EnemyState.Attacking, 2f));
 
         enemy.FreezeEnemy(3f);

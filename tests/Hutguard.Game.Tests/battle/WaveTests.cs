@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hutguard.Game.Tests.Troops;
 
 namespace Hutguard.Game.Tests.Battle;
 
@@ -115,6 +116,21 @@ public sealed class WaveTests
         run.RunFor(1f);
         Assert.Equal((2, 2), (stops, run.Waves.CurrentWaveCount));
         Assert.Equal(2, log.Messages.Count(m => m.StartsWith("Wave Ended: ", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AShooterWithTheFrontTroopInRangeComesOntoTheFieldAndItsWaveEndsWhenTheTroopFellsIt()
+    {
+        // The troop stands at the front of the stage: the parasite has it in range from off the field.
+        using var run = BattleRun.Start(BattleRun.WithWorld1Waves(
+            BattleRun.Wave(0f, 0f, BattleRun.Group(ENEMY_IDENTITY.GREEN_PARASITE, 1, 1f, 1f))));
+        var troop = TroopStage.OnStage(run, TroopStage.Kind(health: 500f, damage: 20f, attackDelay: 1f), new Vector3(1.9f, 1.97f, 0f));
+
+        run.Waves.StartWave();
+
+        Assert.True(run.RunUntil(() => !run.Waves.IsWaveRunning, 30f), "the wave is still running with " + run.Waves.GetRemainingEnemiesInCurrentWave() + " enemy left");
+        Assert.Equal(1, run.Waves.CurrentWaveCount);
+        Assert.False(troop.IsDying);
     }
 
     [Fact]

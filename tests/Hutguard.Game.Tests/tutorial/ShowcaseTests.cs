@@ -79,6 +79,21 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void AFeatureHandingOverToATroopLeavesNoOverlayOpenOnceBothAreClosed()
+    {
+        // World 2 opens with its feature, then the knight.
+        using var game = GameHarness.AtMainMenu(_ => TutorialChainTests.SaveProgress(world: 2, chapter: 1));
+        var troops = game.Component<NewTroopUnlockedPopup>();
+        AcknowledgeFeatures(game);
+        Assert.True(game.RunUntil(() => troops.IsShown, 3f));
+        AcknowledgeAll(game);
+        Assert.True(game.RunUntil(() => !troops.IsShown, 3f));
+
+        // Left open, the deck would not scroll by the wheel and Esc would go to a showcase long gone.
+        Assert.False(game.UiManager.IsOverlayUiActive());
+    }
+
+    [Fact]
     public void FeatureAndTroopIdsNeverShareAKey()
     {
         using var game = GameHarness.AtMainMenu();

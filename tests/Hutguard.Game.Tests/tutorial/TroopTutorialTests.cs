@@ -80,7 +80,8 @@ public sealed class TroopTutorialTests
     }
 
     /// <summary>A player just past the first chapter: a skill token, coins and fragments of the first troop.</summary>
-    private static void SaveReadyPlayer()
+    /// <summary>A player at the second chapter with a skill token, and coins and fragments for the first troop's next level.</summary>
+    internal static void SaveReadyPlayer()
     {
         TutorialChainTests.SaveProgress(world: 1, chapter: 2);
         var wallet = new EconomyData();

@@ -92,7 +92,8 @@ public sealed class FindTests
 
         foreach (var name in Names)
         {
-            if (engine.Find(name) != Walk<Transform>(engine, includeInactive: false).Select(t => t.GameObject).FirstOrDefault(go => go.Name == name))
+            var named = Walk<Transform>(engine, includeInactive: false).Select(t => t.GameObject).Where(go => go.Name == name).ToList();
+            if (engine.Find(name) != named.FirstOrDefault() || !engine.FindAll(name).SequenceEqual(named))
             {
                 return false;
             }
