@@ -26,6 +26,7 @@ public sealed class ParticleSystem : Renderer
     private bool _positionsPending;
     private bool _placedInWorld;
     private Matrix3x2 _toWorld;
+    private readonly PlacementCache _placement = new();
     private float _worldZ;
     private float _duration = 5f;
     private float _cycleTime;
@@ -215,6 +216,7 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = false;
         IsEmitting = false;
         _count = 0;
+        _placement.Clear();
         Unregister();
     }
 
@@ -473,9 +475,9 @@ public sealed class ParticleSystem : Renderer
     {
         _positionsPending = true;
         _placedInWorld = SimulationSpace == ParticleSimulationSpace.World;
-        if (!_placedInWorld)
+        if (!_placedInWorld && _count > 0)
         {
-            _toWorld = RenderMath.WorldMatrix(Transform);
+            _toWorld = _placement.WorldMatrix(Transform);
             _worldZ = Transform.Position.Z;
         }
     }
