@@ -10,9 +10,9 @@ namespace Hutguard.Platform.Core;
 internal sealed class ObjectIndex
 {
     private readonly Engine _engine;
-    private readonly List<(Type Type, HashSet<Component> Items)> _types = [];
+    private readonly List<TypeEntry> _types = [];
     private readonly Dictionary<string, HashSet<GameObject>> _names = new(StringComparer.Ordinal);
-    private readonly List<Component> _found = [];
+    private int _order;
 
     public ObjectIndex(Engine engine) => _engine = engine;
 
@@ -20,40 +20,22 @@ internal sealed class ObjectIndex
     public List<T> OfType<T>(bool includeInactive)
         where T : class
     {
-        _found.Clear();
-        foreach (var item in Entry(typeof(T)))
+        var entry = Entry(typeof(T));
+        entry.SortFor(_engine, _order);
+        var result = new List<T>();
+        foreach (var item in entry.Sorted)
         {
             if (!item.IsDestroyed && Visible(item.GameObject, includeInactive))
             {
-                _found.Add(item);
+                result.Add((T)(object)item);
             }
         }
 
-        // Most searches find one thing or none, and those need no order worked out.
-        if (_found.Count > 1)
-        {
-            var places = new (Component Item, TreePlace Place)[_found.Count];
-            for (var i = 0; i < places.Length; i++)
-            {
-                places[i] = (_found[i], new TreePlace(_engine, _found[i]));
-            }
-
-            Array.Sort(places, static (a, b) => a.Place.CompareTo(b.Place));
-            for (var i = 0; i < places.Length; i++)
-            {
-                _found[i] = places[i].Item;
-            }
-        }
-
-        var result = new List<T>(_found.Count);
-        foreach (var item in _found)
-        {
-            result.Add((T)(object)item);
-        }
-
-        _found.Clear();
         return result;
     }
+
+    /// <summary>Something moved in the trees' order: re-parented, or put elsewhere among its siblings.</summary>
+    public void Reordered() => _order++;
 
     /// <summary>The first active object of that name in the loaded scenes, in tree order.</summary>
     public GameObject? Named(string name)
@@ -106,7 +88,7 @@ internal sealed class ObjectIndex
             }
 
             var items = found.ToArray();
-            Array.Sort(places, items, Comparer<TreePlace>.Create(static (a, b) => a.CompareTo(b)));
+            Array.Sort(places, items, PlaceOrder);
             found.Clear();
             found.AddRange(items);
         }
@@ -116,20 +98,17 @@ internal sealed class ObjectIndex
 
     public void Added(Component component)
     {
-        foreach (var (type, items) in _types)
+        foreach (var entry in _types)
         {
-            if (type.IsInstanceOfType(component))
-            {
-                items.Add(component);
-            }
+            entry.Add(component);
         }
     }
 
     public void Removed(Component component)
     {
-        foreach (var (_, items) in _types)
+        foreach (var entry in _types)
         {
-            items.Remove(component);
+            entry.Remove(component);
         }
     }
 
@@ -178,26 +157,26 @@ internal sealed class ObjectIndex
         return entry;
     }
 
-    private HashSet<Component> Entry(Type type)
+    private TypeEntry Entry(Type type)
     {
-        foreach (var (known, items) in _types)
+        foreach (var known in _types)
         {
-            if (known == type)
+            if (known.Type == type)
             {
-                return items;
+                return known;
             }
         }
 
-        var seeded = new HashSet<Component>();
+        var seeded = new TypeEntry(type);
         foreach (var scene in _engine.Scenes.LoadedScenes)
         {
             foreach (var root in scene.Roots)
             {
-                CollectOfType(root, type, seeded);
+                CollectOfType(root, seeded);
             }
         }
 
-        _types.Add((type, seeded));
+        _types.Add(seeded);
         return seeded;
     }
 
@@ -205,11 +184,11 @@ internal sealed class ObjectIndex
     private bool Visible(GameObject go, bool includeInactive) =>
         !go.IsDestroyed && (includeInactive || go.ActiveInHierarchy) && go.Scene is { IsLoaded: true } scene && _engine.Scenes.IsLoadedScene(scene);
 
-    private static void CollectOfType(GameObject go, Type type, HashSet<Component> into)
+    private static void CollectOfType(GameObject go, TypeEntry into)
     {
         foreach (var c in go.Components)
         {
-            if (!c.IsDestroyed && type.IsInstanceOfType(c))
+            if (!c.IsDestroyed)
             {
                 into.Add(c);
             }
@@ -217,7 +196,7 @@ internal sealed class ObjectIndex
 
         foreach (var child in go.Transform.ChildList)
         {
-            CollectOfType(child.GameObject, type, into);
+            CollectOfType(child.GameObject, into);
         }
     }
 
@@ -233,6 +212,66 @@ internal sealed class ObjectIndex
             CollectNamed(child.GameObject, name, into);
         }
     }
+
+    /// <summary>
+    /// The components of one type, and the same in tree order: the order is worked out again only once a component
+    /// came or went or something in the trees moved, so a search of a steady scene only filters a list.
+    /// </summary>
+    private sealed class TypeEntry(Type type)
+    {
+        private readonly HashSet<Component> _items = [];
+        private int _changes;
+        private int _sortedChanges = -1;
+        private int _sortedOrder = -1;
+
+        public Type Type { get; } = type;
+
+        public List<Component> Sorted { get; } = [];
+
+        public void Add(Component component)
+        {
+            if (Type.IsInstanceOfType(component) && _items.Add(component))
+            {
+                _changes++;
+            }
+        }
+
+        public void Remove(Component component)
+        {
+            if (_items.Remove(component))
+            {
+                _changes++;
+            }
+        }
+
+        public void SortFor(Engine engine, int order)
+        {
+            if (_sortedChanges == _changes && _sortedOrder == order)
+            {
+                return;
+            }
+
+            _sortedChanges = _changes;
+            _sortedOrder = order;
+            Sorted.Clear();
+            Sorted.AddRange(_items);
+            if (Sorted.Count > 1)
+            {
+                var places = new TreePlace[Sorted.Count];
+                for (var i = 0; i < places.Length; i++)
+                {
+                    places[i] = new TreePlace(engine, Sorted[i]);
+                }
+
+                var items = Sorted.ToArray();
+                Array.Sort(places, items, PlaceOrder);
+                Sorted.Clear();
+                Sorted.AddRange(items);
+            }
+        }
+    }
+
+    private static readonly Comparer<TreePlace> PlaceOrder = Comparer<TreePlace>.Create(static (a, b) => a.CompareTo(b));
 
     /// <summary>Where a component stands in a walk of the trees: the sibling indices from its scene down, then its place on its object.</summary>
     private readonly struct TreePlace : IComparable<TreePlace>

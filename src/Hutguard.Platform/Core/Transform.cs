@@ -185,6 +185,7 @@ public class Transform : Component
         var list = ParentOrNull._children;
         list.Remove(this);
         list.Insert(Mathf.Clamp(index, 0, list.Count), this);
+        Engine.Index.Reordered();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -223,6 +224,7 @@ public class Transform : Component
         var worldScale = LossyScale;
 
         var wasActive = GameObject.ActiveInHierarchy;
+        Engine.Index.Reordered();
         if (ParentOrNull is null)
         {
             GameObject.Scene?.RemoveRoot(GameObject);

@@ -177,6 +177,7 @@ public sealed class SceneManager
 
         root.Scene?.RemoveRoot(root);
         Persistent.AddRoot(root);
+        _engine.Index.Reordered();
         if (!_loaded.Contains(Persistent))
         {
             _loaded.Add(Persistent);
