@@ -60,17 +60,21 @@ internal sealed class LifecycleMethods
 {
     private static readonly Dictionary<Type, LifecycleMethods> Cache = [];
 
-    private LifecycleMethods(bool update, bool lateUpdate)
+    private LifecycleMethods(bool update, bool lateUpdate, bool triggerStay)
     {
         HasUpdate = update;
         HasLateUpdate = lateUpdate;
+        HasTriggerStay = triggerStay;
     }
 
-    public static LifecycleMethods None { get; } = new(false, false);
+    public static LifecycleMethods None { get; } = new(false, false, false);
 
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    /// <summary>Whether the class answers a lasting overlap: contacts are told every frame, and the rest need not hear it.</summary>
+    public bool HasTriggerStay { get; }
 
     public static LifecycleMethods Of(Type type)
     {
@@ -78,7 +82,7 @@ internal sealed class LifecycleMethods
         {
             if (!Cache.TryGetValue(type, out var methods))
             {
-                methods = new LifecycleMethods(Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+                methods = new LifecycleMethods(Overrides(type, "Update"), Overrides(type, "LateUpdate"), Overrides(type, "OnTriggerStay2D", typeof(Collider2D)));
                 Cache[type] = methods;
             }
 
@@ -86,9 +90,9 @@ internal sealed class LifecycleMethods
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(MonoBehaviour);
     }
 }

@@ -422,7 +422,8 @@ public sealed class Physics2D
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour behaviour && behaviour.Awoken && !behaviour.IsDestroyed)
+            if (components[i] is MonoBehaviour behaviour && behaviour.Awoken && !behaviour.IsDestroyed
+                && (kind != TriggerKind.Stay || behaviour.Methods.HasTriggerStay))
             {
                 _deliverKind = kind;
                 _deliverOther = other;
