@@ -157,7 +157,12 @@ public sealed class TutorialManager : MonoBehaviour
         if (isMainMenuTutorial && !isMainMenuTutorialFinished)
         {
             StartMainMenuTutorial();
+            return;
         }
+
+        // The troop showcase sets the running flag for the step it hands over to; with the chain finished no
+        // step comes, and left set the deck would answer only the first troop's card for the rest of the visit.
+        isMainMenuTutorialRunning = false;
     }
 
     public void StartMainMenuTutorial()

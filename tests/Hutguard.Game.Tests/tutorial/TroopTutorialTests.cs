@@ -65,6 +65,26 @@ public sealed class TroopTutorialTests
     }
 
     [Fact]
+    public void ATroopShowcaseAfterTheChainIsFinishedLeavesEveryTroopCardAnswering()
+    {
+        using var game = GameHarness.AtMainMenu(engine =>
+        {
+            TutorialChainTests.SaveProgress(world: 2, chapter: 1);
+            engine.Prefs.SetInt(TutorialManager.tutorialStringMainMenu, 1);
+        });
+        var troops = game.Component<NewTroopUnlockedPopup>();
+        ShowcaseTests.AcknowledgeAll(game);
+        Assert.Contains(troops.unlockedTroops, t => t.TroopId == 3);
+        Assert.False(TutorialChainTests.Manager(game).IsMainMenuTutorialRunning);
+
+        game.Press("DECK Tab");
+        game.RunFor(0.5f);
+        game.Press("Troop Card 1");
+        game.RunFor(0.6f);
+        Assert.True(game.Component<TroopDescriptionPopup>().IsShown);
+    }
+
+    [Fact]
     public void AShowcaseFollowedByAStepOfAnotherChapterLeavesEveryTroopCardAnswering()
     {
         using var game = GameHarness.AtMainMenu(_ => TutorialChainTests.SaveProgress(world: 1, chapter: 3));
