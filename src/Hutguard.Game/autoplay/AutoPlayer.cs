@@ -245,7 +245,7 @@ public sealed partial class AutoPlayer
     /// <summary>Gives a stuck level up: the settings button, then Restart.</summary>
     private void Restart()
     {
-        var popup = _engine.FindObjectOfType<SettingsPopup>(includeInactive: true);
+        var popup = Built<SettingsPopup>();
         if (popup is { IsShown: true })
         {
             if (FindActive(popup.Transform, "Restart Button") is { } restart)
@@ -256,31 +256,17 @@ public sealed partial class AutoPlayer
                 Wait(120);
             }
         }
-        else if (FindInScenes("Settings Button") is { } settings)
+        else if (FindShown("Settings Button", _ => true) is { } settings)
         {
             Press(settings);
         }
-    }
-
-    /// <summary>The first active element of that name in the loaded scenes that passes <paramref name="fits"/>, if given.</summary>
-    private RectTransform? FindInScenes(string name, Func<RectTransform, bool>? fits = null)
-    {
-        foreach (var go in _engine.FindAll(name))
-        {
-            if (go.Transform is RectTransform rect && (fits is null || fits(rect)))
-            {
-                return rect;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
     private void UseLitTroopCard()
     {
         TroopSpawnerCard? best = null;
-        foreach (var card in _engine.FindObjectsOfType<TroopSpawnerCard>())
+        foreach (var card in Shown<TroopSpawnerCard>())
         {
             if (card is { troopData: { } troop, troopCardBtn: { Interactable: true } button } && button.GameObject.ActiveInHierarchy
                 && (best?.troopData is not { } chosen || troop.MeatRequired > chosen.MeatRequired))
@@ -343,22 +329,22 @@ public sealed partial class AutoPlayer
         return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
     }
 
-    /// <summary>The first active element of that name under <paramref name="root"/>.</summary>
-    private static RectTransform? FindActive(Transform root, string name)
+    /// <summary>The first active element of that name under <paramref name="root"/> that passes <paramref name="fits"/>, if given.</summary>
+    private static RectTransform? FindActive(Transform root, string name, Func<RectTransform, bool>? fits = null)
     {
         if (!root.GameObject.ActiveInHierarchy)
         {
             return null;
         }
 
-        if (root.GameObject.Name == name && root is RectTransform rect)
+        if (root.GameObject.Name == name && root is RectTransform rect && (fits is null || fits(rect)))
         {
             return rect;
         }
 
         foreach (var child in root.Children)
         {
-            if (FindActive(child, name) is { } found)
+            if (FindActive(child, name, fits) is { } found)
             {
                 return found;
             }

@@ -67,7 +67,7 @@ public sealed class Engine
 
     public EngineRandom Random { get; }
 
-    /// <summary>What the searches by type and by name read instead of walking every tree.</summary>
+    /// <summary>What the searches by type read instead of walking every tree.</summary>
     internal ObjectIndex Index { get; }
 
     public AppSettings Application { get; } = new();
@@ -146,12 +146,6 @@ public sealed class Engine
     /// <summary>The live components of type <typeparamref name="T"/> in the loaded scenes, in the order of a walk of their trees.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
         where T : class => Index.OfType<T>(includeInactive);
-
-    /// <summary>The first active object of that name in the loaded scenes, in the order of a walk of their trees, or null.</summary>
-    public GameObject? Find(string name) => Index.Named(name);
-
-    /// <summary>Every active object of that name in the loaded scenes, in the order of a walk of their trees.</summary>
-    public List<GameObject> FindAll(string name) => Index.AllNamed(name);
 
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, float? rotationZ)
     {

@@ -6,7 +6,6 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
-    private string _name;
 
     /// <summary>Creates an object at the root of the active scene of the current engine.</summary>
     public GameObject(string name)
@@ -23,7 +22,7 @@ public sealed class GameObject : EngineObject
     internal GameObject(Engine engine, string name, Transform? parent, bool startActive = true)
         : base(engine)
     {
-        _name = name;
+        Name = name;
         _activeSelf = startActive;
         var previous = Engine.Current;
         Engine.Current = engine;
@@ -52,22 +51,9 @@ public sealed class GameObject : EngineObject
         }
 
         engine.Index.Added(Transform);
-        engine.Index.Renamed(this, null, name);
     }
 
-    public string Name
-    {
-        get => _name;
-        set
-        {
-            if (_name != value)
-            {
-                var old = _name;
-                _name = value;
-                Engine.Index.Renamed(this, old, value);
-            }
-        }
-    }
+    public string Name { get; set; }
 
     public Transform Transform { get; private set; }
 
@@ -367,6 +353,5 @@ public sealed class GameObject : EngineObject
         }
 
         MarkDestroyed();
-        Engine.Index.Removed(this);
     }
 }

@@ -1,17 +1,15 @@
 namespace Hutguard.Platform.Core;
 
 /// <summary>
-/// The engine's answer to "every component of this type" and "the object of this name" without a walk of every
-/// tree. An entry is made for a type or a name the first time someone asks (seeded by one walk), and kept up to
-/// date from then on as components are added and destroyed and objects named and destroyed, so a search costs
-/// what it finds rather than the size of the scenes. Answers come in the order of a walk of the trees: scenes in
+/// The engine's answer to "every component of this type" without a walk of every tree. An entry is made for a
+/// type the first time someone asks (seeded by one walk), and kept up to date from then on as components are
+/// added and destroyed, so a search costs what it finds rather than the size of the scenes. Answers come in the order of a walk of the trees: scenes in
 /// load order, roots in order, each object's own components before its children's.
 /// </summary>
 internal sealed class ObjectIndex
 {
     private readonly Engine _engine;
     private readonly List<TypeEntry> _types = [];
-    private readonly Dictionary<string, HashSet<GameObject>> _names = new(StringComparer.Ordinal);
     private int _order;
 
     public ObjectIndex(Engine engine) => _engine = engine;
@@ -37,65 +35,6 @@ internal sealed class ObjectIndex
     /// <summary>Something moved in the trees' order: re-parented, or put elsewhere among its siblings.</summary>
     public void Reordered() => _order++;
 
-    /// <summary>The first active object of that name in the loaded scenes, in tree order.</summary>
-    public GameObject? Named(string name)
-    {
-        GameObject? first = null;
-        TreePlace? firstPlace = null;
-        foreach (var go in NameEntry(name))
-        {
-            if (!Visible(go, includeInactive: false))
-            {
-                continue;
-            }
-
-            if (first is null)
-            {
-                first = go;
-                continue;
-            }
-
-            firstPlace ??= new TreePlace(_engine, first.Transform);
-            var place = new TreePlace(_engine, go.Transform);
-            if (place.CompareTo(firstPlace.Value) < 0)
-            {
-                first = go;
-                firstPlace = place;
-            }
-        }
-
-        return first;
-    }
-
-    /// <summary>Every active object of that name in the loaded scenes, in tree order.</summary>
-    public List<GameObject> AllNamed(string name)
-    {
-        var found = new List<GameObject>();
-        foreach (var go in NameEntry(name))
-        {
-            if (Visible(go, includeInactive: false))
-            {
-                found.Add(go);
-            }
-        }
-
-        if (found.Count > 1)
-        {
-            var places = new TreePlace[found.Count];
-            for (var i = 0; i < places.Length; i++)
-            {
-                places[i] = new TreePlace(_engine, found[i].Transform);
-            }
-
-            var items = found.ToArray();
-            Array.Sort(places, items, PlaceOrder);
-            found.Clear();
-            found.AddRange(items);
-        }
-
-        return found;
-    }
-
     public void Added(Component component)
     {
         foreach (var entry in _types)
@@ -110,51 +49,6 @@ internal sealed class ObjectIndex
         {
             entry.Remove(component);
         }
-    }
-
-    public void Renamed(GameObject go, string? oldName, string newName)
-    {
-        if (_names.Count == 0)
-        {
-            return;
-        }
-
-        if (oldName is not null && _names.TryGetValue(oldName, out var before))
-        {
-            before.Remove(go);
-        }
-
-        if (_names.TryGetValue(newName, out var after))
-        {
-            after.Add(go);
-        }
-    }
-
-    public void Removed(GameObject go)
-    {
-        if (_names.TryGetValue(go.Name, out var entry))
-        {
-            entry.Remove(go);
-        }
-    }
-
-    private HashSet<GameObject> NameEntry(string name)
-    {
-        if (!_names.TryGetValue(name, out var entry))
-        {
-            entry = [];
-            foreach (var scene in _engine.Scenes.LoadedScenes)
-            {
-                foreach (var root in scene.Roots)
-                {
-                    CollectNamed(root, name, entry);
-                }
-            }
-
-            _names.Add(name, entry);
-        }
-
-        return entry;
     }
 
     private TypeEntry Entry(Type type)
@@ -197,19 +91,6 @@ internal sealed class ObjectIndex
         foreach (var child in go.Transform.ChildList)
         {
             CollectOfType(child.GameObject, into);
-        }
-    }
-
-    private static void CollectNamed(GameObject go, string name, HashSet<GameObject> into)
-    {
-        if (go.Name == name)
-        {
-            into.Add(go);
-        }
-
-        foreach (var child in go.Transform.ChildList)
-        {
-            CollectNamed(child.GameObject, name, into);
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class FindTests
     private static readonly string[] Names = ["a", "b", "c"];
 
     [Fact]
-    public void SearchesByTypeAndNameAnswerAsAWalkOfTheTreesWouldAfterAnyChanges()
+    public void SearchesByTypeAnswerAsAWalkOfTheTreesWouldAfterAnyChanges()
     {
         Gen.Select(Gen.Int[0, 9], Gen.Int[0, 15], Gen.Int[0, 15]).Array[1, 40].Sample(ops =>
         {
@@ -70,12 +70,10 @@ public sealed class FindTests
         engine.Scenes.Register(1, "second", _ => { });
         engine.Scenes.LoadScene(0);
         Assert.Single(engine.FindObjectsOfType<Marker>());
-        Assert.NotNull(engine.Find("kept"));
 
         engine.Scenes.LoadScene(1);
 
         Assert.Empty(engine.FindObjectsOfType<Marker>(includeInactive: true));
-        Assert.Null(engine.Find("kept"));
     }
 
     private static bool SameAsAWalk(Engine engine)
@@ -85,15 +83,6 @@ public sealed class FindTests
             if (!engine.FindObjectsOfType<Marker>(includeInactive).SequenceEqual(Walk<Marker>(engine, includeInactive))
                 || !engine.FindObjectsOfType<Transform>(includeInactive).SequenceEqual(Walk<Transform>(engine, includeInactive))
                 || engine.FindObjectOfType<Marker>(includeInactive) != Walk<Marker>(engine, includeInactive).FirstOrDefault())
-            {
-                return false;
-            }
-        }
-
-        foreach (var name in Names)
-        {
-            var named = Walk<Transform>(engine, includeInactive: false).Select(t => t.GameObject).Where(go => go.Name == name).ToList();
-            if (engine.Find(name) != named.FirstOrDefault() || !engine.FindAll(name).SequenceEqual(named))
             {
                 return false;
             }
