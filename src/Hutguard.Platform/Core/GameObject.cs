@@ -204,6 +204,15 @@ public sealed class GameObject : EngineObject
         return list;
     }
 
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="results"/> (cleared first), so a caller that asks again and again allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>()
         where T : class
     {
@@ -293,11 +302,12 @@ public sealed class GameObject : EngineObject
             Engine.AwakeOrQueue(_components[i]);
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeSelf)
+            if (children[i].GameObject._activeSelf)
             {
-                child.GameObject.PropagateActivation();
+                children[i].GameObject.PropagateActivation();
             }
         }
     }
@@ -319,11 +329,12 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeInHierarchy)
+            if (children[i].GameObject._activeInHierarchy)
             {
-                child.GameObject.PropagateDeactivation();
+                children[i].GameObject.PropagateDeactivation();
             }
         }
     }
