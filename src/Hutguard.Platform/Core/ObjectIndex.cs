@@ -122,6 +122,10 @@ internal sealed class ObjectIndex
             if (_items.Remove(component))
             {
                 _changes++;
+
+                // The next search sorts afresh anyway; until then the old order must not hold destroyed components, and
+                // with them their unloaded scenes.
+                Sorted.Clear();
             }
         }
 
