@@ -16,20 +16,7 @@ public sealed class SkillTrackTests
         var hut = new HutSavedData();
         for (var i = 0; i < Track.skillAttributes.Count; i++)
         {
-            var cell = Track.skillAttributes[i];
-            switch (cell.skillType)
-            {
-                case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH:
-                    hut.hutHealth += cell.skillValue;
-                    break;
-                case SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION:
-                    hut.hutDamageReduction += cell.skillValue;
-                    break;
-                default:
-                    hut.hutHealthRegeneration += cell.skillValue;
-                    break;
-            }
-
+            hut.Raise(Track.skillAttributes[i].skillType, Track.skillAttributes[i].skillValue);
             var heal = hut.hutHealthRegeneration / 100f * hut.hutHealth;
             var strike = 1f - (hut.hutDamageReduction / 100f);
             Assert.True(heal < strike, "after cell " + (i + 1) + " a step heals " + heal + " and a strike takes " + strike);
