@@ -26,7 +26,7 @@ public sealed partial class AutoPlayer
     /// <summary>True while the bot is busy with a deck choice.</summary>
     private bool ChooseDeck(BottomBar bar, GameManager game)
     {
-        if (_choicesDone || _engine.FindObjectOfType<DeckView>(includeInactive: true) is not { } view)
+        if (_choicesDone || Built<DeckView>() is not { } view)
         {
             return false;
         }

@@ -42,12 +42,12 @@ public sealed partial class AutoPlayer
     /// <summary>What the guidance on screen asks to be pressed now, or null when it asks nothing yet.</summary>
     private RectTransform? PressGuidance()
     {
-        if (FindPressable("Skip Button") is { } skip)
+        if (FindShown("Skip Button", IsPressable) is { } skip)
         {
             return skip;
         }
 
-        foreach (var message in _engine.FindObjectsOfType<TutorialMessage>())
+        foreach (var message in Shown<TutorialMessage>())
         {
             if (message.IsWaitingForTap && message.button?.Transform is RectTransform catcher)
             {
@@ -55,7 +55,7 @@ public sealed partial class AutoPlayer
             }
         }
 
-        foreach (var showcase in _engine.FindObjectsOfType<ShowcasePopup>())
+        foreach (var showcase in Shown<ShowcasePopup>())
         {
             if (showcase is { IsShown: true, IsWaitingForOk: true, okButton.Transform: RectTransform ok } && IsPressable(ok))
             {
@@ -68,7 +68,7 @@ public sealed partial class AutoPlayer
             return null;
         }
 
-        foreach (var lesson in _engine.FindObjectsOfType<MainMenuUpgradeTutorial>())
+        foreach (var lesson in Shown<MainMenuUpgradeTutorial>())
         {
             if (lesson.CurrentPanel is { ActiveInHierarchy: true } panel && PointedAt(panel.Transform) is { } target)
             {
@@ -81,8 +81,8 @@ public sealed partial class AutoPlayer
 
     /// <summary>Whether a showcase or an upgrade lesson is up, though it has nothing to press yet.</summary>
     private bool GuidanceShowing() =>
-        _engine.FindObjectsOfType<ShowcasePopup>().Exists(s => s.IsShown)
-        || _engine.FindObjectsOfType<MainMenuUpgradeTutorial>().Exists(l => l.canvas is { ActiveInHierarchy: true });
+        Shown<ShowcasePopup>().Exists(s => s.IsShown)
+        || Shown<MainMenuUpgradeTutorial>().Exists(l => l.canvas is { ActiveInHierarchy: true });
 
     /// <summary>The element a shown hand of the panel points at, once a player could press it.</summary>
     private static RectTransform? PointedAt(Transform panel)
@@ -116,22 +116,5 @@ public sealed partial class AutoPlayer
         }
 
         return true;
-    }
-
-    /// <summary>The first active element of that name in the loaded scenes a player could press now.</summary>
-    private RectTransform? FindPressable(string name)
-    {
-        foreach (var scene in _engine.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                if (FindActive(root.Transform, name, IsPressable) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
     }
 }

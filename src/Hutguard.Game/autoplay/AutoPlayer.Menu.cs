@@ -56,7 +56,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (_engine.FindObjectOfType<BattleView>() is not { playButton: { } play } view || !play.GameObject.ActiveInHierarchy)
+        if (Shown<BattleView>().FirstOrDefault() is not { playButton: { } play } view || !play.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -91,7 +91,7 @@ public sealed partial class AutoPlayer
     /// </summary>
     private bool ClaimFreeGift(BottomBar bar)
     {
-        if (_engine.FindObjectOfType<RewardUIController>() is not { } gift)
+        if (Shown<RewardUIController>().FirstOrDefault() is not { } gift)
         {
             return false;
         }
@@ -126,7 +126,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        var skill = _engine.FindObjectOfType<SkillView>(includeInactive: true);
+        var skill = Built<SkillView>();
         if (tokens <= 0 || skill is null || bar.GetTab(UI_VIEW.SKILL) is not { Transform: RectTransform tab })
         {
             _skillsDone = true;
@@ -172,7 +172,7 @@ public sealed partial class AutoPlayer
             return false;
         }
 
-        var popup = _engine.FindObjectOfType<TroopDescriptionPopup>(includeInactive: true);
+        var popup = Built<TroopDescriptionPopup>();
         if (popup is { IsShown: true })
         {
             var coins = game.GetCurrentCoinAmount();
@@ -205,7 +205,7 @@ public sealed partial class AutoPlayer
             return true;
         }
 
-        foreach (var card in _engine.FindObjectsOfType<DeckCardTroop>())
+        foreach (var card in Shown<DeckCardTroop>())
         {
             if (card is { IsSelected: true, troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
                 && face.GameObject.ActiveInHierarchy && OnScreen(face) && _troopsTried.Add(troop.TroopId))

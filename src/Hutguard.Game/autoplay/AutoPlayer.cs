@@ -245,7 +245,7 @@ public sealed partial class AutoPlayer
     /// <summary>Gives a stuck level up: the settings button, then Restart.</summary>
     private void Restart()
     {
-        var popup = _engine.FindObjectOfType<SettingsPopup>(includeInactive: true);
+        var popup = Built<SettingsPopup>();
         if (popup is { IsShown: true })
         {
             if (FindActive(popup.Transform, "Restart Button") is { } restart)
@@ -256,33 +256,17 @@ public sealed partial class AutoPlayer
                 Wait(120);
             }
         }
-        else if (FindInScenes("Settings Button") is { } settings)
+        else if (FindShown("Settings Button", _ => true) is { } settings)
         {
             Press(settings);
         }
-    }
-
-    private RectTransform? FindInScenes(string name)
-    {
-        foreach (var scene in _engine.Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                if (FindActive(root.Transform, name) is { } found)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
     }
 
     /// <summary>In the fight: presses a troop card the meat can pay for, the dearest first, so the lifts have troops to carry.</summary>
     private void UseLitTroopCard()
     {
         TroopSpawnerCard? best = null;
-        foreach (var card in _engine.FindObjectsOfType<TroopSpawnerCard>())
+        foreach (var card in Shown<TroopSpawnerCard>())
         {
             if (card is { troopData: { } troop, troopCardBtn: { Interactable: true } button } && button.GameObject.ActiveInHierarchy
                 && (best?.troopData is not { } chosen || troop.MeatRequired > chosen.MeatRequired))
