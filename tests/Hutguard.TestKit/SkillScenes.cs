@@ -37,19 +37,7 @@ public static class SkillScenes
             var cells = MetaDesignData.Shipped.SkillTree.skillAttributes;
             for (var i = 0; i < cellsBought; i++)
             {
-                var cell = cells[i];
-                switch (cell.skillType)
-                {
-                    case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH:
-                        hut.hutHealth += cell.skillValue;
-                        break;
-                    case SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION:
-                        hut.hutDamageReduction += cell.skillValue;
-                        break;
-                    case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION:
-                        hut.hutHealthRegeneration += cell.skillValue;
-                        break;
-                }
+                hut.Raise(cells[i].skillType, cells[i].skillValue);
             }
 
             SaveLoadManager.SaveHutSavedData(hut);

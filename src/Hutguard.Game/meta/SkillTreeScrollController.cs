@@ -236,19 +236,7 @@ public sealed class SkillTreeScrollController : MonoBehaviour
         if (skillTreeType == SKILL_TREE_TYPE.HUT && game is not null && skillTreeData.Cell(currentSkillNum - 1) is { } bought)
         {
             var hut = game.GetHutSavedData();
-            switch (skillCard.SkillType)
-            {
-                case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH:
-                    hut.hutHealth += bought.skillValue;
-                    break;
-                case SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION:
-                    hut.hutDamageReduction += bought.skillValue;
-                    break;
-                case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION:
-                    hut.hutHealthRegeneration += bought.skillValue;
-                    break;
-            }
-
+            hut.Raise(skillCard.SkillType, bought.skillValue);
             game.UpdateHutSavedData(hut);
         }
 

@@ -9,6 +9,21 @@ public sealed class SkillTrackTests
     private static SkillTreeDataSO Track => MetaDesignData.Shipped.SkillTree;
 
     [Fact]
+    public void AlongTheWholeTrackARegenerationStepHealsLessThanAStrikeTakes()
+    {
+        // A hit starts the healing at once: a step that heals a whole strike back would leave the hut unbreakable,
+        // and a wave of shooters at it would never end.
+        var hut = new HutSavedData();
+        for (var i = 0; i < Track.skillAttributes.Count; i++)
+        {
+            hut.Raise(Track.skillAttributes[i].skillType, Track.skillAttributes[i].skillValue);
+            var heal = hut.hutHealthRegeneration / 100f * hut.hutHealth;
+            var strike = 1f - (hut.hutDamageReduction / 100f);
+            Assert.True(heal < strike, "after cell " + (i + 1) + " a step heals " + heal + " and a strike takes " + strike);
+        }
+    }
+
+    [Fact]
     public void ANewSaveShowsCellOneBuyableScrolledToItWithTheHutsHealthPreviewed()
     {
         using var game = OpenSkillSection();
@@ -34,7 +49,7 @@ public sealed class SkillTrackTests
     [InlineData(10, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, "80", "90")]
     [InlineData(2, SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, "0", "1.5")]
     [InlineData(8, SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, "3", "4.5")]
-    [InlineData(6, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION, "0.3", "0.6")]
+    [InlineData(6, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION, "0.02", "0.04")]
     public void AFutureCellPreviewsItsValuesWithoutTheUpgradeButton(int skillIndex, SKILL_TREE_ATTRIBUTE_TYPE attribute, string current, string next)
     {
         using var game = OpenSkillSection();

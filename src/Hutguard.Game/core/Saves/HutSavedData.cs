@@ -39,4 +39,21 @@ public sealed class HutSavedData
         this.hutDamageReduction = hutDamageReduction;
         this.hutHealthRegeneration = hutHealthRegeneration;
     }
+
+    /// <summary>Adds a bought skill cell's <paramref name="value"/> to the attribute it raises.</summary>
+    public void Raise(SKILL_TREE_ATTRIBUTE_TYPE attribute, float value)
+    {
+        switch (attribute)
+        {
+            case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH:
+                hutHealth += value;
+                break;
+            case SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION:
+                hutDamageReduction += value;
+                break;
+            case SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION:
+                hutHealthRegeneration += value;
+                break;
+        }
+    }
 }
