@@ -7,12 +7,12 @@ internal static class BenchBattle
 {
     /// <summary>
     /// An engine under <paramref name="seed"/> with the battle loaded; <paramref name="extend"/> adds to the scene while
-    /// it is built (a fourth station, say).
+    /// it is built (a fourth station, say); <paramref name="data"/> stands in for the shipped design data.
     /// </summary>
-    public static Engine Start(int seed, Action? extend = null)
+    public static Engine Start(int seed, Action? extend = null, BattleDesignData? data = null)
     {
         var engine = new Engine(seed);
-        var data = BattleDesignData.Shipped;
+        data ??= BattleDesignData.Shipped;
         const int scene = (int)SCENE_NUM.GAME_SCENE;
         engine.Scenes.Register(scene, "GameScene", s =>
         {

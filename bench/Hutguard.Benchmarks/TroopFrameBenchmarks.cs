@@ -45,7 +45,7 @@ public class TroopFrameBenchmarks
                 ? new Vector3(-2.6f + (i % 30 * 0.04f), 1.6f + (i / 30 * 0.12f), 0f)
                 : new Vector3(0.2f + (i % 15 * 0.1f), 1.7f + (i / 15 * 0.3f), 0f);
             var troop = ObjectPool.instance!.GetObject(TroopTemplates.For(kind), true, position, 0f).GetComponent<Troop>()!;
-            troop.SetTroopData(Unyielding(kind));
+            troop.SetTroopData(Unyielding.Troop(kind));
             troop.ChangeState(TroopStateEnum.OnFightingStage);
 
             // Out of step, as troops arriving over a wave are: their swings and throws spread over time.
@@ -65,7 +65,7 @@ public class TroopFrameBenchmarks
 
             var near = troops[Throwers + (i % (Troops - Throwers))].Transform.Position;
             var enemy = ObjectPool.instance!.GetObject(templates.Enemy(EnemyKinds[i % EnemyKinds.Length])!, true, near + new Vector3(0.4f, 0.02f, 0f), 0f).GetComponent<EnemyAI>()!;
-            enemy.enemyData = Unyielding(enemy.enemyData);
+            enemy.enemyData = Unyielding.Enemy(enemy.enemyData);
             enemy.Init();
             level.AddToEnemyList(enemy);
         }
@@ -90,29 +90,4 @@ public class TroopFrameBenchmarks
 
     [Benchmark]
     public void Frame() => _engine.Step(Step);
-
-    private static TroopDataSO Unyielding(TroopDataSO kind) => new()
-    {
-        TroopId = kind.TroopId,
-        TroopName = kind.TroopName,
-        UnitType = kind.UnitType,
-        TroopPrefab = kind.TroopPrefab,
-        MaxHealth = Enumerable.Repeat(1e9f, Statics.maxTroopLevel).ToArray(),
-        Damage = kind.Damage,
-        AttackDelay = kind.AttackDelay,
-        MoveSpeed = kind.MoveSpeed,
-        AttackRange = kind.AttackRange,
-        CriticalDamage = kind.CriticalDamage,
-    };
-
-    private static EnemyDataSO Unyielding(EnemyDataSO data) => new()
-    {
-        maxHealth = 1e9f,
-        damage = data.damage,
-        attackDelay = data.attackDelay,
-        cooldown = data.cooldown,
-        moveSpeed = data.moveSpeed,
-        attackRange = data.attackRange,
-        projectileSpeed = data.projectileSpeed,
-    };
 }

@@ -8,13 +8,11 @@ namespace Hutguard.Game;
 /// A floating damage number: shown on the battle overlay over the point that was hit, it rises and fades
 /// out, then waits hidden for the next hit. Numbers keep their own reserve of idle labels per template, as
 /// many as were ever on screen at once (a busy fight shows far more than the scene pool keeps of one
-/// kind), and each label replays one tween of its own, so a hit allocates nothing. The reserve keeps the
-/// scene pool's contract: it tells a label when it is taken and when it is put back.
+/// kind), and each label steps its own rise, so a hit allocates nothing and a label waiting hidden costs
+/// nothing. The reserve keeps the scene pool's contract: it tells a label when it is taken and when it is put back.
 /// </summary>
 public sealed class DamageNumber : MonoBehaviour, IPooled
 {
-    private const int CachedNumbers = 10000;
-    private static readonly string?[] NumberTexts = new string?[CachedNumbers];
     private static readonly ConditionalWeakTable<Engine, Dictionary<Template, Stack<DamageNumber>>> Idle = new();
 
     public TextLabel? label;
@@ -26,10 +24,10 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
 
     public Color color = new(1f, 0.93f, 0.6f);
 
-    private Tweener? _tween;
     private Template? _template;
     private Vector2 _start;
-    private float _progress;
+    private float _elapsed;
+    private bool _rising;
 
     /// <summary>Shows <paramref name="number"/> over <paramref name="worldPosition"/> from a pooled <paramref name="template"/>; nothing without a battle overlay or main camera.</summary>
     public static void Spawn(Template? template, Vector3 worldPosition, float number)
@@ -81,23 +79,24 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
             return number.ToString("0.#", CultureInfo.InvariantCulture);
         }
 
-        var whole = (int)MathF.Round(MathF.Max(0f, number));
-        if (whole >= CachedNumbers)
-        {
-            return whole.ToString(CultureInfo.InvariantCulture);
-        }
-
-        return NumberTexts[whole] ??= whole.ToString(CultureInfo.InvariantCulture);
+        return NumberTexts.Of((int)MathF.Round(MathF.Max(0f, number)));
     }
 
-    protected override void Awake()
+    /// <summary>The rise and fade: eased out, so the number leaves quickly and slows as it fades.</summary>
+    protected override void Update()
     {
-        _tween = Engine.Tweens.To(() => _progress, SetProgress, 1f, duration)
-            .SetEase(Ease.OutQuad)
-            .SetAutoKill(false)
-            .SetTarget(this)
-            .OnComplete(Finish);
-        _tween.Pause();
+        if (!_rising)
+        {
+            return;
+        }
+
+        _elapsed += Time.DeltaTime;
+        var t = duration > 0f ? MathF.Min(1f, _elapsed / duration) : 1f;
+        SetProgress(EaseManager.Evaluate(Ease.OutQuad, t));
+        if (t >= 1f)
+        {
+            Finish();
+        }
     }
 
     private void Show(Vector2 canvasPoint, float number)
@@ -108,14 +107,13 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
             label.Text = TextOf(number);
         }
 
-        _progress = 0f;
+        _elapsed = 0f;
+        _rising = true;
         SetProgress(0f);
-        _tween.Restart();
     }
 
     private void SetProgress(float progress)
     {
-        _progress = progress;
         Transform.Position = new Vector3(_start.X, _start.Y + (riseDistance * progress), Transform.Position.Z);
         if (label is not null)
         {
@@ -137,10 +135,10 @@ public sealed class DamageNumber : MonoBehaviour, IPooled
     }
 
     /// <summary>A label taken out starts its rise from the beginning.</summary>
-    public void OnTakenFromPool() => _progress = 0f;
+    public void OnTakenFromPool() => _elapsed = 0f;
 
-    /// <summary>A label put back early (its tween still running) stops where it is.</summary>
-    public void OnReturnedToPool() => _tween?.Pause();
+    /// <summary>A label put back early (still rising) stops where it is.</summary>
+    public void OnReturnedToPool() => _rising = false;
 
     private void Finish()
     {

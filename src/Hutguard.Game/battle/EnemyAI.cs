@@ -69,15 +69,32 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public HutController? hutController;
     public Coroutine? attackRoutine;
     public Coroutine? findTargetRoutine;
-    public Coroutine? damageOverTimeCoroutine;
-    public Coroutine? frozenCoroutine;
 
     private EnemyState _currentState;
     private bool _isDead;
     private bool _isFrozen;
+
+    /// <summary>When a freeze thaws (game time), and the frame it began on; the enemy watches the time itself, as it does a poison's.</summary>
+    private double _thawAt;
+    private int _freezeFrame;
+
+    /// <summary>
+    /// The running poison, stepped by the enemy itself once a frame: a crowd poisoned by one landing would
+    /// otherwise start a routine per enemy.
+    /// </summary>
+    private bool _isPoisoned;
+    private float _poisonDamage;
+    private float _poisonDuration;
+    private float _poisonInterval;
+    private float _poisonElapsed;
+    private float _poisonSinceHit;
+    private int _poisonStartFrame;
     private bool isSearchingForTarget;
     private Action<Troop>? _onTroopDead;
     private Action<MonsterEvent, Monster>? _onMonsterEvent;
+
+    /// <summary>The monster whose own events this enemy hears while enabled.</summary>
+    private Monster? _heardMonster;
     private WaitForSeconds? _attackDelayWait;
     private WaitForSeconds? _actionDelayWait;
     private WaitForSeconds? _cooldownWait;
@@ -111,6 +128,9 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     public EnemyState CurrentState => _currentState;
 
     public bool IsFrozen => _isFrozen;
+
+    /// <summary>True while a poison runs on the enemy.</summary>
+    public bool IsPoisoned => _isPoisoned;
 
     public bool IsSearchingForTarget => isSearchingForTarget;
 
@@ -154,6 +174,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     {
         _isDead = false;
         _isFrozen = false;
+        _isPoisoned = false;
 
         // A life that ended frozen or tinted must not carry that into the next one.
         if (IsAlive(animator))
@@ -178,8 +199,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         hutController = null;
         attackRoutine = null;
         findTargetRoutine = null;
-        damageOverTimeCoroutine = null;
-        frozenCoroutine = null;
+        _isPoisoned = false;
     }
 
     public bool IsDead() => _isDead;
@@ -237,8 +257,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         StopAllCoroutines();
         attackRoutine = null;
         findTargetRoutine = null;
-        damageOverTimeCoroutine = null;
-        frozenCoroutine = null;
+        _isPoisoned = false;
         UIHealthBar.Release(uiHealthObject);
         uiHealthObject = null;
         LevelController.GetInstance()?.enemies.Remove(this);
@@ -249,15 +268,24 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     /// <summary>Poisons the enemy: a hit of <paramref name="damage"/> every <paramref name="inteval"/> seconds for <paramref name="duration"/> seconds, replacing a running poison.</summary>
     public void TakeDamageOverTime(float damage, float duration, float inteval)
     {
-        StopCoroutine(damageOverTimeCoroutine);
-        damageOverTimeCoroutine = StartCoroutine(Poison(damage, duration, inteval));
+        _isPoisoned = true;
+        _poisonDamage = damage;
+        _poisonDuration = duration;
+        _poisonInterval = inteval;
+        _poisonElapsed = 0f;
+        _poisonSinceHit = 0f;
+        _poisonStartFrame = Time.FrameCount;
+        layerManager?.PoisonedColor();
+        StepPoison();
     }
 
     /// <summary>Freezes the enemy for <paramref name="duration"/> seconds, replacing a running freeze.</summary>
     public void FreezeEnemy(float duration)
     {
-        StopCoroutine(frozenCoroutine);
-        frozenCoroutine = StartCoroutine(Freeze(duration));
+        _isFrozen = true;
+        _thawAt = Time.TimeAsDouble + duration;
+        _freezeFrame = Time.FrameCount;
+        layerManager?.FrozenColor();
         if (IsAlive(animator))
         {
             animator!.Enabled = false;
@@ -302,20 +330,34 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     protected override void OnEnable()
     {
         Troop.TroopDeadCallback += _onTroopDead;
-        Monster.OnMonsterEvent += _onMonsterEvent;
+        _heardMonster = monster;
+        if (_heardMonster is not null)
+        {
+            _heardMonster.Raised += _onMonsterEvent;
+        }
     }
 
     protected override void OnDisable()
     {
         Troop.TroopDeadCallback -= _onTroopDead;
-        Monster.OnMonsterEvent -= _onMonsterEvent;
+        if (_heardMonster is not null)
+        {
+            _heardMonster.Raised -= _onMonsterEvent;
+            _heardMonster = null;
+        }
     }
 
     protected override void Update()
     {
+        if (_isPoisoned && _poisonStartFrame != Time.FrameCount)
+        {
+            StepPoison();
+        }
+
         if (_isDead)
         {
             SetState(EnemyState.Dead);
+            ThawWhenDue();
             return;
         }
 
@@ -327,6 +369,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         if (_isFrozen)
         {
             SetState(EnemyState.Frozen);
+            ThawWhenDue();
             return;
         }
 
@@ -538,39 +581,45 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
     }
 
-    private IEnumerator Poison(float damage, float duration, float inteval)
+    /// <summary>One frame of the poison: its time runs on, a hit lands each interval, and it ends when its time is up or a hit kills.</summary>
+    private void StepPoison()
     {
-        layerManager?.PoisonedColor();
-        var elapsed = 0f;
-        var sinceHit = 0f;
-        while (duration > elapsed)
+        if (!(_poisonDuration > _poisonElapsed))
         {
-            var dt = Time.DeltaTime;
-            elapsed += dt;
-            sinceHit += dt;
-            if (sinceHit >= inteval)
-            {
-                sinceHit = 0f;
-                if (TakeDamage(damage))
-                {
-                    layerManager?.NormalColor();
-                    damageOverTimeCoroutine = null;
-                    yield break;
-                }
-            }
-
-            yield return null;
+            EndPoison();
+            return;
         }
 
-        layerManager?.NormalColor();
-        damageOverTimeCoroutine = null;
+        var dt = Time.DeltaTime;
+        _poisonElapsed += dt;
+        _poisonSinceHit += dt;
+        if (_poisonSinceHit >= _poisonInterval)
+        {
+            _poisonSinceHit = 0f;
+            if (TakeDamage(_poisonDamage))
+            {
+                EndPoison();
+            }
+        }
     }
 
-    private IEnumerator Freeze(float duration)
+    private void EndPoison()
     {
-        _isFrozen = true;
-        layerManager?.FrozenColor();
-        yield return new WaitForSeconds(duration);
+        _isPoisoned = false;
+        layerManager?.NormalColor();
+    }
+
+    /// <summary>
+    /// The end of a freeze, on the first frame after it began whose time has reached the thaw, at the end of the
+    /// enemy's frame: it moves again from the next one.
+    /// </summary>
+    private void ThawWhenDue()
+    {
+        if (!_isFrozen || _freezeFrame == Time.FrameCount || Time.TimeAsDouble + 1e-6 < _thawAt)
+        {
+            return;
+        }
+
         _isFrozen = false;
         if (IsAlive(animator))
         {
@@ -578,7 +627,6 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
         }
 
         layerManager?.NormalColor();
-        frozenCoroutine = null;
 
         // A freeze that outlasts its enemy leaves the corpse lying.
         if (!_isDead)

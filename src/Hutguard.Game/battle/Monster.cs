@@ -51,6 +51,12 @@ public sealed class Monster : MonoBehaviour
         remove => MonsterEvents.Remove(value);
     }
 
+    /// <summary>
+    /// Raised by this monster alone, for its own enemy: with every enemy listening to every monster, each swing of
+    /// a crowd would be heard by the whole crowd.
+    /// </summary>
+    public event Action<MonsterEvent, Monster>? Raised;
+
     public MonsterState State => _state;
 
     public bool IsAttacking => _attacking;
@@ -88,7 +94,7 @@ public sealed class Monster : MonoBehaviour
         _attacking = true;
         _attackElapsed = 0f;
         Pose();
-        MonsterEvents.Of(Engine)?.Invoke(MonsterEvent.AttackStart, this);
+        Raise(MonsterEvent.AttackStart);
     }
 
     public void PlayDeath()
@@ -125,7 +131,7 @@ public sealed class Monster : MonoBehaviour
             {
                 _attacking = false;
                 Pose();
-                MonsterEvents.Of(Engine)?.Invoke(MonsterEvent.AttackComplete, this);
+                Raise(MonsterEvent.AttackComplete);
             }
         }
 
@@ -184,5 +190,11 @@ public sealed class Monster : MonoBehaviour
         {
             t.LocalScale = new Vector3(1f, 1f + (MathF.Sin(_clock * BreathRate * 2f * MathF.PI) * BreathDepth), 1f);
         }
+    }
+
+    private void Raise(MonsterEvent monsterEvent)
+    {
+        Raised?.Invoke(monsterEvent, this);
+        MonsterEvents.Of(Engine)?.Invoke(monsterEvent, this);
     }
 }

@@ -59,6 +59,7 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
     private readonly List<Troop> _jumpingIn = [];
 
     private Coroutine? _meatRoutine;
+    private Tween? _meatPunch;
     private Action<TroopDataSO>? _onTroopSpawned;
     private Action? _onFightStart;
 
@@ -355,11 +356,21 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         AudioManager.CallPlaySFX(Sound.MeatProduced);
         if (IsAlive(meatProduceBg))
         {
-            var icon = meatProduceBg!;
-            icon.DOKill(complete: true);
-            icon.DOPunchScale(MeatPunch, 0.2f, 1, 0.5f);
+            PunchMeatIcon(meatProduceBg!);
         }
     }
 
-    private void WriteMeatCount() => UiFactory.SetText(meatProduceCount, meatCount.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The icon's punch is made once and replayed from the start at each meat: meat comes every few seconds for the whole fight.</summary>
+    private void PunchMeatIcon(Transform icon)
+    {
+        if (_meatPunch.IsActive())
+        {
+            _meatPunch.Restart();
+            return;
+        }
+
+        _meatPunch = icon.DOPunchScale(MeatPunch, 0.2f, 1, 0.5f).SetAutoKill(false);
+    }
+
+    private void WriteMeatCount() => UiFactory.SetText(meatProduceCount, NumberTexts.Of(meatCount));
 }

@@ -27,8 +27,9 @@ public sealed class BoomerangPowerup : Powerups
     /// <summary>The trail of the projectile's second child.</summary>
     public TrailRenderer? trail;
 
-    /// <summary>The latest flight's out-and-back sequence.</summary>
-    public Sequence? boomerangSequence;
+    private const int Starting = 0;
+    private const int Out = 1;
+    private const int Back = 2;
 
     public override void UsePowerup()
     {
@@ -52,25 +53,56 @@ public sealed class BoomerangPowerup : Powerups
                 reach.Radius = powerupRange;
             }
 
-            gfx.DOLocalRotate(new Vector3(0f, 0f, 360f), SpinSeconds, RotateMode.LocalAxisAdd).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
+            flight.Spin(gfx, 360f, SpinSeconds, forEver: true);
         }
 
-        var home = moving.Position;
+        flight.Home = moving.Position;
         if (trail is not null)
         {
             trail.Clear();
             trail.Enabled = true;
         }
 
-        var far = new Vector3(flight.TargetPoint.X, flight.TargetPoint.Y + OutwardRise, 0f);
-        var sequence = moving.GameObject.Engine.Tweens.Sequence();
-        sequence.Append(moving.DOMove(far, movementDuration).SetEase(Ease.InSine).OnStart(PlayThrow))
-            .AppendInterval(TurnPause)
-            .Append(moving.DOMove(new Vector3(home.X, home.Y, 0f), movementDuration).SetEase(Ease.InSine).OnStart(PlayThrow))
-            .SetTarget(moving)
-            .OnComplete(() => ComeHome(flight));
-        flight.Sequence = sequence;
-        boomerangSequence = sequence;
+        flight.StartGrow(GrowSeconds);
+        PowerupFlights.Carry(Engine, flight);
+    }
+
+    /// <summary>
+    /// The out-and-back, timed as one chain: out to 2 units above the target, a pause, and back to where it left,
+    /// each leg eased in and begun with its throw sound; home again, the return step.
+    /// </summary>
+    internal override bool StepFlight(PowerupFlight flight, double dt, double realDt)
+    {
+        flight.StepSideMotions(dt);
+        if (flight.Stage == Starting)
+        {
+            AudioManager.CallPlaySFX(Sound.PowerupThrow);
+            flight.StartLeg(new Vector3(flight.TargetPoint.X, flight.TargetPoint.Y + OutwardRise, 0f), movementDuration);
+            flight.Stage = Out;
+        }
+
+        flight.StageElapsed += dt;
+        var chain = flight.StageElapsed;
+        if (flight.Stage == Out)
+        {
+            flight.PlaceOnLeg(chain);
+            if (chain < movementDuration + TurnPause - PowerupFlight.EndTolerance)
+            {
+                return true;
+            }
+
+            AudioManager.CallPlaySFX(Sound.PowerupThrow);
+            flight.StartLeg(new Vector3(flight.Home.X, flight.Home.Y, 0f), movementDuration);
+            flight.Stage = Back;
+        }
+
+        if (!flight.PlaceOnLeg(chain - movementDuration - TurnPause))
+        {
+            return true;
+        }
+
+        ComeHome(flight);
+        return false;
     }
 
     protected override void SpawnProjectile()
@@ -88,31 +120,19 @@ public sealed class BoomerangPowerup : Powerups
         trail = root.ChildCount > 1 ? root.GetChild(1).GameObject.GetComponent<TrailRenderer>() : null;
         root.LocalScale = new Vector3(SpawnScale, SpawnScale, 1f);
         spawnedProjectile.SetActive(true);
-        root.DOScale(new Vector3(1f, 1f, 1f), GrowSeconds);
     }
 
     /// <summary>
     /// A boomerang whose component goes away stops where it is and is put away at once, so none is left
-    /// hanging in the air.
+    /// hanging in the air: its flight, its spin and its growing to full size end with it.
     /// </summary>
     protected override void OnDisable()
     {
         base.OnDisable();
         for (var i = Flights.Count - 1; i >= 0; i--)
         {
-            var flight = Flights[i];
-            flight.Sequence?.Kill();
-
-            // Its growing to full size, too, or the next throw of this projectile would start half grown.
-            if (IsAlive(flight.Projectile))
-            {
-                flight.Projectile.Transform.DOKill();
-            }
-
-            ComeHome(flight);
+            ComeHome(Flights[i]);
         }
-
-        boomerangSequence = null;
     }
 
     private static void PlayThrow() => AudioManager.CallPlaySFX(Sound.PowerupThrow);
@@ -125,9 +145,7 @@ public sealed class BoomerangPowerup : Powerups
         {
             if (root.ChildCount > 0)
             {
-                var gfx = root.GetChild(0);
-                gfx.DOKill();
-                gfx.LocalEulerAngles = Vector3.Zero;
+                root.GetChild(0).LocalEulerAngles = Vector3.Zero;
             }
 
             var ribbon = root.ChildCount > 1 ? root.GetChild(1).GameObject.GetComponent<TrailRenderer>() : null;
@@ -136,11 +154,6 @@ public sealed class BoomerangPowerup : Powerups
                 ribbon.Clear();
                 ribbon.Enabled = false;
             }
-        }
-
-        if (boomerangSequence == flight.Sequence)
-        {
-            boomerangSequence = null;
         }
 
         Pooling.Return(flight.Projectile);

@@ -24,6 +24,10 @@ public sealed class MissilePowerup : Powerups
 
     private Action<EnemyAI>? _blast;
 
+    private const int Turning = 0;
+    private const int Igniting = 1;
+    private const int FlyingIn = 2;
+
     public override void UsePowerup()
     {
         var flight = Launch();
@@ -32,14 +36,49 @@ public sealed class MissilePowerup : Powerups
             return;
         }
 
-        var moving = flight.Projectile.Transform;
-        var exhaust = fire;
-        TurnTowards(moving, flight.TargetPoint, movementDuration - TurnLead).OnComplete(() =>
+        flight.Exhaust = fire;
+        flight.StartGrow(GrowSeconds);
+        flight.StartTurn(movementDuration - TurnLead);
+        PowerupFlights.Carry(Engine, flight);
+    }
+
+    /// <summary>
+    /// The turn (while it grows), then the exhaust lit and a pause of real time, then the dash in. Each step
+    /// begins on the frame after the one before it ended, as a tween started from another's ending does.
+    /// </summary>
+    internal override bool StepFlight(PowerupFlight flight, double dt, double realDt)
+    {
+        flight.StepSideMotions(dt);
+        switch (flight.Stage)
         {
-            exhaust?.Play();
-            AudioManager.CallPlaySFX(Sound.MissileLaunch);
-            moving.GameObject.Engine.Tweens.DelayedCall(IgnitionPause, () => FlyOff(flight, moving), ignoreTimeScale: true).SetTarget(moving);
-        });
+            case Turning:
+                if (flight.StepTurn(dt))
+                {
+                    flight.Exhaust?.Play();
+                    AudioManager.CallPlaySFX(Sound.MissileLaunch);
+                    flight.Stage = Igniting;
+                }
+
+                return true;
+            case Igniting:
+                flight.StageElapsed += realDt;
+                if (flight.StageElapsed >= IgnitionPause - PowerupFlight.EndTolerance)
+                {
+                    AudioManager.CallPlaySFX(Sound.FireballThrow);
+                    flight.StartLeg(flight.TargetPoint, movementDuration);
+                    flight.Stage = FlyingIn;
+                }
+
+                return true;
+            default:
+                if (!flight.StepLeg(dt))
+                {
+                    return true;
+                }
+
+                Arrive(flight);
+                return false;
+        }
     }
 
     protected override void SpawnProjectile()
@@ -60,7 +99,6 @@ public sealed class MissilePowerup : Powerups
 
         root.LocalScale = new Vector3(SpawnScale, SpawnScale, 1f);
         spawnedProjectile.SetActive(true);
-        root.DOScale(new Vector3(1f, 1f, 1f), GrowSeconds);
     }
 
     protected override void OnPowerupHit()
@@ -68,11 +106,5 @@ public sealed class MissilePowerup : Powerups
         ShowArrival(EffectRise, Sound.MissileExplosion);
         ForEachEnemyInRange(_blast ??= enemy => enemy.TakeDamage(damage));
         ReturnProjectile();
-    }
-
-    private void FlyOff(PowerupFlight flight, Transform moving)
-    {
-        AudioManager.CallPlaySFX(Sound.FireballThrow);
-        moving.DOMove(flight.TargetPoint, movementDuration).SetEase(Ease.InSine).OnComplete(flight.Land);
     }
 }

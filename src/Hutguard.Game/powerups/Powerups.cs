@@ -63,6 +63,12 @@ public abstract class Powerups : MonoBehaviour
     public EnemyAI? targetEnemy;
 
     private readonly List<PowerupFlight> _flights = [];
+
+    /// <summary>Flights that have ended, kept for the next launches.</summary>
+    private readonly Stack<PowerupFlight> _spareFlights = new();
+
+    private readonly List<TrailRenderer> _trails = [];
+    private readonly List<ParticleSystem> _particles = [];
     private Action<EnemyAI>? _onEnemyDeath;
     private bool _isSetUp;
 
@@ -81,9 +87,16 @@ public abstract class Powerups : MonoBehaviour
     /// </summary>
     public static Vector3[] CreateArcPath(Vector3 start, Vector3 end, float height, int segments)
     {
-        var count = Math.Max(1, segments);
-        var points = new Vector3[count + 1];
-        for (var i = 0; i <= count; i++)
+        var points = new Vector3[Math.Max(1, segments) + 1];
+        FillArcPath(points, start, end, height);
+        return points;
+    }
+
+    /// <summary>The arc of <see cref="CreateArcPath"/> written into <paramref name="points"/>: as many points as it holds, one segment fewer.</summary>
+    public static void FillArcPath(Span<Vector3> points, Vector3 start, Vector3 end, float height)
+    {
+        var count = Math.Max(1, points.Length - 1);
+        for (var i = 0; i < points.Length; i++)
         {
             var t = (float)i / count;
             points[i] = new Vector3(
@@ -91,8 +104,6 @@ public abstract class Powerups : MonoBehaviour
                 start.Y + ((end.Y - start.Y) * t) + (MathF.Sin(t * MathF.PI) * height),
                 0f);
         }
-
-        return points;
     }
 
     /// <summary>One launch. Called by the producer each time its fill completes.</summary>
@@ -104,12 +115,28 @@ public abstract class Powerups : MonoBehaviour
             return;
         }
 
-        var moving = flight.Projectile.Transform;
-        var start = moving.Position;
-        TurnTowards(moving, flight.TargetPoint, movementDuration - TurnLead);
-        CreatePath(start, flight.TargetPoint, ArcHeight, ArcSegments);
-        flight.Path = path;
-        moving.DOPath(path, movementDuration, PathType.CatmullRom, PathResolution).SetEase(Ease.OutQuad).OnComplete(flight.Land);
+        flight.StartTurn(movementDuration - TurnLead);
+        CreatePath(flight.Projectile.Transform.Position, flight.TargetPoint, ArcHeight, ArcSegments);
+        flight.StartArc(movementDuration, PathResolution);
+        PowerupFlights.Carry(Engine, flight);
+    }
+
+    /// <summary>
+    /// One frame of <paramref name="flight"/>, <paramref name="dt"/> seconds of game time (<paramref name="realDt"/> of
+    /// real time): the base turns the projectile and carries it along its arc, and lands it at the arc's end.
+    /// False once the flight has ended.
+    /// </summary>
+    internal virtual bool StepFlight(PowerupFlight flight, double dt, double realDt)
+    {
+        flight.StepTurn(dt);
+        flight.StepSideMotions(dt);
+        if (!flight.StepArc(dt))
+        {
+            return true;
+        }
+
+        Arrive(flight);
+        return false;
     }
 
     /// <summary>Reads the level-1 numbers of the definition: in battle a powerup always acts at level 1.</summary>
@@ -128,19 +155,40 @@ public abstract class Powerups : MonoBehaviour
         spawnedProjectile = Pooling.Get(projectile, false, Transform.Position);
 
         // A pooled projectile still holds the ribbon and the particles of its last flight.
-        foreach (var trail in spawnedProjectile.GetComponentsInChildren<TrailRenderer>(includeInactive: true))
+        spawnedProjectile.GetComponentsInChildren(_trails, includeInactive: true);
+        foreach (var trail in _trails)
         {
             trail.Clear();
         }
 
-        foreach (var particles in spawnedProjectile.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        spawnedProjectile.GetComponentsInChildren(_particles, includeInactive: true);
+        foreach (var particles in _particles)
         {
             particles.Clear(withChildren: false);
         }
+
+        _trails.Clear();
+        _particles.Clear();
     }
 
-    /// <summary>Builds the flight path into <see cref="path"/>: the arc.</summary>
-    protected virtual void CreatePath(Vector3 start, Vector3 end, float height, int segments) => path = CreateArcPath(start, end, height, segments);
+    /// <summary>Builds the latest flight's path, the arc, into its own points (kept from launch to launch) and <see cref="path"/>.</summary>
+    protected virtual void CreatePath(Vector3 start, Vector3 end, float height, int segments)
+    {
+        var flight = CurrentFlight;
+        if (flight is null)
+        {
+            path = CreateArcPath(start, end, height, segments);
+            return;
+        }
+
+        if (flight.Path.Length != Math.Max(1, segments) + 1)
+        {
+            flight.Path = new Vector3[Math.Max(1, segments) + 1];
+        }
+
+        FillArcPath(flight.Path, start, end, height);
+        path = flight.Path;
+    }
 
     /// <summary>The arrival: what the powerup does where it lands. The base does nothing.</summary>
     protected virtual void OnPowerupHit()
@@ -171,21 +219,12 @@ public abstract class Powerups : MonoBehaviour
 
         spawnedProjectile!.SetActive(true);
         targetEnemy = NearestEnemyToHut();
-        var flight = new PowerupFlight(this, spawnedProjectile)
-        {
-            Target = targetEnemy,
-            TargetPoint = targetEnemy is not null ? targetEnemy.Transform.Position with { Z = 0f } : new Vector3(defaultPowerupDropPos, 0f),
-        };
+        var flight = _spareFlights.Count > 0 ? _spareFlights.Pop() : new PowerupFlight(this);
+        flight.Begin(spawnedProjectile);
+        flight.Target = targetEnemy;
+        flight.TargetPoint = targetEnemy is not null ? targetEnemy.Transform.Position with { Z = 0f } : new Vector3(defaultPowerupDropPos, 0f);
         _flights.Add(flight);
         return flight;
-    }
-
-    /// <summary>Turns <paramref name="moving"/> the short way so that its upward-drawn art points at <paramref name="point"/>.</summary>
-    private protected static Tweener TurnTowards(Transform moving, Vector3 point, float seconds)
-    {
-        var from = moving.Position;
-        var angle = (MathF.Atan2(point.Y - from.Y, point.X - from.X) * Mathf.Rad2Deg) - 90f;
-        return moving.DORotate(new Vector3(0f, 0f, angle), Math.Max(0f, seconds));
     }
 
     /// <summary>
@@ -250,7 +289,12 @@ public abstract class Powerups : MonoBehaviour
     /// <summary>Ends <paramref name="flight"/> without an arrival step; the fields go back to the latest flight still in the air.</summary>
     private protected void EndFlight(PowerupFlight flight)
     {
-        _flights.Remove(flight);
+        flight.End();
+        if (_flights.Remove(flight))
+        {
+            _spareFlights.Push(flight);
+        }
+
         if (_flights.Count > 0)
         {
             Select(_flights[^1]);

@@ -30,10 +30,7 @@ public sealed class StonePowerup : Powerups
 
         if (stoneGfx is not null)
         {
-            var spinning = stoneGfx;
-            spinning.DOLocalRotate(new Vector3(0f, 0f, SpinDegrees), movementDuration, RotateMode.FastBeyond360)
-                .SetEase(Ease.InOutSine)
-                .OnComplete(() => spinning.LocalEulerAngles = Vector3.Zero);
+            CurrentFlight.Spin(stoneGfx, SpinDegrees, movementDuration, forEver: false);
         }
 
         if (trail is not null)
@@ -57,12 +54,11 @@ public sealed class StonePowerup : Powerups
         TakeParts(spawnedProjectile.Transform);
         if (stoneGfx is not null)
         {
-            stoneGfx.DOKill();
             stoneGfx.LocalEulerAngles = Vector3.Zero;
         }
     }
 
-    protected override void CreatePath(Vector3 start, Vector3 end, float height, int segments) => path = CreateArcPath(start, end, height + ExtraHeight, segments);
+    protected override void CreatePath(Vector3 start, Vector3 end, float height, int segments) => base.CreatePath(start, end, height + ExtraHeight, segments);
 
     protected override void OnPowerupHit()
     {

@@ -60,17 +60,27 @@ internal sealed class LifecycleMethods
 {
     private static readonly Dictionary<Type, LifecycleMethods> Cache = [];
 
-    private LifecycleMethods(bool update, bool lateUpdate)
+    private LifecycleMethods(bool update, bool lateUpdate, bool triggerEnter, bool triggerStay, bool triggerExit)
     {
         HasUpdate = update;
         HasLateUpdate = lateUpdate;
+        HasTriggerEnter = triggerEnter;
+        HasTriggerStay = triggerStay;
+        HasTriggerExit = triggerExit;
     }
 
-    public static LifecycleMethods None { get; } = new(false, false);
+    public static LifecycleMethods None { get; } = new(false, false, false, false, false);
 
     public bool HasUpdate { get; }
 
     public bool HasLateUpdate { get; }
+
+    /// <summary>The trigger handlers the type has of its own; the physics step skips those it has not, which would do nothing.</summary>
+    public bool HasTriggerEnter { get; }
+
+    public bool HasTriggerStay { get; }
+
+    public bool HasTriggerExit { get; }
 
     public static LifecycleMethods Of(Type type)
     {
@@ -78,7 +88,12 @@ internal sealed class LifecycleMethods
         {
             if (!Cache.TryGetValue(type, out var methods))
             {
-                methods = new LifecycleMethods(Overrides(type, "Update"), Overrides(type, "LateUpdate"));
+                methods = new LifecycleMethods(
+                    Overrides(type, "Update", Type.EmptyTypes),
+                    Overrides(type, "LateUpdate", Type.EmptyTypes),
+                    Overrides(type, "OnTriggerEnter2D", [typeof(Collider2D)]),
+                    Overrides(type, "OnTriggerStay2D", [typeof(Collider2D)]),
+                    Overrides(type, "OnTriggerExit2D", [typeof(Collider2D)]));
                 Cache[type] = methods;
             }
 
@@ -86,9 +101,9 @@ internal sealed class LifecycleMethods
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type[] parameters)
     {
-        var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        var method = type.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, parameters);
         return method is not null && method.DeclaringType != typeof(MonoBehaviour);
     }
 }

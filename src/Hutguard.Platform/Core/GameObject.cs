@@ -179,7 +179,7 @@ public sealed class GameObject : EngineObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
@@ -197,6 +197,15 @@ public sealed class GameObject : EngineObject
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
         return list;
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="results"/> (cleared first), so a caller that asks again and again allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>()
@@ -232,7 +241,7 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.CollectInChildren(list, includeInactive);
         }
@@ -243,7 +252,7 @@ public sealed class GameObject : EngineObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.GameObject.SetSceneRecursive(scene);
         }
@@ -286,11 +295,12 @@ public sealed class GameObject : EngineObject
             Engine.AwakeOrQueue(_components[i]);
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeSelf)
+            if (children[i].GameObject._activeSelf)
             {
-                child.GameObject.PropagateActivation();
+                children[i].GameObject.PropagateActivation();
             }
         }
     }
@@ -312,11 +322,12 @@ public sealed class GameObject : EngineObject
             }
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        using var children = ChildSnapshot.Of(Transform);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject._activeInHierarchy)
+            if (children[i].GameObject._activeInHierarchy)
             {
-                child.GameObject.PropagateDeactivation();
+                children[i].GameObject.PropagateDeactivation();
             }
         }
     }

@@ -14,6 +14,9 @@ public abstract class MonoBehaviour : Behaviour
 
     internal LifecycleMethods Methods { get; private set; } = LifecycleMethods.None;
 
+    /// <summary>Routines of this component still in the engine's list, finished or not: none means there is nothing to stop.</summary>
+    internal int ListedRoutines { get; set; }
+
     protected GameTime Time => Engine.Time;
 
     protected virtual void Awake()

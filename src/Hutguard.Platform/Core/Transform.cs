@@ -24,6 +24,9 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as their list, so walks of the tree run without an enumerator object per node.</summary>
+    internal List<Transform> ChildList => _children;
+
     public Transform Root
     {
         get

@@ -422,7 +422,7 @@ public sealed class Physics2D
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour behaviour && behaviour.Awoken && !behaviour.IsDestroyed)
+            if (components[i] is MonoBehaviour behaviour && behaviour.Awoken && !behaviour.IsDestroyed && Handles(behaviour.Methods, kind))
             {
                 _deliverKind = kind;
                 _deliverOther = other;
@@ -430,6 +430,13 @@ public sealed class Physics2D
             }
         }
     }
+
+    private static bool Handles(LifecycleMethods methods, TriggerKind kind) => kind switch
+    {
+        TriggerKind.Enter => methods.HasTriggerEnter,
+        TriggerKind.Stay => methods.HasTriggerStay,
+        _ => methods.HasTriggerExit,
+    };
 
     private void DeliverTo(Component target)
     {

@@ -2,15 +2,25 @@ using System.Reflection;
 
 namespace Hutguard.Platform.Routines;
 
-/// <summary>Delayed and repeating calls of a component's methods by name, on game time.</summary>
+/// <summary>
+/// Delayed and repeating calls of a component's methods by name, on game time. Finished calls are kept for
+/// the next ones, so scheduling and running calls allocates nothing once warm.
+/// </summary>
 public sealed class Invoker
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = [];
 
     private readonly Engine _engine;
     private readonly List<Entry> _entries = [];
+    private readonly Stack<Entry> _spare = new();
+    private readonly Action<Component> _runDue;
+    private Entry? _due;
 
-    internal Invoker(Engine engine) => _engine = engine;
+    internal Invoker(Engine engine)
+    {
+        _engine = engine;
+        _runDue = target => _due!.Method.Invoke(target, null);
+    }
 
     internal void Schedule(MonoBehaviour owner, string methodName, float delay, float repeatRate)
     {
@@ -21,7 +31,9 @@ public sealed class Invoker
             return;
         }
 
-        _entries.Add(new Entry(owner, methodName, method, _engine.Time.TimeAsDouble + Math.Max(0f, delay), repeatRate));
+        var entry = _spare.Count > 0 ? _spare.Pop() : new Entry();
+        entry.Set(owner, methodName, method, _engine.Time.TimeAsDouble + Math.Max(0f, delay), repeatRate);
+        _entries.Add(entry);
     }
 
     internal void Cancel(MonoBehaviour owner, string? methodName)
@@ -80,10 +92,27 @@ public sealed class Invoker
                 e.Cancelled = true;
             }
 
-            _engine.Guard(e.Owner, x => e.Method.Invoke(x, null));
+            _due = e;
+            _engine.Guard(e.Owner, _runDue);
         }
 
-        _entries.RemoveAll(static e => e.Cancelled);
+        _due = null;
+        var kept = 0;
+        for (var i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Clear();
+                _spare.Push(e);
+            }
+            else
+            {
+                _entries[kept++] = e;
+            }
+        }
+
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 
     private static MethodInfo? Find(Type type, string name)
@@ -104,18 +133,35 @@ public sealed class Invoker
         }
     }
 
-    private sealed class Entry(MonoBehaviour owner, string name, MethodInfo method, double due, float repeat)
+    private sealed class Entry
     {
-        public MonoBehaviour Owner { get; } = owner;
+        public MonoBehaviour Owner { get; private set; } = null!;
 
-        public string Name { get; } = name;
+        public string Name { get; private set; } = string.Empty;
 
-        public MethodInfo Method { get; } = method;
+        public MethodInfo Method { get; private set; } = null!;
 
-        public double Due { get; set; } = due;
+        public double Due { get; set; }
 
-        public float Repeat { get; } = repeat;
+        public float Repeat { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(MonoBehaviour owner, string name, MethodInfo method, double due, float repeat)
+        {
+            Owner = owner;
+            Name = name;
+            Method = method;
+            Due = due;
+            Repeat = repeat;
+            Cancelled = false;
+        }
+
+        /// <summary>Lets go of the owner, so a finished call keeps no component alive.</summary>
+        public void Clear()
+        {
+            Owner = null!;
+            Method = null!;
+        }
     }
 }

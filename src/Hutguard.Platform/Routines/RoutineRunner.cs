@@ -43,6 +43,11 @@ public sealed class RoutineRunner
         }
 
         _running.Add(co);
+        if (owner is not null)
+        {
+            owner.ListedRoutines++;
+        }
+
         Advance(co);
         return co;
     }
@@ -60,6 +65,12 @@ public sealed class RoutineRunner
 
     public void StopAll(MonoBehaviour owner)
     {
+        // Most components own no routine: every object going inactive asks, and the list is long in a busy fight.
+        if (owner.ListedRoutines == 0)
+        {
+            return;
+        }
+
         for (var i = 0; i < _running.Count; i++)
         {
             var co = _running[i];
@@ -88,7 +99,21 @@ public sealed class RoutineRunner
 
         if (_dirty)
         {
-            _running.RemoveAll(static c => c.IsFinished);
+            var kept = 0;
+            for (var i = 0; i < _running.Count; i++)
+            {
+                var co = _running[i];
+                if (!co.IsFinished)
+                {
+                    _running[kept++] = co;
+                }
+                else if (co.Owner is not null)
+                {
+                    co.Owner.ListedRoutines--;
+                }
+            }
+
+            _running.RemoveRange(kept, _running.Count - kept);
             _dirty = false;
         }
     }

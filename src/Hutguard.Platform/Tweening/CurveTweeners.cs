@@ -190,9 +190,7 @@ internal sealed class PathTweener : Vector3CurveTweener
     private readonly Vector3[] _waypoints;
     private readonly PathType _type;
     private readonly int _resolution;
-    private Vector3[] _points = [];
-    private float[] _lengths = [];
-    private int _samplesPerSegment = 1;
+    private readonly PathCurve _curve = new();
 
     internal PathTweener(TweenManager manager, DOGetter<Vector3> getter, DOSetter<Vector3> setter, Vector3[] waypoints, float duration, PathType type, int resolution)
         : base(manager, getter, setter, duration)
@@ -202,95 +200,7 @@ internal sealed class PathTweener : Vector3CurveTweener
         _resolution = Math.Max(1, resolution);
     }
 
-    private int Segments => _points.Length - 1;
+    private protected override void Prepare() => _curve.Set(Start, _waypoints, _type, _resolution, IsRelative);
 
-    private protected override void Prepare()
-    {
-        _points = new Vector3[_waypoints.Length + 1];
-        _points[0] = Start;
-        for (var i = 0; i < _waypoints.Length; i++)
-        {
-            _points[i + 1] = IsRelative ? Start + _waypoints[i] : _waypoints[i];
-        }
-
-        _samplesPerSegment = _type == PathType.CatmullRom ? _resolution : 1;
-        _lengths = new float[(Segments * _samplesPerSegment) + 1];
-        var previous = _points[0];
-        var total = 0f;
-        for (var k = 1; k < _lengths.Length; k++)
-        {
-            var p = PointAt((float)k / _samplesPerSegment);
-            total += Vector3.Distance(previous, p);
-            _lengths[k] = total;
-            previous = p;
-        }
-    }
-
-    private protected override Vector3 Evaluate(float t)
-    {
-        if (t <= 0f || Segments < 1)
-        {
-            return _points.Length > 0 ? _points[0] : Start;
-        }
-
-        if (t >= 1f)
-        {
-            return _points[^1];
-        }
-
-        var distance = t * _lengths[^1];
-        var low = 0;
-        var high = _lengths.Length - 1;
-        while (high - low > 1)
-        {
-            var mid = (low + high) >> 1;
-            if (_lengths[mid] <= distance)
-            {
-                low = mid;
-            }
-            else
-            {
-                high = mid;
-            }
-        }
-
-        var span = _lengths[high] - _lengths[low];
-        var f = span > 0f ? (distance - _lengths[low]) / span : 0f;
-        return PointAt((low + f) / _samplesPerSegment);
-    }
-
-    /// <summary>The point at path parameter <paramref name="s"/>, counted in segments from the first point.</summary>
-    private Vector3 PointAt(float s)
-    {
-        var segment = Math.Min((int)s, Segments - 1);
-        var u = s - segment;
-        if (_type == PathType.Linear)
-        {
-            return Vector3.Lerp(_points[segment], _points[segment + 1], u);
-        }
-
-        var p0 = Control(segment - 1);
-        var p1 = _points[segment];
-        var p2 = _points[segment + 1];
-        var p3 = Control(segment + 2);
-        var u2 = u * u;
-        var u3 = u2 * u;
-        return 0.5f * ((2f * p1) + ((p2 - p0) * u) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * u2) + (((3f * p1) - p0 - (3f * p2) + p3) * u3));
-    }
-
-    /// <summary>A point of the curve's control polygon; past either end, the end mirrored about its neighbour.</summary>
-    private Vector3 Control(int index)
-    {
-        if (index < 0)
-        {
-            return (2f * _points[0]) - _points[1];
-        }
-
-        if (index > Segments)
-        {
-            return (2f * _points[Segments]) - _points[Segments - 1];
-        }
-
-        return _points[index];
-    }
+    private protected override Vector3 Evaluate(float t) => _curve.Evaluate(t);
 }

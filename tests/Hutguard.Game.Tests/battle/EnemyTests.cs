@@ -214,7 +214,7 @@ public sealed class EnemyTests
 
         run.RunFor(0.6f);
         Assert.True(enemy.IsDead());
-        Assert.Null(enemy.damageOverTimeCoroutine);
+        Assert.False(enemy.IsPoisoned);
         run.RunFor(0.2f);
         Assert.Equal(Color.White, enemy.layerManager.layers[0].Color);
     }

@@ -251,7 +251,6 @@ public sealed class PowerupArrivalTests
 
         Assert.False(flying.ActiveSelf);
         Assert.Equal(0, boomerang.FlightsUnderWay);
-        Assert.Null(boomerang.boomerangSequence);
         Assert.False(run.Engine.Tweens.IsTweening(flying.Transform.GetChild(0)));
         Assert.False(run.Engine.Tweens.IsTweening(flying.Transform));
 

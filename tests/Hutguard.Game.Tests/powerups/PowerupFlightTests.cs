@@ -200,7 +200,7 @@ public sealed class PowerupFlightTests
         run.RunFor(leg + 0.05f);
 
         AssertNear(PowerupRun.DefaultDrop + new Vector3(0f, 2f, 0f), flying.Transform.Position);
-        Assert.NotNull(boomerang.boomerangSequence);
+        Assert.Equal(1, boomerang.FlightsUnderWay);
         var last = flying.Transform.Position;
         var left = run.Time;
         while (flying.ActiveSelf && run.Time < left + leg + 0.5f)
@@ -216,7 +216,6 @@ public sealed class PowerupFlightTests
         Assert.Equal(0, boomerang.FlightsUnderWay);
         Assert.Equal([Sound.PowerupThrow, Sound.PowerupThrow], run.Sounds);
         Assert.Empty(run.Effects());
-        Assert.Null(boomerang.boomerangSequence);
         Assert.False(flying.Transform.GetChild(1).GameObject.GetComponent<TrailRenderer>()!.Enabled);
         Assert.Equal(0f, flying.Transform.GetChild(0).LocalRotationZ);
     }
