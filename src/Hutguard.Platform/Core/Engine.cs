@@ -11,7 +11,9 @@ public sealed class Engine
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<MonoBehaviour> _behaviours = [];
+    // Only the behaviours that have a per-frame method are visited each frame, in the order they woke.
+    private readonly List<MonoBehaviour> _updaters = [];
+    private readonly List<MonoBehaviour> _lateUpdaters = [];
     private List<MonoBehaviour> _startQueue = [];
     private List<MonoBehaviour> _startBatch = [];
     private readonly List<Component> _constructionQueue = [];
@@ -24,6 +26,7 @@ public sealed class Engine
 
     public Engine(int seed = 0)
     {
+        Index = new ObjectIndex(this);
         Random = new EngineRandom(seed);
         Time = new GameTime();
         Scenes = new SceneManager(this);
@@ -63,6 +66,9 @@ public sealed class Engine
     public MediaSystem Media { get; }
 
     public EngineRandom Random { get; }
+
+    /// <summary>What the searches by type read instead of walking every tree.</summary>
+    internal ObjectIndex Index { get; }
 
     public AppSettings Application { get; } = new();
 
@@ -129,39 +135,17 @@ public sealed class Engine
         StepFrames(frames, dt);
     }
 
-    /// <summary>The first live component of type <typeparamref name="T"/> on an active object of any loaded scene.</summary>
+    /// <summary>The first live component of type <typeparamref name="T"/> on an active object of any loaded scene, in tree order.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is not null)
-                {
-                    return found;
-                }
-            }
-        }
-
-        return null;
+        var all = Index.OfType<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
     }
 
+    /// <summary>The live components of type <typeparamref name="T"/> in the loaded scenes, in the order of a walk of their trees.</summary>
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        var list = new List<T>();
-        foreach (var scene in Scenes.LoadedScenes)
-        {
-            foreach (var root in scene.Roots)
-            {
-                root.CollectInChildren(list, includeInactive);
-            }
-        }
-
-        return list;
-    }
+        where T : class => Index.OfType<T>(includeInactive);
 
     internal GameObject Instantiate(Template template, Transform? parent, Vector3? position, float? rotationZ)
     {
@@ -258,7 +242,18 @@ public sealed class Engine
         }
     }
 
-    internal void RegisterBehaviour(MonoBehaviour behaviour) => _behaviours.Add(behaviour);
+    internal void RegisterBehaviour(MonoBehaviour behaviour)
+    {
+        if (behaviour.Methods.HasUpdate)
+        {
+            _updaters.Add(behaviour);
+        }
+
+        if (behaviour.Methods.HasLateUpdate)
+        {
+            _lateUpdaters.Add(behaviour);
+        }
+    }
 
     internal void QueueStart(MonoBehaviour behaviour) => _startQueue.Add(behaviour);
 
@@ -287,11 +282,11 @@ public sealed class Engine
 
     private void RunUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed && b.Methods.HasUpdate)
+            var b = _updaters[i];
+            if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
                 Guard(b, static x => ((MonoBehaviour)x).RunUpdate());
             }
@@ -300,11 +295,11 @@ public sealed class Engine
 
     private void RunLateUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed && b.Methods.HasLateUpdate)
+            var b = _lateUpdaters[i];
+            if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
                 Guard(b, static x => ((MonoBehaviour)x).RunLateUpdate());
             }
@@ -312,7 +307,8 @@ public sealed class Engine
 
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(static b => b.IsDestroyed);
+            _updaters.RemoveAll(static b => b.IsDestroyed);
+            _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _behavioursDirty = false;
         }
     }
@@ -444,6 +440,7 @@ public sealed class Engine
         }
 
         c.MarkDestroyed();
+        Index.Removed(c);
         if (c is MonoBehaviour)
         {
             _behavioursDirty = true;

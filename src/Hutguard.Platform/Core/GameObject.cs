@@ -49,6 +49,8 @@ public sealed class GameObject : EngineObject
             Transform.SetParentInitial(parent);
             _activeInHierarchy = _activeSelf && parent.GameObject.ActiveInHierarchy;
         }
+
+        engine.Index.Added(Transform);
     }
 
     public string Name { get; set; }
@@ -114,12 +116,15 @@ public sealed class GameObject : EngineObject
             replacement.CopyFrom(Transform);
             _components[0] = replacement;
             Transform.MarkDestroyed();
+            Engine.Index.Removed(Transform);
             Transform = replacement;
             replacement.Awoken = true;
+            Engine.Index.Added(replacement);
             return component;
         }
 
         _components.Add(component);
+        Engine.Index.Added(component);
         if (ActiveInHierarchy)
         {
             Engine.AwakeOrQueue(component);
@@ -248,6 +253,8 @@ public sealed class GameObject : EngineObject
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal int ComponentIndexOf(Component component) => _components.IndexOf(component);
 
     internal void SetSceneRecursive(Scene? scene)
     {

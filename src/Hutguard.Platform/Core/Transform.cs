@@ -117,6 +117,20 @@ public class Transform : Component
         return ParentOrNull is null ? p : ParentOrNull.TransformPoint(p);
     }
 
+    /// <summary>
+    /// Maps three local points to world space in one climb of the hierarchy, each by the same steps as
+    /// <see cref="TransformPoint"/>; a collider's centre and axes are found this way every frame.
+    /// </summary>
+    internal void TransformPoints(ref Vector3 a, ref Vector3 b, ref Vector3 c)
+    {
+        for (var t = this; t is not null; t = t.ParentOrNull)
+        {
+            a = t.LocalToParent(a);
+            b = t.LocalToParent(b);
+            c = t.LocalToParent(c);
+        }
+    }
+
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
@@ -171,6 +185,7 @@ public class Transform : Component
         var list = ParentOrNull._children;
         list.Remove(this);
         list.Insert(Mathf.Clamp(index, 0, list.Count), this);
+        Engine.Index.Reordered();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -209,6 +224,7 @@ public class Transform : Component
         var worldScale = LossyScale;
 
         var wasActive = GameObject.ActiveInHierarchy;
+        Engine.Index.Reordered();
         if (ParentOrNull is null)
         {
             GameObject.Scene?.RemoveRoot(GameObject);
@@ -285,21 +301,31 @@ public class Transform : Component
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 
+    // Most objects are not turned: for them the sine and cosine of zero are left out, which gives the same sums.
     private Vector3 LocalToParent(Vector3 p)
     {
-        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
         var x = p.X * _localScale.X;
         var y = p.Y * _localScale.Y;
-        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, (p.Z * _localScale.Z) + _localPosition.Z);
+        var z = (p.Z * _localScale.Z) + _localPosition.Z;
+        if (_localEulerAngles.Z == 0f)
+        {
+            return new Vector3(x + _localPosition.X, y + _localPosition.Y, z);
+        }
+
+        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
+        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, z);
     }
 
     private Vector3 ParentToLocal(Vector3 p)
     {
-        var (s, c) = MathF.SinCos(-_localEulerAngles.Z * Mathf.Deg2Rad);
-        var dx = p.X - _localPosition.X;
-        var dy = p.Y - _localPosition.Y;
-        var x = (dx * c) - (dy * s);
-        var y = (dx * s) + (dy * c);
+        var x = p.X - _localPosition.X;
+        var y = p.Y - _localPosition.Y;
+        if (_localEulerAngles.Z != 0f)
+        {
+            var (s, c) = MathF.SinCos(-_localEulerAngles.Z * Mathf.Deg2Rad);
+            (x, y) = ((x * c) - (y * s), (x * s) + (y * c));
+        }
+
         return new Vector3(SafeDivide(x, _localScale.X), SafeDivide(y, _localScale.Y), SafeDivide(p.Z - _localPosition.Z, _localScale.Z));
     }
 }

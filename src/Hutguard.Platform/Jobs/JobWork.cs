@@ -103,27 +103,23 @@ internal abstract class JobWork
     protected abstract void Recycle();
 }
 
-/// <summary>The run of one job struct type; instances are pooled per type so scheduling does not allocate.</summary>
+/// <summary>
+/// The run of one job struct type; instances are pooled per type, and per thread so that scheduling neither
+/// allocates nor takes a lock.
+/// </summary>
 internal sealed class JobWork<T> : JobWork
     where T : struct, IJobParallelFor
 {
     private const int MaxPooled = 32;
-    private static readonly Stack<JobWork<T>> Pool = new();
+
+    [ThreadStatic]
+    private static Stack<JobWork<T>>? _pool;
 
     private T _job;
 
     public static JobWork<T> Rent(in T job)
     {
-        JobWork<T>? work = null;
-        lock (Pool)
-        {
-            if (Pool.Count > 0)
-            {
-                work = Pool.Pop();
-            }
-        }
-
-        work ??= new JobWork<T>();
+        var work = _pool is { Count: > 0 } pool ? pool.Pop() : new JobWork<T>();
         work._job = job;
         return work;
     }
@@ -140,12 +136,10 @@ internal sealed class JobWork<T> : JobWork
     protected override void Recycle()
     {
         _job = default;
-        lock (Pool)
+        var pool = _pool ??= new Stack<JobWork<T>>();
+        if (pool.Count < MaxPooled)
         {
-            if (Pool.Count < MaxPooled)
-            {
-                Pool.Push(this);
-            }
+            pool.Push(this);
         }
     }
 }

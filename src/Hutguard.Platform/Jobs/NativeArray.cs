@@ -96,12 +96,18 @@ public readonly struct NativeArray<T> : IDisposable, IEquatable<NativeArray<T>>
     }
 }
 
-/// <summary>A reusable backing array of one element type, pooled process-wide.</summary>
+/// <summary>
+/// A reusable backing array of one element type. Each thread keeps its own pool, so renting and giving back take
+/// no lock: the many one-element arrays a frame's jobs use cost no more than a push and a pop. A buffer given back
+/// on another thread than the one that rented it simply joins that thread's pool.
+/// </summary>
 internal sealed class NativeBuffer<T>
     where T : struct
 {
     private const int MaxPooled = 64;
-    private static readonly Stack<NativeBuffer<T>> Pool = new();
+
+    [ThreadStatic]
+    private static Stack<NativeBuffer<T>>? _pool;
 
     private NativeBuffer(int capacity) => Items = new T[capacity];
 
@@ -111,21 +117,13 @@ internal sealed class NativeBuffer<T>
 
     public static NativeBuffer<T> Rent(int length)
     {
-        NativeBuffer<T>? buffer = null;
-        lock (Pool)
-        {
-            if (Pool.Count > 0)
-            {
-                buffer = Pool.Pop();
-            }
-        }
-
         var capacity = (int)Math.Min(Array.MaxLength, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, 1)));
-        if (buffer is null)
+        if (_pool is not { Count: > 0 } pool)
         {
             return new NativeBuffer<T>(capacity);
         }
 
+        var buffer = pool.Pop();
         if (buffer.Items.Length < length)
         {
             buffer.Items = new T[capacity];
@@ -142,12 +140,10 @@ internal sealed class NativeBuffer<T>
             Array.Clear(Items);
         }
 
-        lock (Pool)
+        var pool = _pool ??= new Stack<NativeBuffer<T>>();
+        if (pool.Count < MaxPooled)
         {
-            if (Pool.Count < MaxPooled)
-            {
-                Pool.Push(this);
-            }
+            pool.Push(this);
         }
     }
 }

@@ -51,9 +51,13 @@ internal struct WorldShape
     public static WorldShape Box(Transform transform, Vector2 offset, Vector2 size)
     {
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
-        var center = transform.TransformPoint(new Vector3(offset, 0f)).ToVector2();
-        var ax = transform.TransformPoint(new Vector3(offset.X + half.X, offset.Y, 0f)).ToVector2() - center;
-        var ay = transform.TransformPoint(new Vector3(offset.X, offset.Y + half.Y, 0f)).ToVector2() - center;
+        var mid = new Vector3(offset, 0f);
+        var right = new Vector3(offset.X + half.X, offset.Y, 0f);
+        var up = new Vector3(offset.X, offset.Y + half.Y, 0f);
+        transform.TransformPoints(ref mid, ref right, ref up);
+        var center = mid.ToVector2();
+        var ax = right.ToVector2() - center;
+        var ay = up.ToVector2() - center;
         var shape = new WorldShape
         {
             Center = center,

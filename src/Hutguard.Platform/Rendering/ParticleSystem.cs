@@ -6,7 +6,7 @@ namespace Hutguard.Platform.Rendering;
 /// A particle effect, simulated by the platform every frame on game time (or real time) and drawn by the
 /// host from <see cref="Particles"/>. A cycle lasts <see cref="Duration"/> seconds, during which particles
 /// are emitted at <see cref="RateOverTime"/> per second plus the <see cref="Bursts"/>; a looping effect
-/// repeats its cycle until stopped. Living particles are kept in one array sized by <see cref="MaxParticles"/>.
+/// repeats its cycle until stopped. Living particles are kept in one array that grows up to <see cref="MaxParticles"/>.
 /// Draws of random numbers come from the engine's effects generator, so a seeded run repeats exactly.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -18,8 +18,16 @@ public sealed class ParticleSystem : Renderer
     private static readonly Action<ParticleSystem> StopAndClearChild = static ps => ps.StopSelf(ParticleStopBehavior.StopEmittingAndClear);
     private static readonly Action<ParticleSystem> ClearChild = static ps => ps._count = 0;
 
-    private Particle[] _particles = new Particle[1000];
+    // Grown as particles are emitted, up to the limit: most effects live with a few dozen, and a thousand
+    // particles' room made for each new effect is a large allocation for nothing.
+    private Particle[] _particles = [];
+    private int _maxParticles = 1000;
     private int _count;
+    private bool _positionsPending;
+    private bool _placedInWorld;
+    private Matrix3x2 _toWorld;
+    private readonly PlacementCache _placement = new();
+    private float _worldZ;
     private float _duration = 5f;
     private float _cycleTime;
     private float _delayLeft;
@@ -73,19 +81,15 @@ public sealed class ParticleSystem : Renderer
 
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _maxParticles;
         set
         {
-            var size = Math.Max(1, value);
-            if (size == _particles.Length)
+            _maxParticles = Math.Max(1, value);
+            _count = Math.Min(_count, _maxParticles);
+            if (_particles.Length > _maxParticles)
             {
-                return;
+                Array.Resize(ref _particles, _maxParticles);
             }
-
-            var next = new Particle[size];
-            _count = Math.Min(_count, size);
-            Array.Copy(_particles, next, _count);
-            _particles = next;
         }
     }
 
@@ -127,7 +131,14 @@ public sealed class ParticleSystem : Renderer
 
     public int ParticleCount => _count;
 
-    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+    public ReadOnlySpan<Particle> Particles
+    {
+        get
+        {
+            PlaceParticles();
+            return _particles.AsSpan(0, _count);
+        }
+    }
 
     /// <summary>Starts a new cycle (this effect and, by default, the effects below it). An effect that is still emitting goes on.</summary>
     public void Play(bool withChildren = true)
@@ -205,6 +216,7 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = false;
         IsEmitting = false;
         _count = 0;
+        _placement.Clear();
         Unregister();
     }
 
@@ -361,8 +373,13 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitMany(int count)
     {
-        for (var i = 0; i < count && _count < _particles.Length; i++)
+        for (var i = 0; i < count && _count < _maxParticles; i++)
         {
+            if (_count == _particles.Length)
+            {
+                Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+            }
+
             EmitOne();
         }
     }
@@ -450,9 +467,30 @@ public sealed class ParticleSystem : Renderer
         return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
+    /// <summary>
+    /// Notes where the particles stand now. Their world positions are worked out when someone reads them (the
+    /// drawing), from the placement noted here, so a run with no window to draw in never pays for them.
+    /// </summary>
     private void UpdateWorldPositions()
     {
-        if (SimulationSpace == ParticleSimulationSpace.World)
+        _positionsPending = true;
+        _placedInWorld = SimulationSpace == ParticleSimulationSpace.World;
+        if (!_placedInWorld && _count > 0)
+        {
+            _toWorld = _placement.WorldMatrix(Transform);
+            _worldZ = Transform.Position.Z;
+        }
+    }
+
+    private void PlaceParticles()
+    {
+        if (!_positionsPending)
+        {
+            return;
+        }
+
+        _positionsPending = false;
+        if (_placedInWorld)
         {
             for (var i = 0; i < _count; i++)
             {
@@ -462,12 +500,10 @@ public sealed class ParticleSystem : Renderer
             return;
         }
 
-        var toWorld = RenderMath.WorldMatrix(Transform);
-        var z = Transform.Position.Z;
         for (var i = 0; i < _count; i++)
         {
             var local = _particles[i].SimulatedPosition;
-            _particles[i].Position = Vector2.Transform(new Vector2(local.X, local.Y), toWorld).ToVector3(z + local.Z);
+            _particles[i].Position = Vector2.Transform(new Vector2(local.X, local.Y), _toWorld).ToVector3(_worldZ + local.Z);
         }
     }
 }

@@ -40,6 +40,7 @@ public sealed class Scene
         }
 
         _roots.Insert(Mathf.Clamp(index, 0, _roots.Count), go);
+        go.Engine.Index.Reordered();
     }
 
     public override string ToString() => Name + " (" + BuildIndex + ")";

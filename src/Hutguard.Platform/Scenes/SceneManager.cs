@@ -29,6 +29,10 @@ public sealed class SceneManager
     /// <summary>The loaded scenes, the persistent one last.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
+    internal bool IsLoadedScene(Scene scene) => _loaded.Contains(scene);
+
+    internal int LoadedIndexOf(Scene? scene) => scene is null ? -1 : _loaded.IndexOf(scene);
+
     /// <summary>How many frames an asynchronous load takes to reach 0.9.</summary>
     public int SimulatedLoadFrames { get; set; } = 8;
 
@@ -173,6 +177,7 @@ public sealed class SceneManager
 
         root.Scene?.RemoveRoot(root);
         Persistent.AddRoot(root);
+        _engine.Index.Reordered();
         if (!_loaded.Contains(Persistent))
         {
             _loaded.Add(Persistent);

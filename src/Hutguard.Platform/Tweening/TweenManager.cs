@@ -153,17 +153,26 @@ public sealed class TweenManager
             }
         }
 
+        // Finished tweens are closed up; a tween that keeps its place is not written again.
         var kept = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
             if (IsLiveRoot(t))
             {
-                _tweens[kept++] = t;
+                if (kept != i)
+                {
+                    _tweens[kept] = t;
+                }
+
+                kept++;
             }
         }
 
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        if (kept < _tweens.Count)
+        {
+            _tweens.RemoveRange(kept, _tweens.Count - kept);
+        }
     }
 
     private static bool IsLiveRoot(Tween t) => t.Active && t.Parent is null;

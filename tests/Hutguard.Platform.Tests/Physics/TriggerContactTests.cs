@@ -76,6 +76,32 @@ public sealed class TriggerContactTests
         Assert.Empty(bodies[6].Calls);
     }
 
+    /// <summary>Counts lasting overlaps; a class deriving from it answers them through the inherited method.</summary>
+    private class StayCounter : MonoBehaviour
+    {
+        public int Stays { get; private set; }
+
+        protected internal override void OnTriggerStay2D(Collider2D other) => Stays++;
+    }
+
+    private sealed class InheritedStay : StayCounter
+    {
+    }
+
+    [Fact]
+    public void ALastingOverlapReachesAnAnswerInheritedFromABaseClass()
+    {
+        var engine = new Engine();
+        var (a, _, log) = Make<CircleCollider2D>("a", 0f);
+        var inherited = a.AddComponent<InheritedStay>();
+        Make<BoxCollider2D>("b", 0.5f);
+
+        engine.StepFrames(4, Dt);
+
+        Assert.Equal(3, inherited.Stays);
+        Assert.Equal(["Enter b", "Stay b", "Stay b", "Stay b"], log.Calls);
+    }
+
     [Fact]
     public void EveryBehaviourOnTheObjectHearsTheContactEvenWhenDisabled()
     {

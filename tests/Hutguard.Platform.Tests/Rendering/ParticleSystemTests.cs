@@ -173,6 +173,24 @@ public sealed class ParticleSystemTests
         Assert.Equal(3, ps.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(50, 1000, 50)]
+    [InlineData(2000, 1000, 1000)]
+    [InlineData(40, 20, 20)]
+    [InlineData(17, 17, 17)]
+    public void ABurstKeepsEveryParticleUpToTheLimitWhateverRoomItStartedWith(int burst, int max, int expected)
+    {
+        var engine = new Engine();
+        var ps = Effect(loop: false, duration: 1f, lifetime: 10f);
+        ps.MaxParticles = max;
+        ps.Bursts.Add(new ParticleBurst(0f, burst));
+        ps.Play();
+        engine.Step(Dt);
+
+        Assert.Equal(expected, ps.ParticleCount);
+        Assert.All(ps.Particles.ToArray(), p => Assert.Equal(10f, p.Lifetime));
+    }
+
     [Fact]
     public void DeactivatingClearsAndPlayOnAwakeStartsAgainOnActivation()
     {
