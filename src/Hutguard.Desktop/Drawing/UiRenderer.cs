@@ -174,7 +174,12 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
 
         var runs = label.Runs;
         var factor = Factor(item.Color, label.Color);
-        var scale = new Vector2(matrix.M21, matrix.M22).Length();
+        var scale = GlyphScale(matrix);
+        if (scale <= 0f)
+        {
+            return;
+        }
+
         var rotation = MathF.Atan2(matrix.M12, matrix.M11) * Mathf.Rad2Deg;
         foreach (var run in layout.Runs)
         {
@@ -189,6 +194,14 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
             fonts.Face(run.Bold, run.Italic).Draw(run.Text, topLeft, run.Size * scale, rotation, tint);
         }
     }
+
+    /// <summary>
+    /// Glyphs can only be drawn at one size, so a label squeezed along either axis (a banner popping in from zero
+    /// width) shrinks to the narrower axis: its runs then stay apart and inside the squeezed box instead of piling
+    /// up at full size where the box has collapsed.
+    /// </summary>
+    internal static float GlyphScale(Matrix3x2 matrix) =>
+        MathF.Min(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
 
     private TextLayout LayoutOf(TextLabel label, Rect rect)
     {

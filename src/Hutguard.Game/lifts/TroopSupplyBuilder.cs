@@ -16,9 +16,14 @@ public static class TroopSupplyBuilder
 
     // Low enough that the waiting line and the cabins at the bottom stay in sight above the row.
     private const float HolderHeight = 200f;
-    private const float CardWidth = 236f;
     private const float CardHeight = 184f;
     private const float MeatPanelWidth = 300f;
+    private const float EdgeMargin = 24f;
+    private const float CardGap = 20f;
+
+    // The cards share what the meat counter leaves of the row, so the last one keeps the same margin to the
+    // screen's right edge as the counter has to the left.
+    private const float CardWidth = (UiScreen.ReferenceWidth - (2f * EdgeMargin) - MeatPanelWidth - (Statics.maxTroopDeckSlots * CardGap)) / Statics.maxTroopDeckSlots;
 
     public static TroopSpawnController Build(Transform overlayCanvas)
     {
@@ -30,7 +35,7 @@ public static class TroopSupplyBuilder
         MeatPanel(holder, spawner);
         for (var i = 0; i < Statics.maxTroopDeckSlots; i++)
         {
-            var x = 24f + MeatPanelWidth + 24f + (i * (CardWidth + 22f)) + (CardWidth / 2f);
+            var x = EdgeMargin + MeatPanelWidth + CardGap + (i * (CardWidth + CardGap)) + (CardWidth / 2f);
             spawner.troopSpawnerCards.Add(Card(holder, i, new Vector2(x, HolderHeight / 2f)));
         }
 
@@ -39,7 +44,7 @@ public static class TroopSupplyBuilder
 
     private static void MeatPanel(RectTransform holder, TroopSpawnController spawner)
     {
-        var panel = UiFactory.Element(holder, "Meat Counter", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(MeatPanelWidth, CardHeight));
+        var panel = UiFactory.Element(holder, "Meat Counter", new Vector2(0f, 0.5f), new Vector2(EdgeMargin, 0f), new Vector2(MeatPanelWidth, CardHeight));
         UiFactory.AddImage(panel, MeatPanelSprite, UiStyle.White, sliced: true);
         var icon = UiFactory.Icon(panel, "Meat Icon", MeatIcon, new Vector2(0f, 1f), new Vector2(14f, -12f), 112f);
         spawner.meatProduceBg = icon.RectTransform;

@@ -15,6 +15,13 @@ public sealed class FirstBattleStep : Tutorial
 
     private const float MessageDim = 0.7f;
 
+    /// <summary>
+    /// Where the first battle's records start among a world's tutorial records. The main menu's lessons number
+    /// their steps from 1 as well and record themselves for the same world, so sharing the numbers would mark
+    /// the skill and troop lessons as seen before the player ever got to them.
+    /// </summary>
+    public const int RecordOffset = 100;
+
     public FirstBattleAction action;
 
     /// <summary>The bubble and the hand (absent for message steps).</summary>
@@ -44,6 +51,9 @@ public sealed class FirstBattleStep : Tutorial
 
     public bool IsRunning { get; private set; }
 
+    /// <summary>The number this step is recorded under for its world.</summary>
+    public int RecordId => RecordOffset + id;
+
     /// <summary>The cell the piston feeds: the pipe goes there, the producer one further down.</summary>
     public static GridCell FedCell(int below)
     {
@@ -53,7 +63,7 @@ public sealed class FirstBattleStep : Tutorial
 
     public override void OnTutorialStart()
     {
-        if (IsRunning || TutorialManager.GetInstance() is not { } manager || manager.IsTutorialFinishedCurrentWorld(worldIdForTut, id))
+        if (IsRunning || TutorialManager.GetInstance() is not { } manager || manager.IsTutorialFinishedCurrentWorld(worldIdForTut, RecordId))
         {
             return;
         }
@@ -94,7 +104,7 @@ public sealed class FirstBattleStep : Tutorial
         // A tap on any message moves the chain past the gems step itself; its record is kept here.
         if (action == FirstBattleAction.Gems && IsRunning)
         {
-            TutorialManager.GetInstance()?.EndWorldWiseTutorial(worldIdForTut, id);
+            TutorialManager.GetInstance()?.EndWorldWiseTutorial(worldIdForTut, RecordId);
         }
 
         IsRunning = false;
@@ -202,7 +212,7 @@ public sealed class FirstBattleStep : Tutorial
             return;
         }
 
-        manager.EndWorldWiseTutorial(worldIdForTut, id);
+        manager.EndWorldWiseTutorial(worldIdForTut, RecordId);
         manager.EndTutorial(id, false, 0f);
     }
 

@@ -209,6 +209,22 @@ public sealed class TroopSupplyTests
     }
 
     [Fact]
+    public void TheCardRowFitsTheScreenWithTheSameMarginOnBothSides()
+    {
+        using var run = LiftRun.Prepared();
+        run.Fight();
+        run.Battle.RunFor(1f);
+        var counter = run.Spawner.selfTransform!.Find("Meat Counter")!.GetComponent<RectTransform>()!.WorldRect;
+        var cards = run.Spawner.troopSpawnerCards.Select(c => c.troopCardBtn!.RectTransform.WorldRect).ToList();
+
+        Assert.Equal(Statics.maxTroopDeckSlots, cards.Count);
+        Assert.All(cards.Prepend(counter), r => Assert.InRange(r.X, 0f, r.XMax));
+        Assert.All(cards.Prepend(counter), r => Assert.InRange(r.XMax, r.X, UiScreen.ReferenceWidth));
+        Assert.Equal(counter.X, UiScreen.ReferenceWidth - cards[^1].XMax, 1);
+        Assert.All(cards.Zip(cards.Skip(1)), pair => Assert.True(pair.First.XMax < pair.Second.X));
+    }
+
+    [Fact]
     public void ACardPressWithoutTheMeatSpendsNothing()
     {
         using var run = LiftRun.Prepared();

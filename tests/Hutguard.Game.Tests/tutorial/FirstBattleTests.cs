@@ -40,7 +40,7 @@ public sealed class FirstBattleTests
         Follow(game, steps[6]);
 
         Assert.True(manager.IsTutorialFinished());
-        Assert.All(steps, s => Assert.True(manager.IsTutorialFinishedCurrentWorld(1, s.id)));
+        Assert.All(steps, s => Assert.True(manager.IsTutorialFinishedCurrentWorld(1, s.RecordId)));
         Assert.All(steps, s => Assert.False(s.IsRunning));
 
         while (!ui.winPopup!.IsShown)
@@ -62,6 +62,13 @@ public sealed class FirstBattleTests
         Assert.Equal(2, game.GameManager.GetCurrentAreaId());
         Troop.TroopOnLift -= onLift;
         Assert.True(rode, "a troop rode a lift up");
+
+        // The first battle's records must leave the menu's own lessons untouched: the skill lesson comes next.
+        ShowcaseTests.AcknowledgeAll(game);
+        game.RunFor(1.5f);
+        var menu = TutorialChainTests.Manager(game);
+        Assert.True(menu.IsMainMenuTutorialRunning, "the skill lesson follows the first win");
+        Assert.True(menu.allTutorials[0]!.canvas!.ActiveSelf);
     }
 
     [Fact]
