@@ -98,39 +98,12 @@ public static class TutorialLayout
         step.canvas = canvas.GameObject;
         step.darkBg = Dim(canvas.Transform);
 
-        var bottom = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Bottom");
-        Bubble(bottom, "Bubble", "Your troops can grow stronger too. Open the DECK.", new Vector2(0.5f, 0f), new Vector2(-40f, 470f), tailDown: true, out _);
-        step.handBottom = Hand(bottom, "Hand Bottom");
-        if (controller.bottomBar?.GetTab(UI_VIEW.DECK) is { } tab)
-        {
-            step.handBottom.GameObject.GetComponent<TutorialPointer>()!.PointAt(tab.RectTransform);
-        }
-
-        step.bottomPanel = bottom.GameObject;
-        bottom.GameObject.SetActive(false);
-
-        var middle = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Middle");
-        Bubble(middle, "Bubble", "Tap your first troop to see what it can do.", new Vector2(0.5f, 0f), new Vector2(0f, 420f), tailDown: false, out _);
-        step.handMiddle = Hand(middle, "Hand Middle");
-        if (controller.middlePanel?.GetView(UI_VIEW.DECK) is { } view
-            && FindRect(view, "Troop Card " + TroopUpgradeTutorialMM.TutorialTroopId.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } card)
-        {
-            step.handMiddle.GameObject.GetComponent<TutorialPointer>()!.PointAt(card);
-        }
-
-        step.middlePanel = middle.GameObject;
-        middle.GameObject.SetActive(false);
-
-        var popup = UiFactory.Stretch(canvas.Transform, "Troop Tutorial Popup");
-        Bubble(popup, "Bubble", "Spend fragments and coins: press UPGRADE.", new Vector2(0.5f, 1f), new Vector2(0f, -330f), tailDown: true, out _);
-        step.handPopup = Hand(popup, "Hand Popup");
-        if (FindRect(popups, "Troop Upgrade Button") is { } upgrade)
-        {
-            step.handPopup.GameObject.GetComponent<TutorialPointer>()!.PointAt(upgrade);
-        }
-
-        step.popupPanel = popup.GameObject;
-        popup.GameObject.SetActive(false);
+        var card = controller.middlePanel?.GetView(UI_VIEW.DECK) is { } view
+            ? FindRect(view, "Troop Card " + TroopUpgradeTutorialMM.TutorialTroopId.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            : null;
+        step.bottomPanel = LessonPanel(canvas.Transform, "Troop Tutorial Bottom", "Hand Bottom", "Your troops can grow stronger too. Open the DECK.", new Vector2(0.5f, 0f), new Vector2(-40f, 470f), tailDown: true, controller.bottomBar?.GetTab(UI_VIEW.DECK)?.RectTransform, out step.handBottom);
+        step.middlePanel = LessonPanel(canvas.Transform, "Troop Tutorial Middle", "Hand Middle", "Tap your first troop to see what it can do.", new Vector2(0.5f, 0f), new Vector2(0f, 420f), tailDown: false, card, out step.handMiddle);
+        step.popupPanel = LessonPanel(canvas.Transform, "Troop Tutorial Popup", "Hand Popup", "Spend fragments and coins: press UPGRADE.", new Vector2(0.5f, 1f), new Vector2(0f, -330f), tailDown: true, FindRect(popups, "Troop Upgrade Button"), out step.handPopup);
         canvas.GameObject.SetActive(false);
         return step;
     }
@@ -145,29 +118,26 @@ public static class TutorialLayout
         step.canvas = canvas.GameObject;
         step.darkBg = Dim(canvas.Transform);
 
-        var bottom = UiFactory.Stretch(canvas.Transform, "Skill Tutorial Bottom");
-        Bubble(bottom, "Bubble", "You earned a skill token! Open the SKILL section.", new Vector2(0.5f, 0f), new Vector2(40f, 470f), tailDown: true, out _);
-        step.handBottom = Hand(bottom, "Hand Bottom");
-        if (controller.bottomBar?.GetTab(UI_VIEW.SKILL) is { } tab)
-        {
-            step.handBottom.GameObject.GetComponent<TutorialPointer>()!.PointAt(tab.RectTransform);
-        }
-
-        step.bottomPanel = bottom.GameObject;
-        bottom.GameObject.SetActive(false);
-
-        var middle = UiFactory.Stretch(canvas.Transform, "Skill Tutorial Middle");
-        Bubble(middle, "Bubble", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, 1080f), tailDown: true, out _);
-        step.handMiddle = Hand(middle, "Hand Middle");
-        if (controller.middlePanel?.GetView(UI_VIEW.SKILL) is { } view && FindRect(view, "Upgrade Button") is { } upgrade)
-        {
-            step.handMiddle.GameObject.GetComponent<TutorialPointer>()!.PointAt(upgrade);
-        }
-
-        step.middlePanel = middle.GameObject;
-        middle.GameObject.SetActive(false);
+        var upgrade = controller.middlePanel?.GetView(UI_VIEW.SKILL) is { } view ? FindRect(view, "Upgrade Button") : null;
+        step.bottomPanel = LessonPanel(canvas.Transform, "Skill Tutorial Bottom", "Hand Bottom", "You earned a skill token! Open the SKILL section.", new Vector2(0.5f, 0f), new Vector2(40f, 470f), tailDown: true, controller.bottomBar?.GetTab(UI_VIEW.SKILL)?.RectTransform, out step.handBottom);
+        step.middlePanel = LessonPanel(canvas.Transform, "Skill Tutorial Middle", "Hand Middle", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, 1080f), tailDown: true, upgrade, out step.handMiddle);
         canvas.GameObject.SetActive(false);
         return step;
+    }
+
+    /// <summary>One step of a menu lesson: a bubble and a hand pointing at <paramref name="target"/> (when there is one), hidden until the step shows it.</summary>
+    private static GameObject LessonPanel(Transform canvas, string name, string handName, string text, Vector2 anchor, Vector2 position, bool tailDown, RectTransform? target, out Image hand)
+    {
+        var panel = UiFactory.Stretch(canvas, name);
+        Bubble(panel, "Bubble", text, anchor, position, tailDown, out _);
+        hand = Hand(panel, handName);
+        if (target is not null)
+        {
+            hand.GameObject.GetComponent<TutorialPointer>()!.PointAt(target);
+        }
+
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     /// <summary>The first element named <paramref name="name"/> under <paramref name="parent"/>, searching depth first.</summary>
