@@ -15,13 +15,7 @@ public static class SkillViewLayout
     public static RectTransform Build(RectTransform middle, SkillTreeDataSO data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var view = UiFactory.Stretch(middle, "Skill View");
-        view.GameObject.AddComponent<CanvasGroup>();
-        var panel = UiFactory.Stretch(view, "Panel", 40f, 40f, 90f, 10f);
-        UiFactory.AddImage(panel, UiStyle.PanelSprite, UiStyle.White, sliced: true, raycastTarget: true);
-        var ribbon = UiFactory.Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
-        UiFactory.AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
-        UiFactory.AddLabel(UiFactory.Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), Title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
+        var panel = UiFactory.MenuViewPanel(middle, "Skill View", Title, out var view);
 
         var skill = view.GameObject.AddComponent<SkillView>();
         var track = Track(panel, data, skill);

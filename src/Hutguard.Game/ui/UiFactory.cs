@@ -143,4 +143,17 @@ public static class UiFactory
         Icon(button.Transform, "Icon", UiStyle.SettingsIcon, new Vector2(0.5f), new Vector2(0f, 6f), 84f);
         return button;
     }
+
+    /// <summary>A main-menu view filling <paramref name="middle"/>: a panel under a ribbon carrying <paramref name="title"/>.</summary>
+    public static RectTransform MenuViewPanel(RectTransform middle, string name, string title, out RectTransform view)
+    {
+        view = Stretch(middle, name);
+        view.GameObject.AddComponent<CanvasGroup>();
+        var panel = Stretch(view, "Panel", 40f, 40f, 90f, 10f);
+        AddImage(panel, UiStyle.PanelSprite, UiStyle.White, sliced: true, raycastTarget: true);
+        var ribbon = Element(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, 62f), new Vector2(560f, 140f));
+        AddImage(ribbon, UiStyle.BlueButton, UiStyle.White, sliced: true);
+        AddLabel(Stretch(ribbon, "Text", 30f, 30f, 10f, 24f), title, UiStyle.HeadingSize, UiStyle.White).Wrap = false;
+        return panel;
+    }
 }
