@@ -19,6 +19,12 @@ public abstract class Component : EngineObject
     /// <summary>True when Awake has run.</summary>
     internal bool Awoken { get; set; }
 
+    /// <summary>
+    /// The per-frame and trigger callbacks this component's class has, known once it is awake (none for a
+    /// component that is not a script), so the engine can pass over the rest without asking each its type.
+    /// </summary>
+    internal LifecycleMethods Methods { get; private protected set; } = LifecycleMethods.None;
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 

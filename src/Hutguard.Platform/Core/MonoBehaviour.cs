@@ -12,8 +12,6 @@ public abstract class MonoBehaviour : Behaviour
 
     internal bool StartQueued { get; set; }
 
-    internal LifecycleMethods Methods { get; private set; } = LifecycleMethods.None;
-
     /// <summary>Routines of this component still in the engine's list, finished or not: none means there is nothing to stop.</summary>
     internal int ListedRoutines { get; set; }
 

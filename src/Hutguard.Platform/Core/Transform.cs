@@ -14,6 +14,14 @@ public class Transform : Component
     private Vector3 _localEulerAngles;
     private Vector3 _localScale = Vector3.One;
 
+    // The map from this transform's space to the world, kept until this transform or one above it changes.
+    // Colliders, particles and followers read world points many times a frame, and most objects hold still;
+    // a forgotten map forgets the maps below it too, so a known map always has known maps above it.
+    private Matrix3x2 _toWorld;
+    private float _toWorldZScale;
+    private float _toWorldZOffset;
+    private bool _toWorldKnown;
+
     public Transform Parent => ParentOrNull!;
 
     public Transform? ParentOrNull { get; private set; }
@@ -44,32 +52,54 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                ForgetWorld();
+            }
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => _localEulerAngles;
-        set => _localEulerAngles = value;
+        set
+        {
+            if (value.Z != _localEulerAngles.Z)
+            {
+                ForgetWorld();
+            }
+
+            _localEulerAngles = value;
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale)
+            {
+                _localScale = value;
+                ForgetWorld();
+            }
+        }
     }
 
     /// <summary>Rotation about z in degrees, relative to the parent.</summary>
     public float LocalRotationZ
     {
         get => _localEulerAngles.Z;
-        set => _localEulerAngles = _localEulerAngles with { Z = value };
+        set => LocalEulerAngles = _localEulerAngles with { Z = value };
     }
 
     public Vector3 Position
     {
         get => ParentOrNull is null ? _localPosition : ParentOrNull.TransformPoint(_localPosition);
-        set => _localPosition = ParentOrNull is null ? value : ParentOrNull.InverseTransformPoint(value);
+        set => LocalPosition = ParentOrNull is null ? value : ParentOrNull.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation about z in degrees.</summary>
@@ -84,7 +114,7 @@ public class Transform : Component
         get => _localEulerAngles with { Z = RotationZ };
         set
         {
-            _localEulerAngles = value;
+            LocalEulerAngles = value;
             RotationZ = value.Z;
         }
     }
@@ -113,21 +143,20 @@ public class Transform : Component
     /// <summary>Maps a point from this transform's local space to world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = LocalToParent(local);
-        return ParentOrNull is null ? p : ParentOrNull.TransformPoint(p);
+        KnowWorld();
+        return new Vector3(
+            (local.X * _toWorld.M11) + (local.Y * _toWorld.M21) + _toWorld.M31,
+            (local.X * _toWorld.M12) + (local.Y * _toWorld.M22) + _toWorld.M32,
+            (local.Z * _toWorldZScale) + _toWorldZOffset);
     }
 
-    /// <summary>
-    /// Maps three local points to world space in one climb of the hierarchy, each by the same steps as
-    /// <see cref="TransformPoint"/>; a collider's centre and axes are found this way every frame.
-    /// </summary>
-    internal void TransformPoints(ref Vector3 a, ref Vector3 b, ref Vector3 c)
+    /// <summary>The map from this transform's space to the world's x and y (row vectors, as <see cref="Vector2.Transform(Vector2, Matrix3x2)"/> takes it).</summary>
+    internal Matrix3x2 ToWorld
     {
-        for (var t = this; t is not null; t = t.ParentOrNull)
+        get
         {
-            a = t.LocalToParent(a);
-            b = t.LocalToParent(b);
-            c = t.LocalToParent(c);
+            KnowWorld();
+            return _toWorld;
         }
     }
 
@@ -245,12 +274,13 @@ public class Transform : Component
             GameObject.SetSceneRecursive(parent.GameObject.Scene);
         }
 
+        ForgetWorld();
         if (worldPositionStays)
         {
             Position = worldPos;
             RotationZ = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(
+            LocalScale = new Vector3(
                 SafeDivide(worldScale.X, parentScale.X),
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
@@ -269,6 +299,7 @@ public class Transform : Component
     {
         ParentOrNull = parent;
         parent._children.Add(this);
+        ForgetWorld();
     }
 
     internal virtual void CopyFrom(Transform other)
@@ -288,6 +319,9 @@ public class Transform : Component
             var i = ParentOrNull._children.IndexOf(other);
             ParentOrNull._children[i] = this;
         }
+
+        // The adopted children knew their maps through the old transform, which this one may not match.
+        ForgetWorldOfTree();
     }
 
     internal void DetachForDestroy()
@@ -296,24 +330,66 @@ public class Transform : Component
         {
             ParentOrNull._children.Remove(this);
             ParentOrNull = null;
+            ForgetWorld();
         }
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 
-    // Most objects are not turned: for them the sine and cosine of zero are left out, which gives the same sums.
-    private Vector3 LocalToParent(Vector3 p)
+    private void ForgetWorld()
     {
-        var x = p.X * _localScale.X;
-        var y = p.Y * _localScale.Y;
-        var z = (p.Z * _localScale.Z) + _localPosition.Z;
-        if (_localEulerAngles.Z == 0f)
+        if (!_toWorldKnown)
         {
-            return new Vector3(x + _localPosition.X, y + _localPosition.Y, z);
+            return;
         }
 
-        var (s, c) = MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
-        return new Vector3((x * c) - (y * s) + _localPosition.X, (x * s) + (y * c) + _localPosition.Y, z);
+        _toWorldKnown = false;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ForgetWorld();
+        }
+    }
+
+    private void ForgetWorldOfTree()
+    {
+        _toWorldKnown = false;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].ForgetWorldOfTree();
+        }
+    }
+
+    private void KnowWorld()
+    {
+        if (_toWorldKnown)
+        {
+            return;
+        }
+
+        // Most objects are not turned: for them the sine and cosine of zero are left out.
+        var (s, c) = _localEulerAngles.Z == 0f ? (0f, 1f) : MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
+        var local = new Matrix3x2(
+            _localScale.X * c,
+            _localScale.X * s,
+            -_localScale.Y * s,
+            _localScale.Y * c,
+            _localPosition.X,
+            _localPosition.Y);
+        if (ParentOrNull is { } parent)
+        {
+            parent.KnowWorld();
+            _toWorld = local * parent._toWorld;
+            _toWorldZScale = _localScale.Z * parent._toWorldZScale;
+            _toWorldZOffset = (_localPosition.Z * parent._toWorldZScale) + parent._toWorldZOffset;
+        }
+        else
+        {
+            _toWorld = local;
+            _toWorldZScale = _localScale.Z;
+            _toWorldZOffset = _localPosition.Z;
+        }
+
+        _toWorldKnown = true;
     }
 
     private Vector3 ParentToLocal(Vector3 p)

@@ -422,11 +422,12 @@ public sealed class Physics2D
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is MonoBehaviour behaviour && behaviour.Awoken && !behaviour.IsDestroyed && Handles(behaviour.Methods, kind))
+            var component = components[i];
+            if (Handles(component.Methods, kind) && component.Awoken && !component.IsDestroyed)
             {
                 _deliverKind = kind;
                 _deliverOther = other;
-                _engine.Guard(behaviour, _deliver);
+                _engine.Guard(component, _deliver);
             }
         }
 

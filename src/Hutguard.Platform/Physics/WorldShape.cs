@@ -24,6 +24,9 @@ public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)
 internal struct WorldShape
 {
     public bool IsCircle;
+
+    // A box with its sides along the axes, unturned and of some size: its bounds are the box itself.
+    public bool IsAxisAligned;
     public Vector2 Center;
     public float Radius;
 
@@ -51,15 +54,13 @@ internal struct WorldShape
     public static WorldShape Box(Transform transform, Vector2 offset, Vector2 size)
     {
         var half = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) * 0.5f;
-        var mid = new Vector3(offset, 0f);
-        var right = new Vector3(offset.X + half.X, offset.Y, 0f);
-        var up = new Vector3(offset.X, offset.Y + half.Y, 0f);
-        transform.TransformPoints(ref mid, ref right, ref up);
-        var center = mid.ToVector2();
-        var ax = right.ToVector2() - center;
-        var ay = up.ToVector2() - center;
+        var toWorld = transform.ToWorld;
+        var center = Vector2.Transform(offset, toWorld);
+        var ax = new Vector2(half.X * toWorld.M11, half.X * toWorld.M12);
+        var ay = new Vector2(half.Y * toWorld.M21, half.Y * toWorld.M22);
         var shape = new WorldShape
         {
+            IsAxisAligned = ax.Y == 0f && ay.X == 0f && ax.X != 0f && ay.Y != 0f,
             Center = center,
             P0 = center - ax - ay,
             P1 = center + ax - ay,
@@ -97,6 +98,12 @@ internal struct WorldShape
         if (!a.Bounds.Intersects(b.Bounds))
         {
             return false;
+        }
+
+        if (a.IsAxisAligned && b.IsAxisAligned)
+        {
+            return a.Bounds.Max.X > b.Bounds.Min.X && b.Bounds.Max.X > a.Bounds.Min.X
+                && a.Bounds.Max.Y > b.Bounds.Min.Y && b.Bounds.Max.Y > a.Bounds.Min.Y;
         }
 
         if (a.IsCircle && b.IsCircle)

@@ -23,7 +23,7 @@ public sealed class ParticleSystem : Renderer
     private Particle[] _particles = [];
     private int _maxParticles = 1000;
     private int _count;
-    private bool _positionsPending;
+    private bool _placementPending;
     private bool _placedInWorld;
     private Matrix3x2 _toWorld;
     private readonly PlacementCache _placement = new();
@@ -284,11 +284,6 @@ public sealed class ParticleSystem : Renderer
             p.Velocity += down;
             p.SimulatedPosition += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            var t = p.NormalizedAge;
-            var tint = ColorOverLifetime.Evaluate(t);
-            var start = p.StartColor;
-            p.Color = new Color(start.R * tint.R, start.G * tint.G, start.B * tint.B, start.A * tint.A);
-            p.Size = p.StartSize * SizeOverLifetime.Evaluate(t);
             _particles[kept++] = p;
         }
 
@@ -410,9 +405,6 @@ public sealed class ParticleSystem : Renderer
             p.Velocity = direction.ToVector3() * speed;
         }
 
-        p.Size = p.StartSize * SizeOverLifetime.Evaluate(0f);
-        var tint = ColorOverLifetime.Evaluate(0f);
-        p.Color = new Color(p.StartColor.R * tint.R, p.StartColor.G * tint.G, p.StartColor.B * tint.B, p.StartColor.A * tint.A);
         _particles[_count++] = p;
     }
 
@@ -468,12 +460,12 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>
-    /// Notes where the particles stand now. Their world positions are worked out when someone reads them (the
-    /// drawing), from the placement noted here, so a run with no window to draw in never pays for them.
+    /// Notes where the particles stand now. Their world positions, sizes and colours are worked out when someone
+    /// reads them (the drawing), from the placement noted here, so a run with no window to draw in never pays for them.
     /// </summary>
     private void UpdateWorldPositions()
     {
-        _positionsPending = true;
+        _placementPending = true;
         _placedInWorld = SimulationSpace == ParticleSimulationSpace.World;
         if (!_placedInWorld && _count > 0)
         {
@@ -484,26 +476,22 @@ public sealed class ParticleSystem : Renderer
 
     private void PlaceParticles()
     {
-        if (!_positionsPending)
+        if (!_placementPending)
         {
             return;
         }
 
-        _positionsPending = false;
-        if (_placedInWorld)
-        {
-            for (var i = 0; i < _count; i++)
-            {
-                _particles[i].Position = _particles[i].SimulatedPosition;
-            }
-
-            return;
-        }
-
+        _placementPending = false;
         for (var i = 0; i < _count; i++)
         {
-            var local = _particles[i].SimulatedPosition;
-            _particles[i].Position = Vector2.Transform(new Vector2(local.X, local.Y), _toWorld).ToVector3(_worldZ + local.Z);
+            ref var p = ref _particles[i];
+            var local = p.SimulatedPosition;
+            p.Position = _placedInWorld ? local : Vector2.Transform(new Vector2(local.X, local.Y), _toWorld).ToVector3(_worldZ + local.Z);
+            var t = p.NormalizedAge;
+            var tint = ColorOverLifetime.Evaluate(t);
+            var start = p.StartColor;
+            p.Color = new Color(start.R * tint.R, start.G * tint.G, start.B * tint.B, start.A * tint.A);
+            p.Size = p.StartSize * SizeOverLifetime.Evaluate(t);
         }
     }
 }
