@@ -16,10 +16,14 @@ internal static class ScreenPlacement
         return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
     }
 
-    /// <summary>Moves an overlay element over <paramref name="world"/>, keeping its depth.</summary>
+    /// <summary>Moves an overlay element over <paramref name="world"/>, keeping its depth; one already there stays untouched.</summary>
     public static void Place(Transform element, Camera camera, Vector3 world)
     {
         var point = WorldToCanvas(camera, world);
-        element.Position = new Vector3(point, element.Position.Z);
+        var current = element.Position;
+        if (current.X != point.X || current.Y != point.Y)
+        {
+            element.Position = new Vector3(point, current.Z);
+        }
     }
 }

@@ -252,7 +252,19 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>
+    /// How many of the components here have woken with a handler for staying in a trigger: a contact asks every
+    /// frame, and most objects have none.
+    /// </summary>
+    internal int TriggerStayHandlers { get; set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        if (_components.Remove(component) && component.Methods.HasTriggerStay)
+        {
+            TriggerStayHandlers--;
+        }
+    }
 
     internal int ComponentIndexOf(Component component) => _components.IndexOf(component);
 

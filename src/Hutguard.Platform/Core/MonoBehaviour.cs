@@ -93,6 +93,11 @@ public abstract class MonoBehaviour : Behaviour
     {
         base.InvokeAwake();
         Methods = LifecycleMethods.Of(GetType());
+        if (Methods.HasTriggerStay)
+        {
+            GameObject.TriggerStayHandlers++;
+        }
+
         Engine.RegisterBehaviour(this);
         Awake();
     }

@@ -21,6 +21,7 @@ public class Transform : Component
     private float _toWorldZScale;
     private float _toWorldZOffset;
     private bool _toWorldKnown;
+    private int _toWorldVersion;
 
     public Transform Parent => ParentOrNull!;
 
@@ -157,6 +158,16 @@ public class Transform : Component
         {
             KnowWorld();
             return _toWorld;
+        }
+    }
+
+    /// <summary>Changes whenever the map to the world is worked out anew, so what was derived from it can be kept while it holds.</summary>
+    internal int ToWorldVersion
+    {
+        get
+        {
+            KnowWorld();
+            return _toWorldVersion;
         }
     }
 
@@ -390,6 +401,7 @@ public class Transform : Component
         }
 
         _toWorldKnown = true;
+        _toWorldVersion++;
     }
 
     private Vector3 ParentToLocal(Vector3 p)

@@ -414,7 +414,7 @@ public sealed class Physics2D
     private void DeliverToObject(TriggerKind kind, Collider2D self, Collider2D other)
     {
         var go = self.GameObject;
-        if (go.IsDestroyed)
+        if (go.IsDestroyed || (kind == TriggerKind.Stay && go.TriggerStayHandlers == 0))
         {
             return;
         }

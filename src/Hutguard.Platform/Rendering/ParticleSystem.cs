@@ -270,11 +270,12 @@ public sealed class ParticleSystem : Renderer
     private void Age(float dt)
     {
         var gravity = GravityModifier * -Gravity * dt;
-        var down = SimulationSpace == ParticleSimulationSpace.World ? new Vector3(0f, gravity, 0f) : LocalDown(gravity);
+        var down = gravity == 0f ? Vector3.Zero
+            : SimulationSpace == ParticleSimulationSpace.World ? new Vector3(0f, gravity, 0f) : LocalDown(gravity);
         var kept = 0;
         for (var i = 0; i < _count; i++)
         {
-            var p = _particles[i];
+            ref var p = ref _particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime)
             {
@@ -284,7 +285,12 @@ public sealed class ParticleSystem : Renderer
             p.Velocity += down;
             p.SimulatedPosition += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
-            _particles[kept++] = p;
+            if (kept != i)
+            {
+                _particles[kept] = p;
+            }
+
+            kept++;
         }
 
         _count = kept;
