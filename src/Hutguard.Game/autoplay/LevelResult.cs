@@ -8,7 +8,7 @@ public sealed record LevelResult(int World, int Chapter, bool Won, int WavesClea
     /// <summary>The level's line of the report; <paramref name="wallSeconds"/> is the real time the level took.</summary>
     public string Line(double wallSeconds) => string.Format(
         CultureInfo.InvariantCulture,
-        "level {0}-{1}: {2}, waves {3}/{4}, hut {5}/{6}, gems spent {7}, simulated {8:0.0} s, wall {9:0.00} s",
+        "level {0}-{1}: {2}, waves {3}/{4}, hut {5}/{6}, gems spent {7}, simulated {8:0.0} s, wall {9:0.000} s",
         World,
         Chapter,
         Won ? "won" : "lost",
@@ -27,7 +27,7 @@ public sealed record LevelResult(int World, int Chapter, bool Won, int WavesClea
         var won = levels.Count(l => l.Won);
         return string.Format(
             CultureInfo.InvariantCulture,
-            "campaign: {0} levels, {1} won, {2} lost, simulated {3:0.0} s, wall {4:0.00} s",
+            "campaign: {0} levels, {1} won, {2} lost, simulated {3:0.0} s, wall {4:0.000} s",
             levels.Count,
             won,
             levels.Count - won,

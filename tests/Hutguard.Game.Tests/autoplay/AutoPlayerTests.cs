@@ -4,7 +4,7 @@ namespace Hutguard.Game.Tests;
 
 public sealed partial class AutoPlayerTests
 {
-    [GeneratedRegex(@"^level \d+-\d+: (won|lost), waves \d+/\d+, hut \d+/\d+, gems spent \d+, simulated \d+\.\d s, wall \d+\.\d\d s$")]
+    [GeneratedRegex(@"^level \d+-\d+: (won|lost), waves \d+/\d+, hut \d+/\d+, gems spent \d+, simulated \d+\.\d s, wall \d+\.\d\d\d s$")]
     private static partial Regex LevelLine();
 
     [Fact]

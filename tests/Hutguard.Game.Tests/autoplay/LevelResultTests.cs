@@ -6,9 +6,9 @@ public sealed class LevelResultTests
 {
     public static TheoryData<LevelResult, double, string> Lines => new()
     {
-        { new LevelResult(1, 1, true, 4, 4, 37, 50, 112, 143.25), 0.1234, "level 1-1: won, waves 4/4, hut 37/50, gems spent 112, simulated 143.3 s, wall 0.12 s" },
-        { new LevelResult(5, 12, false, 2, 6, 0, 900, 0, 61.0), 3.0, "level 5-12: lost, waves 2/6, hut 0/900, gems spent 0, simulated 61.0 s, wall 3.00 s" },
-        { new LevelResult(2, 3, false, 0, 5, 0, 120, 7, 0.04), 12.345, "level 2-3: lost, waves 0/5, hut 0/120, gems spent 7, simulated 0.0 s, wall 12.35 s" },
+        { new LevelResult(1, 1, true, 4, 4, 37, 50, 112, 143.25), 0.1234, "level 1-1: won, waves 4/4, hut 37/50, gems spent 112, simulated 143.3 s, wall 0.123 s" },
+        { new LevelResult(5, 12, false, 2, 6, 0, 900, 0, 61.0), 3.0, "level 5-12: lost, waves 2/6, hut 0/900, gems spent 0, simulated 61.0 s, wall 3.000 s" },
+        { new LevelResult(2, 3, false, 0, 5, 0, 120, 7, 0.04), 12.345, "level 2-3: lost, waves 0/5, hut 0/120, gems spent 7, simulated 0.0 s, wall 12.345 s" },
     };
 
     [Theory]
@@ -24,7 +24,7 @@ public sealed class LevelResultTests
         {
             CultureInfo.CurrentCulture = new CultureInfo("de-DE");
             Assert.Equal(
-                "level 1-2: won, waves 3/3, hut 1/2, gems spent 3, simulated 1.5 s, wall 0.25 s",
+                "level 1-2: won, waves 3/3, hut 1/2, gems spent 3, simulated 1.5 s, wall 0.250 s",
                 new LevelResult(1, 2, true, 3, 3, 1, 2, 3, 1.5).Line(0.25));
         }
         finally
@@ -43,7 +43,7 @@ public sealed class LevelResultTests
             new(1, 2, true, 4, 4, 10, 50, 60, 120.25),
         ];
 
-        Assert.Equal("campaign: 3 levels, 2 won, 1 lost, simulated 270.8 s, wall 9.50 s", LevelResult.CampaignLine(levels, 9.5));
-        Assert.Equal("campaign: 0 levels, 0 won, 0 lost, simulated 0.0 s, wall 0.00 s", LevelResult.CampaignLine([], 0));
+        Assert.Equal("campaign: 3 levels, 2 won, 1 lost, simulated 270.8 s, wall 9.500 s", LevelResult.CampaignLine(levels, 9.5));
+        Assert.Equal("campaign: 0 levels, 0 won, 0 lost, simulated 0.0 s, wall 0.000 s", LevelResult.CampaignLine([], 0));
     }
 }
