@@ -23,6 +23,12 @@ public class Transform : Component
     private bool _toWorldKnown;
     private int _toWorldVersion;
 
+    // Its inverse, worked out the first time a world point is brought into this space after the map changed;
+    // a map that flattens a direction has none, and such points take the climb through each parent instead.
+    private Matrix3x2 _fromWorld;
+    private bool _fromWorldKnown;
+    private bool _fromWorldExists;
+
     public Transform Parent => ParentOrNull!;
 
     public Transform? ParentOrNull { get; private set; }
@@ -174,8 +180,22 @@ public class Transform : Component
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var p = ParentOrNull is null ? world : ParentOrNull.InverseTransformPoint(world);
-        return ParentToLocal(p);
+        KnowWorld();
+        if (!_fromWorldKnown)
+        {
+            _fromWorldExists = _toWorldZScale != 0f && Matrix3x2.Invert(_toWorld, out _fromWorld);
+            _fromWorldKnown = true;
+        }
+
+        if (!_fromWorldExists)
+        {
+            return ParentToLocal(ParentOrNull is null ? world : ParentOrNull.InverseTransformPoint(world));
+        }
+
+        return new Vector3(
+            (world.X * _fromWorld.M11) + (world.Y * _fromWorld.M21) + _fromWorld.M31,
+            (world.X * _fromWorld.M12) + (world.Y * _fromWorld.M22) + _fromWorld.M32,
+            (world.Z - _toWorldZOffset) / _toWorldZScale);
     }
 
     /// <summary>Maps a direction (no translation) from local to world space.</summary>
@@ -402,6 +422,7 @@ public class Transform : Component
 
         _toWorldKnown = true;
         _toWorldVersion++;
+        _fromWorldKnown = false;
     }
 
     private Vector3 ParentToLocal(Vector3 p)
