@@ -105,9 +105,9 @@ public sealed class TroopFigure : MonoBehaviour
         var scale = Vector3.One;
         if (_pose == MoveHash)
         {
-            var phase = _clock * StepRate * MathF.PI;
-            position.Y = MathF.Abs(MathF.Sin(phase)) * StepHeight;
-            tilt = MathF.Sin(phase) * StepTilt;
+            var stride = MathF.Sin(_clock * StepRate * MathF.PI);
+            position.Y = MathF.Abs(stride) * StepHeight;
+            tilt = stride * StepTilt;
         }
         else if (_pose == AttackHash)
         {

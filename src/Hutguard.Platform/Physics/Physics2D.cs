@@ -35,6 +35,11 @@ public sealed class Physics2D
     private List<(Collider2D A, Collider2D B)> _exitBatch = [];
     private WorldShape[] _shapes = [];
     private float[] _sortKeys = [];
+
+    // The vertical extent of each collider in sweep order: most pairs close in x are far apart in y (the board
+    // lies below the battlefield), and these turn them away without reaching for their shapes.
+    private float[] _sortedMinY = [];
+    private float[] _sortedMaxY = [];
     private int[] _order = [];
     private int[] _triggerPositions = [];
     private int[] _triggersBefore = [];
@@ -228,6 +233,8 @@ public sealed class Physics2D
             var capacity = Math.Max(n, _shapes.Length * 2);
             _shapes = new WorldShape[capacity];
             _sortKeys = new float[capacity];
+            _sortedMinY = new float[capacity];
+            _sortedMaxY = new float[capacity];
             _order = new int[capacity];
             _triggerPositions = new int[capacity];
             _triggersBefore = new int[capacity];
@@ -245,6 +252,9 @@ public sealed class Physics2D
         for (var p = 0; p < n; p++)
         {
             _triggersBefore[p] = triggers;
+            ref readonly var bounds = ref _shapes[_order[p]].Bounds;
+            _sortedMinY[p] = bounds.Min.Y;
+            _sortedMaxY[p] = bounds.Max.Y;
             if (_colliders[_order[p]].IsTrigger)
             {
                 _triggerPositions[triggers++] = p;
@@ -255,32 +265,37 @@ public sealed class Physics2D
         {
             var ia = _order[a];
             var maxX = _shapes[ia].Bounds.Max.X;
+            var minY = _sortedMinY[a];
+            var maxY = _sortedMaxY[a];
             if (_colliders[ia].IsTrigger)
             {
                 for (var b = a + 1; b < n && _sortKeys[b] <= maxX; b++)
                 {
-                    TestPair(ia, _order[b]);
+                    if (minY <= _sortedMaxY[b] && _sortedMinY[b] <= maxY)
+                    {
+                        TestPair(ia, _order[b]);
+                    }
                 }
             }
             else
             {
                 for (var k = _triggersBefore[a]; k < triggers && _sortKeys[_triggerPositions[k]] <= maxX; k++)
                 {
-                    TestPair(ia, _order[_triggerPositions[k]]);
+                    var b = _triggerPositions[k];
+                    if (minY <= _sortedMaxY[b] && _sortedMinY[b] <= maxY)
+                    {
+                        TestPair(ia, _order[b]);
+                    }
                 }
             }
         }
     }
 
+    /// <summary>Tests two colliders whose bounds meet, and notes their contact if their shapes overlap.</summary>
     private void TestPair(int ia, int ib)
     {
         ref readonly var shapeA = ref _shapes[ia];
         ref readonly var shapeB = ref _shapes[ib];
-        if (shapeA.Bounds.Min.Y > shapeB.Bounds.Max.Y || shapeB.Bounds.Min.Y > shapeA.Bounds.Max.Y)
-        {
-            return;
-        }
-
         var ca = _colliders[ia];
         var cb = _colliders[ib];
         if (ReferenceEquals(ca.GameObject, cb.GameObject))
