@@ -288,7 +288,7 @@ public sealed class Engine
             var b = _updaters[i];
             if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
-                Guard(b, static x => ((MonoBehaviour)x).RunUpdate());
+                Guard(b, static x => x.RunUpdate());
             }
         }
     }
@@ -301,7 +301,7 @@ public sealed class Engine
             var b = _lateUpdaters[i];
             if (b.Started && b.InEnabledState && !b.IsDestroyed)
             {
-                Guard(b, static x => ((MonoBehaviour)x).RunLateUpdate());
+                Guard(b, static x => x.RunLateUpdate());
             }
         }
 
@@ -314,7 +314,8 @@ public sealed class Engine
     }
 
     /// <summary>Runs a component callback, logging (or rethrowing) what it throws.</summary>
-    internal void Guard(Component target, Action<Component> call)
+    internal void Guard<T>(T target, Action<T> call)
+        where T : Component
     {
         if (RethrowComponentExceptions)
         {
