@@ -23,8 +23,11 @@ public class Transform : Component
     private bool _toWorldKnown;
     private int _toWorldVersion;
 
-    // Its inverse, worked out the first time a world point is brought into this space after the map changed;
-    // a map that flattens a direction has none, and such points take the climb through each parent instead.
+    // Its inverse, worked out the first time a world point is brought into this space after the map changed.
+    // A map that flattens a direction (a scale of zero here or above, as while a panel pops in) has none, even
+    // where rounding leaves it a tiny determinant: such points take the climb through each parent instead,
+    // which brings a flattened direction to zero rather than to a huge distance.
+    private bool _toWorldFlattens;
     private Matrix3x2 _fromWorld;
     private bool _fromWorldKnown;
     private bool _fromWorldExists;
@@ -183,7 +186,7 @@ public class Transform : Component
         KnowWorld();
         if (!_fromWorldKnown)
         {
-            _fromWorldExists = _toWorldZScale != 0f && Matrix3x2.Invert(_toWorld, out _fromWorld);
+            _fromWorldExists = !_toWorldFlattens && Matrix3x2.Invert(_toWorld, out _fromWorld);
             _fromWorldKnown = true;
         }
 
@@ -420,6 +423,7 @@ public class Transform : Component
             _toWorldZOffset = _localPosition.Z;
         }
 
+        _toWorldFlattens = _localScale.X == 0f || _localScale.Y == 0f || _localScale.Z == 0f || (ParentOrNull?._toWorldFlattens ?? false);
         _toWorldKnown = true;
         _toWorldVersion++;
         _fromWorldKnown = false;

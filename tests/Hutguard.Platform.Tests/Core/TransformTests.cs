@@ -1,4 +1,5 @@
 using System.Numerics;
+using CsCheck;
 
 namespace Hutguard.Platform.Tests.Core;
 
@@ -75,4 +76,122 @@ public sealed class TransformTests
         Assert.Null(a.GetComponentInChildren<BoxCollider2D>());
         Assert.NotNull(a.GetComponentInChildren<BoxCollider2D>(includeInactive: true));
     }
+
+    /// <summary>
+    /// Transforms keep their map to the world between changes. Whatever is moved, turned, scaled or re-parented,
+    /// every world point read afterwards must be the one a fresh climb through the parents gives, and so must the
+    /// shape a box collider hands the physics step.
+    /// </summary>
+    [Fact]
+    public void KeptWorldMapsFollowEveryChangeAboveThem()
+    {
+        Gen.Select(Gen.Int[0, 6], Gen.Int[0, 5], Gen.Int[-1, 5], Gen.Float[-3f, 3f]).Array[1, 40].Sample(changes =>
+        {
+            _ = new Engine();
+            var nodes = new List<Transform>();
+            for (var i = 0; i < 6; i++)
+            {
+                nodes.Add(new GameObject("node " + i, i is 0 or 3 ? null : nodes[i - 1]).Transform);
+            }
+
+            var box = nodes[5].GameObject.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(1f, 0.5f);
+            foreach (var (kind, which, other, amount) in changes)
+            {
+                var node = nodes[which];
+                switch (kind)
+                {
+                    case 0:
+                        node.LocalPosition += new Vector3(amount, -amount * 0.5f, amount * 0.25f);
+                        break;
+                    case 1:
+                        node.LocalRotationZ += amount * 40f;
+                        break;
+                    case 2:
+                        // Whole tenths: a box flattened to nothing, or scaled by a tenth or more.
+                        var scale = MathF.Round(amount, 1);
+                        node.LocalScale = new Vector3(scale, 1f + (scale * 0.5f), 1f);
+                        break;
+                    case 3:
+                        node.SetParent(other < 0 ? null : nodes[other], worldPositionStays: amount > 0f);
+                        break;
+                    case 4:
+                        node.Position = new Vector3(amount, amount * 2f, 0f);
+                        break;
+                    case 5:
+                        box.Offset = new Vector2(amount, 0f);
+                        break;
+                    default:
+                        _ = node.Position;
+                        break;
+                }
+
+                foreach (var t in nodes)
+                {
+                    var probe = new Vector3(0.5f, -1.5f, 2f);
+                    if (!Near(Climb(t, probe), t.TransformPoint(probe)) || !Near(Climb(t.ParentOrNull, t.LocalPosition), t.Position))
+                    {
+                        return false;
+                    }
+
+                    if (Invertible(t) && !Near(probe, t.InverseTransformPoint(Climb(t, probe))))
+                    {
+                        return false;
+                    }
+                }
+
+                if (!Near(BoundsByClimb(box), box.Bounds))
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        });
+    }
+
+    private static Vector3 Climb(Transform? from, Vector3 point)
+    {
+        for (var t = from; t is not null; t = t.ParentOrNull)
+        {
+            var scaled = point * t.LocalScale;
+            var (s, c) = MathF.SinCos(t.LocalRotationZ * Mathf.Deg2Rad);
+            point = new Vector3((scaled.X * c) - (scaled.Y * s), (scaled.X * s) + (scaled.Y * c), scaled.Z) + t.LocalPosition;
+        }
+
+        return point;
+    }
+
+    private static bool Invertible(Transform t)
+    {
+        for (var link = t; link is not null; link = link.ParentOrNull)
+        {
+            if (MathF.Abs(link.LocalScale.X) < 0.1f || MathF.Abs(link.LocalScale.Y) < 0.1f || MathF.Abs(link.LocalScale.Z) < 0.1f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static Bounds2D BoundsByClimb(BoxCollider2D box)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var (x, y) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+        {
+            var corner = Climb(box.Transform, new Vector3(box.Offset + (box.Size * 0.5f * new Vector2(x, y)), 0f)).ToVector2();
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+
+        return new Bounds2D(min, max);
+    }
+
+    private static bool Near(Vector3 expected, Vector3 actual) =>
+        Vector3.Distance(expected, actual) <= 1e-3f * (1f + expected.Length());
+
+    private static bool Near(Bounds2D expected, Bounds2D actual) =>
+        Near(expected.Min.ToVector3(), actual.Min.ToVector3()) && Near(expected.Max.ToVector3(), actual.Max.ToVector3());
 }
