@@ -77,12 +77,12 @@ public class Transform : Component
         get => _localEulerAngles;
         set
         {
-            if (value.Z != _localEulerAngles.Z)
+            // A turn about x or y leaves the map alone but mirrors the drawing, which is kept by the same version.
+            if (value != _localEulerAngles)
             {
+                _localEulerAngles = value;
                 ForgetWorld();
             }
-
-            _localEulerAngles = value;
         }
     }
 
@@ -170,7 +170,11 @@ public class Transform : Component
         }
     }
 
-    /// <summary>Changes whenever the map to the world is worked out anew, so what was derived from it can be kept while it holds.</summary>
+    /// <summary>
+    /// Changes whenever the map to the world is worked out anew, which follows any change to the position, turn
+    /// (about any axis) or scale of this transform or one above it, or to its parent: what was derived from the
+    /// placement can be kept while it holds.
+    /// </summary>
     internal int ToWorldVersion
     {
         get
