@@ -280,36 +280,55 @@ public sealed class Engine
         _startBatch.Clear();
     }
 
-    private void RunUpdates()
-    {
-        var count = _updaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _updaters[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed)
-            {
-                Guard(b, static x => x.RunUpdate());
-            }
-        }
-    }
+    private void RunUpdates() => RunEveryFrame(_updaters, late: false);
 
     private void RunLateUpdates()
     {
-        var count = _lateUpdaters.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _lateUpdaters[i];
-            if (b.Started && b.InEnabledState && !b.IsDestroyed)
-            {
-                Guard(b, static x => x.RunLateUpdate());
-            }
-        }
-
+        RunEveryFrame(_lateUpdaters, late: true);
         if (_behavioursDirty)
         {
             _updaters.RemoveAll(static b => b.IsDestroyed);
             _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
             _behavioursDirty = false;
+        }
+    }
+
+    /// <summary>
+    /// Runs the update (or late update) of each started, enabled behaviour listed when the pass began, as
+    /// <see cref="Guard"/> would run each one: what one throws is logged (or rethrown) and the pass goes on with
+    /// the next. The calls are made directly, not through a delegate, as they are the bulk of every frame.
+    /// </summary>
+    private void RunEveryFrame(List<MonoBehaviour> behaviours, bool late)
+    {
+        var count = behaviours.Count;
+        var i = 0;
+        while (i < count)
+        {
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = behaviours[i];
+                    if (b.Started && b.InEnabledState && !b.IsDestroyed)
+                    {
+                        if (late)
+                        {
+                            b.RunLateUpdate();
+                        }
+                        else
+                        {
+                            b.RunUpdate();
+                        }
+                    }
+                }
+            }
+#pragma warning disable CA1031 // a failing component must not stop the frame loop
+            catch (Exception e) when (!RethrowComponentExceptions)
+#pragma warning restore CA1031
+            {
+                LogFailure(behaviours[i], e);
+                i++;
+            }
         }
     }
 
@@ -331,9 +350,12 @@ public sealed class Engine
         catch (Exception e)
 #pragma warning restore CA1031
         {
-            Debug.LogError(target.GetType().Name + " on " + SafeName(target) + ": " + e);
+            LogFailure(target, e);
         }
     }
+
+    private static void LogFailure(Component target, Exception e) =>
+        Debug.LogError(target.GetType().Name + " on " + SafeName(target) + ": " + e);
 
     private static string SafeName(Component c)
     {
