@@ -51,6 +51,10 @@ public sealed class ShapeOverlapTests
         { "thin turned bar across a box", ShapeSpec.Box(0, 0, 10, 0.1f, rotation: 30), ShapeSpec.Box(3, 1.7f, 0.5f, 0.5f), true },
         { "thin turned bar passing a box", ShapeSpec.Box(0, 0, 10, 0.1f, rotation: 30), ShapeSpec.Box(3, 0.8f, 0.5f, 0.5f), false },
         { "mirrored box", ShapeSpec.Box(0, 0, 2, 2, scaleX: -1), ShapeSpec.Circle(0.9f, 0, 0.2f), true },
+        { "mirrored boxes overlapping", ShapeSpec.Box(0, 0, 2, 2, scaleX: -1), ShapeSpec.Box(1.5f, 0, 2, 2, scaleY: -1), true },
+        { "mirrored boxes sharing an edge", ShapeSpec.Box(0, 0, 2, 2, scaleX: -1), ShapeSpec.Box(0, 2, 2, 2, scaleY: -1), false },
+        { "flat box across a box", ShapeSpec.Box(0, 0, 4, 0), ShapeSpec.Box(0, 0, 1, 1), true },
+        { "flat box along a box's edge", ShapeSpec.Box(0, 0.5f, 4, 0), ShapeSpec.Box(0, 0, 1, 1), false },
     };
 
     [Theory]

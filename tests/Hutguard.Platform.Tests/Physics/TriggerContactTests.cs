@@ -103,6 +103,29 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void AStayAnswerAddedOrTakenAwayDuringAContactIsHeardExactlyWhileItIsThere()
+    {
+        var engine = new Engine();
+        var a = new GameObject("a");
+        a.AddComponent<CircleCollider2D>();
+        var b = new GameObject("b");
+        b.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        b.AddComponent<CircleCollider2D>();
+        engine.StepFrames(2, Dt);
+
+        var first = a.AddComponent<StayCounter>();
+        engine.StepFrames(3, Dt);
+        EngineObject.DestroyImmediate(first);
+        engine.StepFrames(2, Dt);
+        var second = b.AddComponent<StayCounter>();
+        engine.StepFrames(2, Dt);
+
+        Assert.Equal(3, first.Stays);
+        Assert.Equal(2, second.Stays);
+        Assert.Equal(1, engine.Physics.ContactCount);
+    }
+
+    [Fact]
     public void EveryBehaviourOnTheObjectHearsTheContactEvenWhenDisabled()
     {
         var engine = new Engine();
