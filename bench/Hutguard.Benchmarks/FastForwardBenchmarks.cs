@@ -1,6 +1,5 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Hutguard.Game;
 
 namespace Hutguard.Benchmarks;
@@ -12,7 +11,7 @@ namespace Hutguard.Benchmarks;
 /// game. The level's simulated seconds are printed at set-up: divided by the mean they give how many times faster
 /// than real time a level runs (the aim is a thousand).
 /// </summary>
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 5)]
+[Config(typeof(GameRuntimeConfig))]
 [MemoryDiagnoser]
 public class FastForwardBenchmarks
 {
