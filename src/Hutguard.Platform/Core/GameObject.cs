@@ -256,7 +256,16 @@ public sealed class GameObject : EngineObject
     /// How many of the components here have woken with a handler for staying in a trigger: a contact asks every
     /// frame, and most objects have none.
     /// </summary>
-    internal int TriggerStayHandlers { get; set; }
+    internal int TriggerStayHandlers { get; private set; }
+
+    /// <summary>Counts what a component that has just woken answers; it is counted off again when removed.</summary>
+    internal void ComponentWoke(Component component)
+    {
+        if (component.Methods.HasTriggerStay)
+        {
+            TriggerStayHandlers++;
+        }
+    }
 
     internal void RemoveComponent(Component component)
     {

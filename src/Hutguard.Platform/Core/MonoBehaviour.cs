@@ -93,11 +93,7 @@ public abstract class MonoBehaviour : Behaviour
     {
         base.InvokeAwake();
         Methods = LifecycleMethods.Of(GetType());
-        if (Methods.HasTriggerStay)
-        {
-            GameObject.TriggerStayHandlers++;
-        }
-
+        GameObject.ComponentWoke(this);
         Engine.RegisterBehaviour(this);
         Awake();
     }

@@ -216,7 +216,6 @@ public sealed class ParticleSystem : Renderer
         IsPlaying = false;
         IsEmitting = false;
         _count = 0;
-        _placement.Clear();
         Unregister();
     }
 

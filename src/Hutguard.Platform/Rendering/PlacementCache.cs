@@ -28,7 +28,4 @@ internal sealed class PlacementCache
         _matrix = RenderMath.WorldMatrix(transform);
         return _matrix;
     }
-
-    /// <summary>Lets go of the transform, so an effect put away does not keep the objects it stood under.</summary>
-    public void Clear() => _transform = null;
 }
