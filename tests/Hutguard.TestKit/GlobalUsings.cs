@@ -1,4 +1,5 @@
 // Every part of the engine layer is used throughout this project.
+global using Hutguard.Game;
 global using Hutguard.Platform.Audio;
 global using Hutguard.Platform.Core;
 global using Hutguard.Platform.Input;
@@ -10,4 +11,3 @@ global using Hutguard.Platform.Scenes;
 global using Hutguard.Platform.Storage;
 global using Hutguard.Platform.Tweening;
 global using Hutguard.Platform.UI;
-global using Hutguard.Game;

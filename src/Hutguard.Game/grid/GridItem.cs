@@ -1,6 +1,6 @@
-using Quillfern;
 using System.Globalization;
 using System.Numerics;
+using Quillfern;
 
 namespace Hutguard.Game;
 
