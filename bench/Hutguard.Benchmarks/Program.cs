@@ -5,5 +5,15 @@ if (args.Length > 0 && args[0] == "soak")
     return Hutguard.Benchmarks.SoakJob.Run(args);
 }
 
+if (args.Length > 0 && args[0] == "balance")
+{
+    return Hutguard.Benchmarks.BalanceJob.Run(args);
+}
+
+if (args.Length > 0 && args[0] == Hutguard.Benchmarks.BalanceJob.CampaignCommand)
+{
+    return Hutguard.Benchmarks.BalanceJob.PlayOne(args);
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(Hutguard.Benchmarks.EngineFrameBenchmarks).Assembly).Run(args);
 return 0;

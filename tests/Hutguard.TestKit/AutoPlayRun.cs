@@ -3,10 +3,10 @@ namespace Hutguard.TestKit;
 /// <summary>The whole game over a save folder with the bot at the controls, stepped at the fixed frame.</summary>
 public sealed class AutoPlayRun : IDisposable
 {
-    private AutoPlayRun(GameHarness game, int seed)
+    private AutoPlayRun(GameHarness game, int seed, BotSkill skill)
     {
         Game = game;
-        Bot = new AutoPlayer(game.Engine, seed);
+        Bot = new AutoPlayer(game.Engine, seed, skill);
     }
 
     public GameHarness Game { get; }
@@ -15,9 +15,9 @@ public sealed class AutoPlayRun : IDisposable
 
     /// <summary>
     /// Boots the game over a fresh save folder, or over <paramref name="saveFolder"/>, with the bot playing under
-    /// <paramref name="seed"/>; <paramref name="prepare"/> may write saves first.
+    /// <paramref name="seed"/> at <paramref name="skill"/>; <paramref name="prepare"/> may write saves first.
     /// </summary>
-    public static AutoPlayRun Start(int seed, string? saveFolder = null, Action<Engine>? prepare = null)
+    public static AutoPlayRun Start(int seed, string? saveFolder = null, Action<Engine>? prepare = null, BotSkill skill = BotSkill.Expert)
     {
         var game = GameHarness.Boot(
             engine =>
@@ -27,7 +27,7 @@ public sealed class AutoPlayRun : IDisposable
             },
             saveFolder,
             seed);
-        return new AutoPlayRun(game, seed);
+        return new AutoPlayRun(game, seed, skill);
     }
 
     /// <summary>Lets the bot play until <paramref name="levels"/> more levels have ended or the campaign is complete; false when the time ran out first.</summary>

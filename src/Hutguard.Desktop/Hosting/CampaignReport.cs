@@ -19,12 +19,12 @@ internal sealed class CampaignReport
     private bool _finished;
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The report gives the real time a level and the campaign took beside the simulated time.")]
-    public CampaignReport(Engine engine, int seed, int? levels, TextWriter output)
+    public CampaignReport(Engine engine, int seed, BotSkill skill, int? levels, TextWriter output)
     {
         _engine = engine;
         _levels = levels;
         _output = output;
-        _bot = new AutoPlayer(engine, seed);
+        _bot = new AutoPlayer(engine, seed, skill);
         _bot.LevelStarted += () => _level.Restart();
         _bot.LevelEnded += result =>
         {

@@ -77,7 +77,7 @@ public static class Host
 
     private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
     {
-        var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Campaign, Console.Out) : null;
+        var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Bot, options.Campaign, Console.Out) : null;
         Action? beforeFrame = report is null ? null : report.Tick;
         var code = options.Headless
             ? RunHeadless(engine, options, loadStartScene, beforeFrame)

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Hutguard.Game;
 using Hutguard.TestKit;
 
 namespace Hutguard.Desktop.Hosting;
@@ -11,7 +12,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--bot expert|casual|novice] [--campaign N]]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -89,7 +90,13 @@ public static class HostCommandLine
             CustomParser = r => ParseCount(r, "--campaign"),
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
+        var bot = new Option<BotSkill>("--bot")
+        {
+            Description = "With --autoplay: how well the bot plays: expert (the default) weighs every move, casual plays at a person's pace by what it sees, novice buys the cheapest piece and drops it anywhere.",
+            HelpName = "expert|casual|novice",
+        };
+
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, bot, campaign };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -125,6 +132,7 @@ public static class HostCommandLine
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
             Campaign = result.GetValue(campaign),
+            Bot = result.GetValue(bot),
         };
         if (result.GetValue(window) is { } size)
         {
@@ -150,6 +158,14 @@ public static class HostCommandLine
         if (options.Campaign is not null && !options.Autoplay)
         {
             error.WriteLine("--campaign needs --autoplay: only the bot plays a campaign.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        if (result.GetResult(bot) is not null && !options.Autoplay)
+        {
+            error.WriteLine("--bot needs --autoplay: it says how well the bot plays.");
             error.WriteLine(Usage);
             exitCode = UsageError;
             return null;

@@ -1,3 +1,5 @@
+using Hutguard.Game;
+
 namespace Hutguard.Desktop.Hosting;
 
 /// <summary>How one run of the executable was asked to behave.</summary>
@@ -39,6 +41,9 @@ public sealed record HostOptions
 
     /// <summary>The game plays itself through the pointer, as a player would.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: how well the bot plays.</summary>
+    public BotSkill Bot { get; init; }
 
     /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
     public int? Campaign { get; init; }

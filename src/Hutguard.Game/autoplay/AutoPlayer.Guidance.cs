@@ -1,8 +1,9 @@
 namespace Hutguard.Game;
 
 /// <summary>
-/// The bot and the game's guidance: it skips the first battle's lesson, taps a message on once it waits for the
-/// tap, closes each unlock showcase with OK once the button is up, and in the main menu follows an upgrade
+/// The bot and the game's guidance: the expert skips the first battle's lesson, the slower skills do what its hand
+/// shows (a press, or a drag from the piece to the cell or the bin); every skill taps a message on once it waits
+/// for the tap, closes each unlock showcase with OK once the button is up, and in the main menu follows an upgrade
 /// lesson's hand, pressing what it points at, step after step, as a player new to the menu would.
 /// </summary>
 public sealed partial class AutoPlayer
@@ -22,6 +23,12 @@ public sealed partial class AutoPlayer
     /// <summary>True while guidance is on screen: the bot has pressed it on, or waits for it to be ready.</summary>
     private bool AnswerGuidance()
     {
+        if (_skill != BotSkill.Expert && FollowLesson())
+        {
+            _lastGuidance = Now;
+            return true;
+        }
+
         if (PressGuidance() is { } press)
         {
             _lastGuidance = Now;
@@ -42,7 +49,7 @@ public sealed partial class AutoPlayer
     /// <summary>What the guidance on screen asks to be pressed now, or null when it asks nothing yet.</summary>
     private RectTransform? PressGuidance()
     {
-        if (FindShown("Skip Button", IsPressable) is { } skip)
+        if (_skill == BotSkill.Expert && FindShown("Skip Button", IsPressable) is { } skip)
         {
             return skip;
         }
@@ -77,6 +84,53 @@ public sealed partial class AutoPlayer
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// True while a step of the first battle's lesson runs and shows its hand: the bot presses what the hand points
+    /// at, or drags from where the hand starts to where it glides, then waits a person's pause.
+    /// </summary>
+    private bool FollowLesson()
+    {
+        if (_sceneIndex != (int)SCENE_NUM.GAME_SCENE)
+        {
+            return false;
+        }
+
+        foreach (var step in Shown<FirstBattleStep>())
+        {
+            if (!step.IsRunning || step.panel is not { ActiveInHierarchy: true } || step.hand?.GameObject.GetComponent<TutorialPointer>() is not { } pointer)
+            {
+                continue;
+            }
+
+            if (Now < _nextActAt)
+            {
+                return true;
+            }
+
+            if (pointer.uiTarget is { } target)
+            {
+                if (IsPressable(target))
+                {
+                    Press(target);
+                    PauseAfter();
+                }
+
+                return true;
+            }
+
+            var start = EngineObject.IsAlive(pointer.worldTarget) ? pointer.worldTarget!.Position : pointer.worldPoint;
+            if (pointer.dragTo is { } end && ScreenOf(start) is { } from && ScreenOf(end) is { } to)
+            {
+                Drag(from, to);
+                PauseAfter();
+            }
+
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>Whether a showcase or an upgrade lesson is up, though it has nothing to press yet.</summary>

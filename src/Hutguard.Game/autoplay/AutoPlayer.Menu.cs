@@ -2,7 +2,8 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// The bot between levels: claims the free gift when it is ready, makes its deck choices, upgrades the troops in its
-/// deck, spends its skill tokens on the skill track, then presses Play.
+/// deck, spends its skill tokens on the skill track, then presses Play. The casual player upgrades only when a tab's
+/// badge says it can, and then the troops whose cards carry the badge; the novice does none of it and only plays.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -31,17 +32,7 @@ public sealed partial class AutoPlayer
             return;
         }
 
-        if (ClaimFreeGift(bar))
-        {
-            return;
-        }
-
-        if (ChooseDeck(bar, game) || UpgradeTroops(bar, game))
-        {
-            return;
-        }
-
-        if (!_skillsDone && SpendSkillTokens(bar, game))
+        if (_skill != BotSkill.Novice && (ClaimFreeGift(bar) || ChooseDeck(bar, game) || UpgradeTroops(bar, game) || (!_skillsDone && SpendSkillTokens(bar, game))))
         {
             return;
         }
@@ -127,7 +118,7 @@ public sealed partial class AutoPlayer
         }
 
         var skill = Built<SkillView>();
-        if (tokens <= 0 || skill is null || bar.GetTab(UI_VIEW.SKILL) is not { Transform: RectTransform tab })
+        if (tokens <= 0 || skill is null || (_skill == BotSkill.Casual && Built<SkillNotificationBadge>() is not { IsShown: true }) || bar.GetTab(UI_VIEW.SKILL) is not { Transform: RectTransform tab })
         {
             _skillsDone = true;
             return false;
@@ -163,7 +154,7 @@ public sealed partial class AutoPlayer
     /// <summary>
     /// True while the bot is busy in the deck: it opens the card of each troop in the deck in turn and presses
     /// Upgrade for as long as the coins keep dropping, then closes the card. Troops left out of the deck are not
-    /// worth the coins.
+    /// worth the coins to the expert; the casual player opens the cards that carry a badge, in the deck or not.
     /// </summary>
     private bool UpgradeTroops(BottomBar bar, GameManager game)
     {
@@ -198,6 +189,12 @@ public sealed partial class AutoPlayer
             return false;
         }
 
+        if (_skill == BotSkill.Casual && Built<DeckNotificationBadge>() is not { IsShown: true })
+        {
+            _deckDone = true;
+            return false;
+        }
+
         if (bar.CurrentSection != UI_VIEW.DECK)
         {
             Press(deckTab);
@@ -207,7 +204,8 @@ public sealed partial class AutoPlayer
 
         foreach (var card in Shown<DeckCardTroop>())
         {
-            if (card is { IsSelected: true, troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
+            var wanted = _skill == BotSkill.Casual ? card.HasNotification : card.IsSelected;
+            if (wanted && card is { troopDataSO: { } troop, cardButton.Transform: RectTransform face } && troop.IsTroopUnlocked()
                 && face.GameObject.ActiveInHierarchy && OnScreen(face) && _troopsTried.Add(troop.TroopId))
             {
                 _coinsBeforeUpgrade = -1;

@@ -6,7 +6,8 @@ namespace Hutguard.Game;
 /// The game playing itself. Before each frame the host calls <see cref="Tick"/>: the bot looks at the scene (the
 /// store's cards and prices, the board, popups, the menu's buttons) and answers only as a player can, with
 /// pointer presses, drags and releases at screen points queued on the engine's input. Its own generator, seeded
-/// apart from the game's, breaks ties, so a seed and a save folder replay the same game.
+/// apart from the game's, breaks ties (and, for the slower skills, draws a person's pauses), so a seed, a skill
+/// and a save folder replay the same game.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -27,6 +28,7 @@ public sealed partial class AutoPlayer
 
     private readonly Engine _engine;
     private readonly EngineRandom _random;
+    private readonly BotSkill _skill;
     private readonly Queue<Action?> _plan = new();
     private readonly List<LevelResult> _results = [];
 
@@ -42,12 +44,15 @@ public sealed partial class AutoPlayer
     private int _lastGems;
     private int _gemsSpent;
 
-    public AutoPlayer(Engine engine, int seed)
+    public AutoPlayer(Engine engine, int seed, BotSkill skill = BotSkill.Expert)
     {
         ArgumentNullException.ThrowIfNull(engine);
         _engine = engine;
         _random = new EngineRandom(seed);
+        _skill = skill;
     }
+
+    public BotSkill Skill => _skill;
 
     /// <summary>Raised when a battle level has loaded and the bot starts to play it.</summary>
     public event Action? LevelStarted;
@@ -234,12 +239,26 @@ public sealed partial class AutoPlayer
 
         if (ui.InGameStorePopup is { IsShown: true } store)
         {
-            PlayPreparation(store);
+            if (_skill == BotSkill.Expert)
+            {
+                PlayPreparation(store);
+            }
+            else
+            {
+                PlayAsPerson(store);
+            }
         }
         else
         {
             _preparationStart = -1f;
-            UseLitTroopCard();
+            if (_skill == BotSkill.Expert)
+            {
+                UseLitTroopCard();
+            }
+            else
+            {
+                UseLitTroopCardAsPerson();
+            }
         }
     }
 
