@@ -7,8 +7,8 @@ using SkiaSharp;
 namespace Hutguard.Benchmarks;
 
 /// <summary>
-/// The balance report: <c>balance [SEEDS] [--processes N] [--levels L] [--out DIR]</c> plays a campaign of each bot
-/// skill for each seed from 1 to SEEDS (20 by default), each in a process of its own, a few at a time, since
+/// The balance report: <c>balance [SEEDS] [--processes N] [--levels L] [--skills expert,casual,novice] [--out DIR]</c>
+/// plays a campaign of each bot skill (or of those named) for each seed from 1 to SEEDS (20 by default), each in a process of its own, a few at a time, since
 /// campaigns are seeded and share nothing. It prints a table per skill with a row per chapter and the targets
 /// each skill is held to, and writes the per-chapter figures as <c>balance.csv</c>, the tables as
 /// <c>balance.txt</c> and a chart of the difficulty curve and the win rates as <c>balance.png</c> into DIR
@@ -24,7 +24,6 @@ public static class BalanceJob
 
     private const int DefaultSeeds = 20;
 
-    private static readonly BotSkill[] Skills = [BotSkill.Expert, BotSkill.Casual, BotSkill.Novice];
 
     public static int Run(string[] args)
     {
@@ -33,6 +32,7 @@ public static class BalanceJob
         var processes = DefaultProcesses;
         var levels = BalanceCampaign.DefaultLevels;
         var folder = "balance-out";
+        BotSkill[] skills = [BotSkill.Expert, BotSkill.Casual, BotSkill.Novice];
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -42,6 +42,9 @@ public static class BalanceJob
                     break;
                 case "--levels" when i + 1 < args.Length:
                     levels = Count(args[++i], "--levels");
+                    break;
+                case "--skills" when i + 1 < args.Length:
+                    skills = [.. args[++i].Split(',').Select(name => Enum.Parse<BotSkill>(name, ignoreCase: true))];
                     break;
                 case "--out" when i + 1 < args.Length:
                     folder = args[++i];
@@ -53,7 +56,7 @@ public static class BalanceJob
         }
 
         var clock = Stopwatch.StartNew();
-        var jobs = Skills.SelectMany(skill => Enumerable.Range(1, seeds).Select(seed => (Skill: skill, Seed: seed))).ToList();
+        var jobs = skills.SelectMany(skill => Enumerable.Range(1, seeds).Select(seed => (Skill: skill, Seed: seed))).ToList();
         var campaigns = new BalanceCampaign?[jobs.Count];
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = processes }, i => campaigns[i] = PlayInProcess(jobs[i].Skill, jobs[i].Seed, levels));
         var missing = jobs.Where((_, i) => campaigns[i] is null).ToList();

@@ -37,6 +37,18 @@ public sealed partial class AutoPlayer
             return;
         }
 
+        // A card a lesson opened stays open over the deck until a player closes it.
+        if (Built<DeckView>() is { } deck && new PopupBase?[] { deck.troopDescriptionPopup, deck.itemDescriptionPopup, deck.powerupsDescriptionPopup }.FirstOrDefault(p => p is { IsShown: true }) is { } open)
+        {
+            if (FindActive(open.Transform, "Close Button") is { } close)
+            {
+                Press(close);
+                Wait(20);
+            }
+
+            return;
+        }
+
         if (bar.CurrentSection != UI_VIEW.BATTLE)
         {
             if (bar.GetTab(UI_VIEW.BATTLE) is { Transform: RectTransform tab })

@@ -84,18 +84,18 @@ public sealed class Archer : EnemyAI
     {
         if (projectilePrefab is null)
         {
-            hut.TakeDamage(enemyData.damage);
+            hut.TakeDamage(Damage);
             return;
         }
 
         var shot = Pooling.Get(projectilePrefab, true, LaunchPoint).GetComponent<Projectile>();
         if (shot is null)
         {
-            hut.TakeDamage(enemyData.damage);
+            hut.TakeDamage(Damage);
             return;
         }
 
-        shot.InitAtHut(enemyData.damage, HutShotFlight, hut);
+        shot.InitAtHut(Damage, HutShotFlight, hut);
     }
 
     private Vector3 LaunchPoint => IsAlive(shootingPosition) ? shootingPosition!.Position : Transform.Position;
@@ -108,6 +108,6 @@ public sealed class Archer : EnemyAI
         }
 
         var shot = Pooling.Get(projectilePrefab, true, LaunchPoint);
-        shot.GetComponent<Projectile>()?.Init(enemyData.damage, enemyData.projectileSpeed, target);
+        shot.GetComponent<Projectile>()?.Init(Damage, enemyData.projectileSpeed, target);
     }
 }

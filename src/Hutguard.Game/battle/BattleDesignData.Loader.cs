@@ -119,7 +119,11 @@ public sealed partial class BattleDesignData
     [
         .. d.Objects(
             "worlds",
-            world => new WorldWiseWaveData { waves = [.. world.Objects("waves", ReadWave, i => "wave " + DesignDataFile.Invariant(i + 1))] },
+            (world, i) => new WorldWiseWaveData
+            {
+                waves = [.. world.Objects("waves", ReadWave, w => "wave " + DesignDataFile.Invariant(w + 1))],
+                chapterStrength = world.Has("chapterStrength") ? world.Floats("chapterStrength", Statics.worldWiseAreaCount[i], "chapters", NumberRule.Positive) : [],
+            },
             i => "world " + DesignDataFile.Invariant(i + 1),
             Statics.maxWorldId,
             "worlds"),

@@ -98,6 +98,10 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
     private WaitForSeconds? _attackDelayWait;
     private WaitForSeconds? _actionDelayWait;
     private WaitForSeconds? _cooldownWait;
+
+    /// <summary>The chapter's strength factor on this life's health and damage, taken when the enemy is placed.</summary>
+    private float _strength = 1f;
+
     private Vector3 _standOffset;
 
     public static event Action<EnemyAI>? OnEnemyDeath
@@ -142,11 +146,18 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
 
     private WaitForSeconds ActionDelayWait => _actionDelayWait ??= new WaitForSeconds(attackActionDelay);
 
-    /// <summary>Prepares a pooled enemy for a new life; the spawner calls it right after taking it out.</summary>
+    /// <summary>The damage of one hit: the kind's, times the chapter's strength factor.</summary>
+    protected float Damage => enemyData.damage * _strength;
+
+    /// <summary>
+    /// Prepares a pooled enemy for a new life; the spawner calls it right after taking it out. Its health is its
+    /// kind's, and so is its damage, times the chapter's strength factor of the world's waves.
+    /// </summary>
     public void Init()
     {
         animController ??= new AnimController(animator);
-        MaxHealth = enemyData.maxHealth;
+        _strength = WaveManager.GetInstance()?.EnemyStrength ?? 1f;
+        MaxHealth = enemyData.maxHealth * _strength;
         if (healthManager is not null)
         {
             healthManager.healthRegenRate = 0f;
@@ -456,7 +467,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
                 yield return ActionDelayWait;
                 if (IsAlive(struck) && struck == TargetTroop)
                 {
-                    struck!.TakeDamage(enemyData.damage);
+                    struck!.TakeDamage(Damage);
                 }
 
                 yield return CooldownWait;
@@ -468,7 +479,7 @@ public abstract class EnemyAI : MonoBehaviour, IDamageable, IPooled
                 yield return HutHitWait;
                 if (HasHut)
                 {
-                    hutController!.TakeDamage(enemyData.damage);
+                    hutController!.TakeDamage(Damage);
                 }
 
                 yield return SelfDestructWait;

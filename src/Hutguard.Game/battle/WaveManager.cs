@@ -238,6 +238,9 @@ public sealed class WaveManager : SingletonBehaviour<WaveManager>
         world!.StartParallaxMovement(level.OnWaveCompleted);
     }
 
+    /// <summary>The strength factor of this level's enemies: its world's factor for the chapter being played, else 1.</summary>
+    public float EnemyStrength => CurrentWorld()?.StrengthOf(GameManager.GetInstance()?.GetCurrentAreaId() ?? 1) ?? 1f;
+
     private WorldWiseWaveData? CurrentWorld() =>
         _currentWorldId >= 1 && _currentWorldId <= waves.Count ? waves[_currentWorldId - 1] : null;
 

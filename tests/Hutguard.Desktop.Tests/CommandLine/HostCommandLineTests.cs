@@ -1,4 +1,5 @@
 using Hutguard.Desktop.Hosting;
+using Hutguard.Game;
 
 namespace Hutguard.Desktop.Tests.CommandLine;
 
@@ -32,10 +33,23 @@ public sealed class HostCommandLineTests
         Assert.True(options.Autoplay);
         Assert.Equal(60, options.Campaign);
         Assert.True(options.Headless);
+        Assert.Equal(BotSkill.Expert, options.Bot);
 
         var endless = Parse(["--autoplay"], out _, out _);
         Assert.NotNull(endless);
         Assert.Null(endless.Campaign);
+    }
+
+    [Theory]
+    [InlineData("expert", BotSkill.Expert)]
+    [InlineData("casual", BotSkill.Casual)]
+    [InlineData("novice", BotSkill.Novice)]
+    public void TheBotsSkillIsReadByName(string name, BotSkill skill)
+    {
+        var options = Parse(["--headless", "--autoplay", "--bot", name, "--campaign", "3"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.Equal(skill, options?.Bot);
     }
 
     [Fact]
@@ -77,6 +91,8 @@ public sealed class HostCommandLineTests
     [InlineData("a campaign not a number", new[] { "--autoplay", "--campaign", "all" }, "--campaign takes a whole number, not 'all'")]
     [InlineData("the bot in a scene", new[] { "--autoplay", "--scene", "battle" }, "cannot be combined")]
     [InlineData("the bot and a start-up shortcut", new[] { "--autoplay", "--goto", "fight" }, "cannot be combined")]
+    [InlineData("a skill without the bot", new[] { "--bot", "casual" }, "--bot needs --autoplay")]
+    [InlineData("a skill nobody plays at", new[] { "--autoplay", "--bot", "grandmaster" }, "grandmaster")]
     public void BadArgumentsPrintTheProblemAndTheUsageLineAndExitWithTwo(string why, string[] args, string mentions)
     {
         var options = Parse(args, out var code, out var error);
