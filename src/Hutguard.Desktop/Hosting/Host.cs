@@ -23,6 +23,15 @@ public static class Host
             return RunFailed;
         }
 
+        // Held for the whole run: a second game on this folder would roll back this one's progress at exit.
+        if (DataFolderLock.TryTake(options.DataDirectory, out var folderLock) == DataFolderLock.Outcome.Busy)
+        {
+            error.WriteLine("Hutguard is already running with data folder " + PathText.Quote(options.DataDirectory) + "; this one does not start.");
+            return RunFailed;
+        }
+
+        using var held = folderLock;
+
         if (options.Autoplay)
         {
             Debug.Sink = new StandardErrorLogSink();
