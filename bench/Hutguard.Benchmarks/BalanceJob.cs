@@ -173,7 +173,7 @@ public static class BalanceJob
         curve.ShowLegend(Alignment.LowerLeft);
         wins.Axes.SetLimits(-0.6, chapters.Count - 0.4, 0, 1.05);
         wins.Axes.Bottom.SetTicks([.. Enumerable.Range(0, chapters.Count).Select(c => (double)c)], [.. chapters.Select(c => c.World + "-" + c.Chapter)]);
-        wins.ShowLegend(Alignment.LowerLeft);
+        wins.ShowLegend(Edge.Right);
 
         // Each chart is drawn on a surface of its own (a plot clears the whole canvas it is given), then both onto the page.
         using var page = SKSurface.Create(new SKImageInfo(width, height * 2));
