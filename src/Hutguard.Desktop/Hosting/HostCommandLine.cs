@@ -129,7 +129,7 @@ public static class HostCommandLine
         };
         if (result.GetValue(window) is { } size)
         {
-            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true };
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
