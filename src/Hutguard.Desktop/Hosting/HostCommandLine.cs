@@ -96,7 +96,8 @@ public static class HostCommandLine
             HelpName = "expert|casual|novice",
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, bot, campaign };
+        var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, bot, campaign };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -136,7 +137,7 @@ public static class HostCommandLine
         };
         if (result.GetValue(window) is { } size)
         {
-            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true };
         }
 
         if (options.Headless && options.ScreenshotPath is not null)
