@@ -1,7 +1,10 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game;
-using Hutguard.TestKit;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Meta;
+using Hutguard.Game.Services.Audio;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop;
 

@@ -1,5 +1,12 @@
 using System.Text.Json.Nodes;
 
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Waves;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>The battle's shipped data holds every enemy kind, five worlds that get harder, and a look for every sprite.</summary>

@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
 
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>A copy of the shipped data with one fault fails to load with a message naming the file, the entry and the field.</summary>

@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The board's shipped data: every kind, prices a new player can meet, and load errors that name file, entry and field.</summary>

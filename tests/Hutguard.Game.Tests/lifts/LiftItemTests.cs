@@ -1,6 +1,10 @@
 using System.Numerics;
 using CsCheck;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+
 namespace Hutguard.Game.Tests.Lifts;
 
 /// <summary>Lift items on the stations, handled by pointer as the player handles them: placing, merging, swapping, paying.</summary>

@@ -1,5 +1,8 @@
 using System.Text.Json.Nodes;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Meta;
+
 namespace Hutguard.Game.Tests.Meta;
 
 /// <summary>A copy of the shipped skill track and missions with one fault fails to load with a message naming the file, the entry and the field.</summary>
