@@ -1,7 +1,6 @@
 using CsCheck;
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game;
-
+using Hutguard.Game.Autoplay;
 namespace Hutguard.Desktop.Tests.Hosting;
 
 public sealed class FixedStepTests
