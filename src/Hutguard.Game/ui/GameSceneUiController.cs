@@ -66,6 +66,7 @@ public sealed class GameSceneUiController : UiController
         }
 
         isWinCall = true;
+        GameManager.GetInstance()?.SettleLevelPurse();
         ShowOrReport(winPopup, "win");
     }
 
@@ -78,6 +79,7 @@ public sealed class GameSceneUiController : UiController
         }
 
         isLostCall = true;
+        GameManager.GetInstance()?.SettleLevelPurse();
         ShowOrReport(lostPopup, "lost");
     }
 
@@ -85,6 +87,7 @@ public sealed class GameSceneUiController : UiController
     {
         if (GameManager.GetInstance() is { } game)
         {
+            game.BeginLevelPurse();
             SetCoinText(Statics.FormatNumber(game.GetCurrentCoinAmount()));
             SetGemText(Statics.FormatNumber(game.GetCurrentGemAmount()));
         }
