@@ -1,8 +1,6 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game.Battle;
 using Hutguard.Game.Core;
-using Hutguard.Game.Meta;
 using Hutguard.Game.Services.Audio;
 using Hutguard.SceneKit;
 

@@ -1,3 +1,6 @@
+using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
+
 namespace Hutguard.SceneKit;
 
 /// <summary>The fight's pace and the keys: the "Paused" panel, the speed button at 3×, the settings' list of keys.</summary>

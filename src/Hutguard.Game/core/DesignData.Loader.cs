@@ -1,5 +1,7 @@
+using Hutguard.Game.Battle;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
+using Hutguard.Game.Meta;
 using Hutguard.Game.Powerups;
 using Hutguard.Game.Reward;
 using Hutguard.Game.Troops;
