@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hutguard.Game;
 using ScottPlot;
 using SkiaSharp;
+using Hutguard.Game.Autoplay;
+using Hutguard.Game.Core;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Hutguard.Game;
-using Hutguard.TestKit;
+using Hutguard.SceneKit;
+using Hutguard.Game.Autoplay;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -70,7 +70,7 @@ public static class HostCommandLine
 
         var scene = new Option<string>("--scene")
         {
-            Description = "Developer option: open the named scene of the test kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
+            Description = "Developer option: open the named scene of the scene kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
             HelpName = "NAME|list",
         };
         scene.Validators.Add(r =>

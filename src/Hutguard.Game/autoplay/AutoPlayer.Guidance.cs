@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Showcases;
+using Hutguard.Game.Tutorial;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The bot and the game's guidance: the expert skips the first battle's lesson, the slower skills do what its hand

@@ -1,6 +1,13 @@
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+using Hutguard.Game.Tutorial;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The casual and the novice player in battle. They act at a person's pace, a pause drawn from the bot's own

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>How well the bot plays: balance is judged by players of several skills, not by one who never errs.</summary>
 public enum BotSkill

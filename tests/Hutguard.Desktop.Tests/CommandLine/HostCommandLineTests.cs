@@ -1,6 +1,5 @@
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game;
-
+using Hutguard.Game.Autoplay;
 namespace Hutguard.Desktop.Tests.CommandLine;
 
 public sealed class HostCommandLineTests

@@ -1,3 +1,5 @@
+using Hutguard.Game.Autoplay;
+
 namespace Hutguard.Game.Tests;
 
 /// <summary>
