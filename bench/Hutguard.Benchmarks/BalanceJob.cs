@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using ScottPlot;
-using SkiaSharp;
 using Hutguard.Game.Autoplay;
 using Hutguard.Game.Core;
+using ScottPlot;
+using SkiaSharp;
 
 namespace Hutguard.Benchmarks;
 

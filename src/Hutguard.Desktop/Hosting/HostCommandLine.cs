@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Hutguard.SceneKit;
 using Hutguard.Game.Autoplay;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
 
