@@ -9,10 +9,17 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.MainEntered();
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (options is null)
         {
             return exitCode;
+        }
+
+        if (options.Startup)
+        {
+            StartupTrace.Enable();
+            StartupTrace.Mark("arguments read");
         }
 
         if (options.Scene is { } scene)
@@ -34,6 +41,7 @@ internal static class Program
 
             // The menu's skill track and missions are read when the menu is built; check them before the window opens.
             _ = MetaDesignData.Shipped;
+            StartupTrace.Mark("design data read and checked");
         }
         catch (DesignDataException e)
         {

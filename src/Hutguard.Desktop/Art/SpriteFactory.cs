@@ -84,6 +84,9 @@ internal sealed unsafe class SpriteFactory : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>Atlas pages on the graphics card.</summary>
+    public int PageCount => _pages.Count;
+
     /// <summary>The share of the recipes painted and uploaded, 0 to 1.</summary>
     public float Progress => _total == 0 ? 1f : 1f - ((float)_pending.Count / _total);
 

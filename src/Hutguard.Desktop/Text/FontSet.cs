@@ -83,7 +83,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// (window pixels), turned by <paramref name="rotation"/> degrees clockwise about that corner.
     /// Glyph quads go straight into the draw batch: no string conversion, no glyph search.
     /// </summary>
-    public void Draw(string text, Vector2 position, float size, float rotation, RlColor tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, float rotation, RlColor tint)
     {
         DrawGlyphs(text, position, size, rotation, tint);
         if (_syntheticBold)
@@ -103,7 +103,7 @@ internal sealed unsafe class FontFace : IDisposable
         _font = default;
     }
 
-    private void DrawGlyphs(string text, Vector2 position, float size, float rotation, RlColor tint)
+    private void DrawGlyphs(ReadOnlySpan<char> text, Vector2 position, float size, float rotation, RlColor tint)
     {
         var scale = size / _font.BaseSize;
         var (sin, cos) = MathF.SinCos(rotation * Mathf.Deg2Rad);
