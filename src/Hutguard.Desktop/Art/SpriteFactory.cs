@@ -17,15 +17,21 @@ internal readonly record struct SpriteTexture(Texture2D Page, Vector2 UvOrigin, 
 
 /// <summary>
 /// Paints every recipe of the <see cref="SpriteBook"/> and keeps them on shared atlas pages by sprite
-/// name, so a frame of many different sprites is drawn in a few batches. The painting runs in the
-/// background, the start-up screen's sprites first, so the window shows from its first frame; each
-/// frame uploads what has been painted since (<see cref="Refresh"/>), and a recipe not painted yet draws
-/// as nothing. A sprite whose name has no recipe is painted from its look the first time it is drawn;
-/// one with neither draws the magenta placeholder, and is reported once.
+/// name, so a frame of many different sprites is drawn with few texture switches. Every recipe's place is
+/// planned before any is painted, tallest first, so the recipes fill as few pages as the graphics card's
+/// largest texture allows, each page cut down to the height it uses. The painting runs in the background,
+/// the start-up screen's sprites first, so the window shows from its first frame; each frame uploads what
+/// has been painted since (<see cref="Refresh"/>), and a recipe not painted yet draws as nothing. A sprite
+/// whose name has no recipe is painted from its look the first time it is drawn; one with neither draws
+/// the magenta placeholder, and is reported once.
 /// </summary>
-internal sealed unsafe class SpriteFactory : IDisposable
+internal sealed class SpriteFactory : IDisposable
 {
-    private const int PageSize = 2048;
+    /// <summary>The widest page planned: four times the pixels of the old square pages of 2,048, where the card takes it.</summary>
+    private const int PlannedSide = 4096;
+
+    /// <summary>Pages added later, for sprites painted from their looks when the planned pages are full.</summary>
+    private const int LaterPageSide = 1024;
 
     /// <summary>Transparent pixels kept around each sprite on its page; a multiple of 8 keeps sprites apart down to the 1/8 mipmap.</summary>
     private const int Gap = 8;
@@ -42,19 +48,21 @@ internal sealed unsafe class SpriteFactory : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _painting;
     private readonly SpriteTexture _placeholder;
-    private readonly SpriteTexture _blank;
     private readonly int _total;
+
+    /// <summary>Where each recipe goes: its page and the top-left corner of its pixels.</summary>
+    private readonly Dictionary<string, (int Page, int X, int Y)> _spots = new(StringComparer.Ordinal);
 
     private SpriteFactory()
     {
         var names = SpriteBook.Names.ToArray();
         _total = names.Length;
+        Plan(names);
 
-        // The white patch and a clear one are needed from the first frame; everything else is painted aside.
-        _textures["square"] = PlaceRecipe("square", Paint("square"));
+        // The white patch is needed from the first frame; everything else is painted aside.
+        Upload("square", Paint("square"));
         White = _textures["square"];
-        _blank = Place(new Pixmap(1, 1).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
-        _placeholder = Place(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
+        _placeholder = PlaceLater(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
         foreach (var name in names)
         {
             if (name != "square")
@@ -117,22 +125,20 @@ internal sealed unsafe class SpriteFactory : IDisposable
         }
 
         var (width, height) = LookPainter.TextureSize(sprite.PixelSize);
-        texture = Place(LookPainter.Paint(sprite.Look, width, height).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
+        texture = PlaceLater(LookPainter.Paint(sprite.Look, width, height).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
         _textures[sprite.Name] = texture;
         return texture;
     }
 
-    /// <summary>The texture of the recipe <paramref name="name"/>; the placeholder (reported once per name) when there is none.</summary>
+    /// <summary>
+    /// The texture of the recipe <paramref name="name"/> (transparent until it is painted); the placeholder
+    /// (reported once per name) when there is none.
+    /// </summary>
     public SpriteTexture Get(string name)
     {
         if (_textures.TryGetValue(name, out var texture))
         {
             return texture;
-        }
-
-        if (_pending.Contains(name))
-        {
-            return _blank;
         }
 
         if (_reported.Add(name))
@@ -151,15 +157,14 @@ internal sealed unsafe class SpriteFactory : IDisposable
     {
         while (_painted.TryDequeue(out var painted))
         {
-            _textures[painted.Name] = PlaceRecipe(painted.Name, painted.Pixels);
+            Upload(painted.Name, painted.Pixels);
             _pending.Remove(painted.Name);
         }
 
         foreach (var p in _changedPages)
         {
             var (texture, packer) = _pages[p];
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            AtlasPage.RebuildMipmaps(ref texture, TextureFilter.Bilinear);
             _pages[p] = (texture, packer);
         }
 
@@ -191,54 +196,96 @@ internal sealed unsafe class SpriteFactory : IDisposable
     private static Pixmap Paint(string name) =>
         (SpriteBook.TryGet(name, out var art) ? art.Render() : SpriteBook.Placeholder()).WithMargin(Gap);
 
-    private SpriteTexture PlaceRecipe(string name, Pixmap padded)
+    /// <summary>
+    /// Places every recipe, tallest first, on as few pages as it takes; makes the pages, each only as tall as
+    /// its shelves; and hands every recipe its texture, transparent until its pixels arrive.
+    /// </summary>
+    private void Plan(string[] names)
     {
-        SpriteBook.TryGet(name, out var art);
-        return Place(padded, art.Border, isPlaceholder: false);
+        var side = Math.Min(PlannedSide, AtlasPage.LargestSide);
+        var packers = new List<AtlasPacker>();
+        var recipes = names.Select(static n => SpriteBook.TryGet(n, out var art) ? art : new SpriteArt(n, 64, 64, static _ => { }))
+            .OrderByDescending(static a => a.Height).ThenByDescending(static a => a.Width).ThenBy(static a => a.Name, StringComparer.Ordinal)
+            .ToArray();
+        foreach (var art in recipes)
+        {
+            _spots[art.Name] = PlanOne(packers, side, art);
+        }
+
+        foreach (var packer in packers)
+        {
+            // A height of a multiple of 256 halves evenly through the mipmap levels a sprite is ever drawn at.
+            packer.CutTo((packer.UsedHeight + 255) / 256 * 256);
+            _pages.Add((AtlasPage.Create(packer.Width, packer.Height), packer));
+        }
+
+        foreach (var art in recipes)
+        {
+            var (page, x, y) = _spots[art.Name];
+            _textures[art.Name] = TextureAt(page, x, y, art.Width, art.Height, art.Border, isPlaceholder: false);
+        }
     }
 
-    /// <summary>Puts a padded pixmap on the first page with room (a new page when none has), uploading its pixels.</summary>
-    private SpriteTexture Place(Pixmap padded, SpriteBorder border, bool isPlaceholder)
+    /// <summary>The first planned page with room for <paramref name="art"/>, a new page when none has.</summary>
+    private static (int Page, int X, int Y) PlanOne(List<AtlasPacker> packers, int side, SpriteArt art)
     {
-        var inner = new Vector2(padded.Width - (2 * Gap), padded.Height - (2 * Gap));
+        for (var p = 0; p < packers.Count; p++)
+        {
+            if (packers[p].TryPlace(art.Width, art.Height, out var x, out var y))
+            {
+                return (p, x, y);
+            }
+        }
+
+        var fresh = new AtlasPacker(side, side, Gap);
+        if (!fresh.TryPlace(art.Width, art.Height, out var fx, out var fy))
+        {
+            throw new InvalidOperationException("The sprite " + art.Name + " of " + art.Width + " × " + art.Height + " pixels does not fit an atlas page.");
+        }
+
+        packers.Add(fresh);
+        return (packers.Count - 1, fx, fy);
+    }
+
+    private SpriteTexture TextureAt(int page, int x, int y, int width, int height, SpriteBorder border, bool isPlaceholder)
+    {
+        var (texture, packer) = _pages[page];
+        var size = new Vector2(packer.Width, packer.Height);
+        var inner = new Vector2(width, height);
+        return new SpriteTexture(texture, new Vector2(x, y) / size, inner / size, inner, border, isPlaceholder);
+    }
+
+    /// <summary>Copies a painted recipe, with its margin, to the place planned for it.</summary>
+    private void Upload(string name, Pixmap padded)
+    {
+        var (page, x, y) = _spots[name];
+        AtlasPage.Upload(_pages[page].Texture, x - Gap, y - Gap, padded.Width, padded.Height, padded.Data);
+        _changedPages.Add(page);
+    }
+
+    /// <summary>Puts a padded pixmap that was not planned on the first page with room (a new page when none has), uploading its pixels.</summary>
+    private SpriteTexture PlaceLater(Pixmap padded, SpriteBorder border, bool isPlaceholder)
+    {
+        var inner = (Width: padded.Width - (2 * Gap), Height: padded.Height - (2 * Gap));
         for (var attempt = 0; attempt < 2; attempt++)
         {
             for (var p = 0; p < _pages.Count; p++)
             {
                 var (texture, packer) = _pages[p];
-                if (!packer.TryPlace((int)inner.X, (int)inner.Y, out var x, out var y))
+                if (!packer.TryPlace(inner.Width, inner.Height, out var x, out var y))
                 {
                     continue;
                 }
 
-                fixed (byte* pixels = padded.Data)
-                {
-                    Raylib.UpdateTextureRec(texture, new Rectangle(x - Gap, y - Gap, padded.Width, padded.Height), pixels);
-                }
-
+                AtlasPage.Upload(texture, x - Gap, y - Gap, padded.Width, padded.Height, padded.Data);
                 _changedPages.Add(p);
-                var size = new Vector2(PageSize);
-                return new SpriteTexture(texture, new Vector2(x, y) / size, inner / size, inner, border, isPlaceholder);
+                return TextureAt(p, x, y, inner.Width, inner.Height, border, isPlaceholder);
             }
 
-            _pages.Add((NewPage(), new AtlasPacker(PageSize, Gap)));
+            var side = Math.Max(LaterPageSide, Math.Max(padded.Width, padded.Height) + Gap);
+            _pages.Add((AtlasPage.Create(side, side), new AtlasPacker(side, side, Gap)));
         }
 
-        throw new InvalidOperationException("A sprite of " + inner.X + " × " + inner.Y + " pixels does not fit an atlas page.");
-    }
-
-    private static Texture2D NewPage()
-    {
-        var image = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        try
-        {
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        throw new InvalidOperationException("A sprite of " + inner.Width + " × " + inner.Height + " pixels does not fit an atlas page.");
     }
 }
