@@ -22,6 +22,12 @@ internal static class Program
             StartupTrace.Mark("arguments read");
         }
 
+        // The art and the fonts need no window: a windowed run starts them now, while it checks its data and opens the window.
+        if (!options.Headless)
+        {
+            StartupWork.Begin();
+        }
+
         if (options.Scene is { } scene)
         {
             return Host.RunScene(options, VisualScenes.Find(scene)!, Console.Error);

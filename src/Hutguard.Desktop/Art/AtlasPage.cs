@@ -5,7 +5,7 @@ namespace Hutguard.Desktop.Art;
 
 /// <summary>
 /// An atlas texture on the graphics card: made at its full size with room for every mipmap level, and
-/// cleared through a small strip of pixels, so that no page-sized picture is ever held in main memory.
+/// cleared through a small strip of zeros, so that no page-sized picture is ever held in main memory.
 /// </summary>
 internal static unsafe partial class AtlasPage
 {
@@ -18,20 +18,11 @@ internal static unsafe partial class AtlasPage
     public static int LargestSide => _largestSide != 0 ? _largestSide : _largestSide = QueryLargestSide();
 
     /// <summary>A transparent RGBA page of <paramref name="width"/> × <paramref name="height"/> pixels, clamped at its edges.</summary>
-    public static Texture2D Create(int width, int height) => Create(width, height, 0u);
-
-    /// <summary>
-    /// A page of <paramref name="width"/> × <paramref name="height"/> pixels cleared to <paramref name="clear"/> (RGBA bytes
-    /// in memory order), clamped at its edges.
-    /// </summary>
-    public static Texture2D Create(int width, int height, uint clear)
+    public static Texture2D Create(int width, int height)
     {
-        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
-        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var strip = new uint[width * Math.Min(ClearRows, height)];
-        Array.Fill(strip, clear);
-        fixed (uint* pixels = strip)
+        var texture = Allocate(width, height);
+        var strip = new byte[width * Math.Min(ClearRows, height) * 4];
+        fixed (byte* pixels = strip)
         {
             for (var y = 0; y < height; y += ClearRows)
             {
@@ -40,11 +31,32 @@ internal static unsafe partial class AtlasPage
             }
         }
 
+        return Finish(texture);
+    }
+
+    /// <summary>Room on the card for the page and every one of its mipmap levels, holding nothing yet.</summary>
+    private static Texture2D Allocate(int width, int height)
+    {
+        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    private static Texture2D Finish(Texture2D texture)
+    {
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
 
         // Until its levels are built from what it holds, the page is sampled at full size only.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>A page of <paramref name="width"/> × <paramref name="height"/> RGBA pixels given whole, clamped at its edges.</summary>
+    public static Texture2D Create(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var texture = Allocate(width, height);
+        Upload(texture, 0, 0, width, height, rgba);
+        return Finish(texture);
     }
 
     /// <summary>Copies <paramref name="width"/> × <paramref name="height"/> RGBA pixels to the page with their top-left at (<paramref name="x"/>, <paramref name="y"/>).</summary>

@@ -45,10 +45,11 @@ internal sealed class WindowHost : IDisposable
         _engine = engine;
         _options = options;
         _steps = steps;
-        _sprites = SpriteFactory.Create();
-        StartupTrace.Mark("sprite painting started");
-        _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
-        StartupTrace.Mark("fonts loaded");
+        _sprites = SpriteFactory.Create(StartupWork.TakePainting());
+        StartupTrace.Mark("atlas pages made");
+        var (fontFiles, rendering) = StartupWork.TakeFonts();
+        _fonts = FontSet.Load(fontFiles, rendering.GetAwaiter().GetResult());
+        StartupTrace.Mark("fonts uploaded");
         _world = new WorldRenderer(_sprites);
         _ui = new UiRenderer(_sprites, _fonts);
         _audio = RaylibAudio.Open();
@@ -120,6 +121,7 @@ internal sealed class WindowHost : IDisposable
 
         var frames = 0;
         var waitForArt = _options.Frames is not null || !loadStartScene;
+        var artTidied = false;
 
         // A scripted run takes one step per drawn frame (times the speed) whatever the machine's pace, so that
         // its frame N is step N; a player's run follows real time.
@@ -151,6 +153,13 @@ internal sealed class WindowHost : IDisposable
             // A player's run steps from the first frame, its start-up bar waiting for the art; a scripted run
             // (--frames) or a named scene waits for the art before its first step, so that its frame N shows
             // the same picture however long the painting took on this machine.
+            if (!artTidied && _sprites.IsComplete)
+            {
+                // The painted pixels are garbage once on the card, and the driver's upload buffers are free again.
+                artTidied = true;
+                MemoryTidy.AfterArtUploaded();
+            }
+
             var stepped = !waitForArt || _sprites.IsComplete;
             if (stepped)
             {

@@ -195,11 +195,12 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(files);
         string?[] paths = [files.Regular, files.Bold, files.Italic, files.BoldItalic];
-        var faces = paths.Select(static p => p is null ? Task.FromResult<RenderedFace?>(null) : Task.Run(() => GlyphAtlas.Render(p))).ToArray();
+        var faces = paths.Select(static p => p is null
+            ? Task.FromResult<RenderedFace?>(null)
+            : Task.Factory.StartNew(() => GlyphAtlas.Render(p), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
         return Task.WhenAll(faces);
     }
 
-    public static FontSet Load(FontFiles files) => Load(files, RenderInBackground(files).GetAwaiter().GetResult());
 
     /// <summary>Uploads the faces rendered from <paramref name="files"/>; a face missing or unreadable is stood in for by another.</summary>
     public static FontSet Load(FontFiles files, RenderedFace?[] rendered)

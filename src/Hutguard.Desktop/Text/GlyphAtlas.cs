@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Hutguard.Desktop.Art;
 using Raylib_cs;
 
@@ -16,7 +17,7 @@ internal sealed class GlyphAtlas : IDisposable
     /// <summary>Room kept around each glyph; a multiple of 8 keeps glyphs apart down to the 1/8 mipmap.</summary>
     private const int Gap = 8;
 
-    /// <summary>White without coverage, as around the glyphs: filtering at their edges then never pulls in black.</summary>
+    /// <summary>White without coverage (RGBA bytes in memory order), as around the glyphs: filtering at their edges then never pulls in black.</summary>
     private const uint ClearWhite = 0x00FFFFFF;
 
     private Texture2D _page;
@@ -93,34 +94,43 @@ internal sealed class GlyphAtlas : IDisposable
 
         // A height of a power of two halves evenly down to the last mipmap, as the glyphs' own textures did.
         packer.CutTo((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(Gap, packer.UsedHeight)));
-        var page = AtlasPage.Create(packer.Width, packer.Height, ClearWhite);
-        var size = new Vector2(packer.Width, packer.Height);
-        tables = new GlyphTable?[faces.Count];
+        // The page is put together here and sent in one piece: a few megabytes, briefly, instead of a call per glyph.
+        var pixels = new uint[packer.Width * packer.Height];
+        Array.Fill(pixels, ClearWhite);
+        var recs = new Rectangle[faces.Count][];
         for (var f = 0; f < faces.Count; f++)
         {
-            if (faces[f] is not { } face)
-            {
-                continue;
-            }
-
-            var glyphs = face.Glyphs;
-            var recs = new Rectangle[glyphs.Count];
+            var glyphs = faces[f]?.Glyphs ?? [];
+            recs[f] = new Rectangle[glyphs.Count];
             for (var i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
                 var (x, y) = spots[(f, i)];
-                recs[i] = new Rectangle(x, y, g.Width, g.Height);
-                if (g.Coverage.Length > 0)
+                recs[f][i] = new Rectangle(x, y, g.Width, g.Height);
+                for (var row = 0; row < g.Height; row++)
                 {
-                    AtlasPage.Upload(page, x, y, g.Width, g.Height, WhiteWith(g.Coverage));
+                    for (var column = 0; column < g.Width; column++)
+                    {
+                        pixels[((y + row) * packer.Width) + x + column] = ClearWhite | ((uint)g.Coverage[(row * g.Width) + column] << 24);
+                    }
                 }
             }
-
-            tables[f] = new GlyphTable(page.Id, size, FontFace.AtlasSize, FontFace.GlyphPadding, [.. glyphs.Select(static g => g.Codepoint)], recs,
-                [.. glyphs.Select(static g => g.Offset)], [.. glyphs.Select(static g => (float)g.Advance)]);
         }
 
+        var page = AtlasPage.Create(packer.Width, packer.Height, MemoryMarshal.AsBytes(pixels.AsSpan()));
         AtlasPage.RebuildMipmaps(ref page, TextureFilter.Trilinear);
+        var size = new Vector2(packer.Width, packer.Height);
+        tables = new GlyphTable?[faces.Count];
+        for (var f = 0; f < faces.Count; f++)
+        {
+            if (faces[f] is { } face)
+            {
+                var glyphs = face.Glyphs;
+                tables[f] = new GlyphTable(page.Id, size, FontFace.AtlasSize, FontFace.GlyphPadding, [.. glyphs.Select(static g => g.Codepoint)], recs[f],
+                    [.. glyphs.Select(static g => g.Offset)], [.. glyphs.Select(static g => (float)g.Advance)]);
+            }
+        }
+
         return new GlyphAtlas(page);
     }
 
@@ -132,20 +142,5 @@ internal sealed class GlyphAtlas : IDisposable
         }
 
         _page = default;
-    }
-
-    /// <summary>A glyph's coverage as white pixels of that opacity.</summary>
-    private static byte[] WhiteWith(byte[] coverage)
-    {
-        var rgba = new byte[coverage.Length * 4];
-        for (var i = 0; i < coverage.Length; i++)
-        {
-            rgba[i * 4] = 255;
-            rgba[(i * 4) + 1] = 255;
-            rgba[(i * 4) + 2] = 255;
-            rgba[(i * 4) + 3] = coverage[i];
-        }
-
-        return rgba;
     }
 }
