@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Hutguard.TestKit;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -69,7 +69,7 @@ public static class HostCommandLine
 
         var scene = new Option<string>("--scene")
         {
-            Description = "Developer option: open the named scene of the test kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
+            Description = "Developer option: open the named scene of the scene kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
             HelpName = "NAME|list",
         };
         scene.Validators.Add(r =>
@@ -92,7 +92,8 @@ public static class HostCommandLine
         var fps = new Option<bool>("--fps") { Description = "Print the frame rate and the worst frame of the last second to standard output, every second." };
         var startup = new Option<bool>("--startup") { Description = "Developer option: print where the time from launch to the main menu went, step by step, to standard error." };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, fps, startup };
+        var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, fps, startup };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -133,7 +134,7 @@ public static class HostCommandLine
         };
         if (result.GetValue(window) is { } size)
         {
-            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true };
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Desktop.Hosting;
 
