@@ -13,16 +13,21 @@ internal static class Draw2D
     /// <summary>How often the texture changed between quads since <see cref="CountFrom"/>: each change starts a new draw call.</summary>
     public static int TextureSwitches { get; private set; }
 
-    /// <summary>Starts counting texture switches afresh, at the start of a frame.</summary>
+    /// <summary>Quads (and fan triangles) sent since <see cref="CountFrom"/>.</summary>
+    public static int Quads { get; private set; }
+
+    /// <summary>Starts counting texture switches and quads afresh, at the start of a frame.</summary>
     public static void CountFrom()
     {
         TextureSwitches = 0;
+        Quads = 0;
         _lastTexture = 0;
     }
 
     /// <summary>Binds <paramref name="textureId"/> for the next quads, counting a switch when it differs from the last.</summary>
     private static void UseTexture(uint textureId)
     {
+        Quads++;
         if (textureId != _lastTexture)
         {
             TextureSwitches++;
