@@ -91,39 +91,4 @@ internal sealed class PowerupRun : IDisposable
     public bool RunUntil(Func<bool> done, float seconds) => Battle.RunUntil(done, seconds);
 
     public void Dispose() => Battle.Dispose();
-
-    /// <summary>The sound device: each clip started is read back as the game sound it was made for.</summary>
-    private sealed class SoundRecorder : IAudioOutput
-    {
-        private readonly Dictionary<AudioClip, Sound> _byClip = Enum.GetValues<Sound>()
-            .Select(s => (Sound: s, Clip: GameAudio.EffectClip(s)))
-            .Where(p => p.Clip is not null)
-            .ToDictionary(p => p.Clip!, p => p.Sound);
-
-        public List<Sound> Played { get; } = [];
-
-        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
-        {
-            if (_byClip.TryGetValue(clip, out var sound))
-            {
-                Played.Add(sound);
-            }
-        }
-
-        public void Stop(int voice)
-        {
-        }
-
-        public void SetVolume(int voice, float volume)
-        {
-        }
-
-        public void SetPitch(int voice, float pitch)
-        {
-        }
-
-        public void SetLoop(int voice, bool loop)
-        {
-        }
-    }
 }
