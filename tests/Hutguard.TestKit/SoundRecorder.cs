@@ -10,6 +10,22 @@ public sealed class SoundRecorder : IAudioOutput
 
     public List<Sound> Played { get; } = [];
 
+    /// <summary>
+    /// Puts a recorder in place of <paramref name="engine"/>'s sound device, with an audio manager that plays
+    /// effects (a battle built for a test has none of its own).
+    /// </summary>
+    public static SoundRecorder Listen(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var recorder = new SoundRecorder();
+        engine.MakeCurrent();
+        engine.Media.Audio = recorder;
+        var audio = EngineObject.Instantiate(GameAudio.AudioManagerTemplate).GetComponent<AudioManager>()!;
+        audio.SetSFXPermissionValue(true);
+        audio.Init();
+        return recorder;
+    }
+
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         ArgumentNullException.ThrowIfNull(clip);

@@ -17,7 +17,7 @@ internal sealed class PowerupRun : IDisposable
 
     private const ENEMY_IDENTITY Boar = ENEMY_IDENTITY.PIRATE_BOAR;
 
-    private readonly SoundRecorder _sounds = new();
+    private readonly SoundRecorder _sounds;
 
     public PowerupRun()
     {
@@ -29,11 +29,7 @@ internal sealed class PowerupRun : IDisposable
             throw new InvalidOperationException("the store never opened");
         }
 
-        Engine.MakeCurrent();
-        Engine.Media.Audio = _sounds;
-        var audio = EngineObject.Instantiate(GameAudio.AudioManagerTemplate).GetComponent<AudioManager>()!;
-        audio.SetSFXPermissionValue(true);
-        audio.Init();
+        _sounds = SoundRecorder.Listen(Engine);
         Battle.Frames(1);
     }
 
