@@ -140,9 +140,11 @@ public sealed class GridTemplates
         producer.spriteRenderer = Layer(t, "Fill", GridArt.ProducerFill, 11);
         producer.spriteRenderer.SharedMaterial = new Material(Shader.VerticalFill);
         Layer(t, "Icon", GridArt.Icon(definition.itemType), 12);
-        producer.circleRenderer.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
-        producer.upDownPipeRenderer.Color = producer.circleRenderer.Color;
-        producer.leftRightPipeRenderer.Color = producer.circleRenderer.Color;
+
+        // Full colour in its card; the board's power search tints it once it stands there. The corner badge
+        // tells a troop producer from a powerup producer before anyone reads the icon.
+        var corner = GridArt.PieceSize * 0.33f;
+        Layer(t, "KindMark", definition.IsTroopProducer ? GridArt.TroopMark : GridArt.PowerupMark, 31, new Vector3(corner, corner, 0f));
 
         var panel = new GameObject("RatePanel", t);
         panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);
