@@ -211,6 +211,16 @@ public sealed class InputSystem
 
     public void UnregisterRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
+    /// <summary>
+    /// The object a press at <paramref name="screenPosition"/> would go to now, or null: the same search a press
+    /// makes, so a key standing in for a tap is refused wherever the tap would be.
+    /// </summary>
+    public GameObject? PressTargetAt(Vector2 screenPosition)
+    {
+        var target = HitTest(screenPosition);
+        return FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+    }
+
     internal void DispatchFrame()
     {
         for (var i = 0; i < _keyQueue.Count; i++)

@@ -35,7 +35,7 @@ public static class SetAside
             }
         }
 
-        throw new IOException(path + " could not be moved aside: " + reason);
+        throw new IOException(PathText.Quote(path) + " could not be moved aside: " + reason);
     }
 
     /// <summary>The usual name of a copy kept aside: "file.STAMP.corrupt", then "file.STAMP-2.corrupt", ….</summary>
@@ -46,7 +46,7 @@ public static class SetAside
     private static bool TryMove(string from, string to, out bool taken, out string reason)
     {
         taken = false;
-        reason = "the name " + to + " is taken";
+        reason = "the name " + PathText.Quote(to) + " is taken";
         if (OperatingSystem.IsLinux())
         {
             if (UnixFileCalls.TryRenameNoReplace(from, to, out var errno))

@@ -120,12 +120,12 @@ public static class SaveLoadManager
         try
         {
             var keptAs = SetAside.Move(path, (stamp, copy) => SetAside.CorruptName(path, stamp, copy));
-            Debug.LogError($"{path} could not be read as a saved {className} ({reason}); it was moved to {keptAs} and loads as absent.");
+            Debug.LogError($"{PathText.Quote(path)} could not be read as a saved {className} ({reason}); it was moved to {PathText.Quote(keptAs)} and loads as absent.");
         }
         catch (IOException e)
         {
-            Engine.Current.Saves.Block(path, "the unreadable file " + path + " could not be moved aside, so it is kept as it is");
-            Debug.LogError($"{path} could not be read as a saved {className} ({reason}) nor moved aside ({e.Message}); it is kept as it is and the record is not saved over it.");
+            Engine.Current.Saves.Block(path, "the unreadable file " + PathText.Quote(path) + " could not be moved aside, so it is kept as it is");
+            Debug.LogError($"{PathText.Quote(path)} could not be read as a saved {className} ({reason}) nor moved aside ({e.Message}); it is kept as it is and the record is not saved over it.");
         }
     }
 }
