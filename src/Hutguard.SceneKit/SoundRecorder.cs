@@ -1,4 +1,7 @@
-namespace Hutguard.TestKit;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.SceneKit;
 
 /// <summary>The sound device of a test: each clip started is read back as the game sound it was made for.</summary>
 public sealed class SoundRecorder : IAudioOutput

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Game.Tests.Grid;
 

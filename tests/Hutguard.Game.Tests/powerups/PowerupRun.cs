@@ -3,7 +3,6 @@ using System.Numerics;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Enemies;
 using Hutguard.Game.Powerups;
-using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Ui.Effects;
 // Named apart from the folder: a namespace called Powerups would hide the component of that name from every test.
 namespace Hutguard.Game.Tests.Powerups;

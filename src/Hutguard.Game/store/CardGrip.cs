@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Store;
 
 /// <summary>
 /// The whole face of a store card, price tag included: a press anywhere on it takes up the card's offer as
