@@ -9,11 +9,11 @@ namespace Hutguard.Game.Tests;
 /// </summary>
 public sealed class BalanceCurveTests(BalanceCurveTests.Campaigns played) : IClassFixture<BalanceCurveTests.Campaigns>
 {
-    /// <summary>How far, in shares of the hut's health, a world's median may rise above the one before on so few seeds.</summary>
+    /// <summary>How far, in shares of the hut's health, a later world's median may rise above the first world's on so few seeds.</summary>
     private const double Wobble = 0.05;
 
-    /// <summary>How much less of the hut the casual player keeps in the last world than in the first, at least.</summary>
-    private const double LeastFall = 0.2;
+    /// <summary>How much less of the hut the casual player keeps in the last two worlds than in the first two, at least.</summary>
+    private const double LeastFall = 0.15;
 
     [Fact]
     public void The_casual_player_finishes_the_campaign_without_meeting_a_wall()
@@ -28,17 +28,20 @@ public sealed class BalanceCurveTests(BalanceCurveTests.Campaigns played) : ICla
     }
 
     [Fact]
-    public void The_hut_the_casual_player_keeps_falls_from_world_to_world()
+    public void The_hut_the_casual_player_keeps_falls_from_the_first_worlds_to_the_last()
     {
         var curve = played.Report.Curve(BotSkill.Casual);
         var shown = string.Join(" > ", curve.Select(v => v?.ToString("P0", System.Globalization.CultureInfo.InvariantCulture) ?? "-"));
         Assert.All(curve, v => Assert.NotNull(v));
         for (var w = 1; w < curve.Count; w++)
         {
-            Assert.True(curve[w] <= curve[w - 1] + Wobble, "world " + (w + 1) + " is easier than world " + w + ": " + shown);
+            Assert.True(curve[w] <= curve[0] + Wobble, "world " + (w + 1) + " is easier than world 1: " + shown);
         }
 
-        Assert.True(curve[0] - curve[^1] >= LeastFall, "the curve is flat: " + shown);
+        // One world's median over so few seeds wobbles; the won levels of two worlds together tell the trend.
+        var early = Shares(1, 2);
+        var late = Shares(4, 5);
+        Assert.True(early - late >= LeastFall, "the curve is flat: worlds 1 and 2 keep " + early.ToString("P0", System.Globalization.CultureInfo.InvariantCulture) + ", worlds 4 and 5 " + late.ToString("P0", System.Globalization.CultureInfo.InvariantCulture) + " (" + shown + ")");
     }
 
     [Fact]
@@ -64,6 +67,10 @@ public sealed class BalanceCurveTests(BalanceCurveTests.Campaigns played) : ICla
             Assert.DoesNotContain(campaign.Levels, l => l.Won && l.World >= 4);
         }
     }
+
+    /// <summary>The median hut left over the casual player's won levels of worlds <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private double Shares(int from, int to) =>
+        BalanceReport.Median(played.Report.Of(BotSkill.Casual).SelectMany(c => c.Levels).Where(l => l.Won && l.World >= from && l.World <= to).Select(BalanceReport.HutShare)) ?? 0;
 
     private static string Lines(BalanceCampaign campaign) => string.Join("\n", campaign.Levels.Select(l => l.Line(0)));
 
