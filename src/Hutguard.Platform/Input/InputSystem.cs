@@ -41,7 +41,7 @@ public sealed class InputSystem
     private readonly bool[] _released = new bool[KeySlots];
     private readonly bool[] _queuedHeld = new bool[KeySlots];
     private readonly List<(KeyCode Key, bool Down)> _keyQueue = [];
-    private readonly List<(PointerReport Kind, Vector2 Position)> _pointerQueue = [];
+    private readonly List<(PointerEventKind Kind, Vector2 Position)> _pointerQueue = [];
     private readonly List<IPointerRaycaster> _raycasters = [];
     private readonly List<Collider2D> _hits = [];
     private readonly PointerEventData _eventData = new();
@@ -63,12 +63,8 @@ public sealed class InputSystem
 
     internal InputSystem(Engine engine) => _engine = engine;
 
-    private enum PointerReport
-    {
-        Down,
-        Move,
-        Up,
-    }
+    /// <summary>Hears every event as it is dispatched (a recording or a playback of the play); null when nobody listens.</summary>
+    public IInputListener? Listener { get; set; }
 
     /// <summary>Reference-space pixels the pointer must travel while held before moves count as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -121,21 +117,21 @@ public sealed class InputSystem
     /// <summary>Reports a press of the primary pointer at a screen point (a press while pressed is a move).</summary>
     public void QueuePointerDown(Vector2 screenPosition)
     {
-        _pointerQueue.Add((_queuedDown ? PointerReport.Move : PointerReport.Down, screenPosition));
+        _pointerQueue.Add((_queuedDown ? PointerEventKind.Move : PointerEventKind.Down, screenPosition));
         _queuedDown = true;
         _queuedPosition = screenPosition;
     }
 
     public void QueuePointerMove(Vector2 screenPosition)
     {
-        _pointerQueue.Add((PointerReport.Move, screenPosition));
+        _pointerQueue.Add((PointerEventKind.Move, screenPosition));
         _queuedPosition = screenPosition;
     }
 
     /// <summary>Reports the release of the primary pointer (a release while not pressed is a move).</summary>
     public void QueuePointerUp(Vector2 screenPosition)
     {
-        _pointerQueue.Add((_queuedDown ? PointerReport.Up : PointerReport.Move, screenPosition));
+        _pointerQueue.Add((_queuedDown ? PointerEventKind.Up : PointerEventKind.Move, screenPosition));
         _queuedDown = false;
         _queuedPosition = screenPosition;
     }
@@ -208,11 +204,38 @@ public sealed class InputSystem
 
     public void UnregisterRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
+    /// <summary>The pointer's state between frames, for a playback to start from.</summary>
+    public PointerState CapturePointer() => new(_position, _buttonHeld, _pointerHovers, _framesToHoverLookup);
+
+    /// <summary>
+    /// Puts the pointer in <paramref name="state"/> between two frames, with nothing pressed or dragged and nothing
+    /// queued: a playback starts where its recording started.
+    /// </summary>
+    public void RestorePointer(PointerState state)
+    {
+        _pointerQueue.Clear();
+        _position = state.Position;
+        _queuedPosition = state.Position;
+        _buttonHeld = state.Held;
+        _queuedDown = state.Held;
+        _pointerHovers = state.Hovers;
+        _framesToHoverLookup = state.FramesToHoverLookup;
+        _pointerChanged = false;
+        _pointerPress = null;
+        _pointerDrag = null;
+        _eligibleForClick = false;
+        _eventData.PointerPress = null;
+        _eventData.Dragging = false;
+    }
+
     internal void DispatchFrame()
     {
+        var listener = Listener;
+        listener?.OnFrame(_engine.Time.FrameCount);
         for (var i = 0; i < _keyQueue.Count; i++)
         {
             var (key, down) = _keyQueue[i];
+            listener?.OnKey(key, down);
             var slot = (int)key;
             if (down && !_held[slot])
             {
@@ -229,15 +252,21 @@ public sealed class InputSystem
         _keyQueue.Clear();
         ScrollDelta = _queuedScroll;
         _queuedScroll = 0f;
+        if (ScrollDelta != 0f)
+        {
+            listener?.OnScroll(ScrollDelta);
+        }
+
         for (var i = 0; i < _pointerQueue.Count; i++)
         {
             var (kind, position) = _pointerQueue[i];
+            listener?.OnPointer(kind, position);
             switch (kind)
             {
-                case PointerReport.Down:
+                case PointerEventKind.Down:
                     PointerDown(position);
                     break;
-                case PointerReport.Up:
+                case PointerEventKind.Up:
                     PointerUp(position);
                     break;
                 default:

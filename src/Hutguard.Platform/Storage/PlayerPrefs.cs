@@ -116,6 +116,30 @@ public sealed class PlayerPrefs
         }
     }
 
+    /// <summary>The store as its file would hold it now, saved or not: what a recording of a play starts from.</summary>
+    public byte[] ToBytes()
+    {
+        EnsureLoaded();
+        using var stream = new MemoryStream();
+        Write(stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Why <paramref name="bytes"/> are not a preference file this store reads, or null when they are one.</summary>
+    public static string? ProblemWith(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            new PlayerPrefs(new AppSettings()).Read(bytes);
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException)
+        {
+            return e.Message;
+        }
+    }
+
     private Entry? Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -36,6 +36,8 @@ public static class StartUpScene
         var checker = internet.AddComponent<InternetChecker>();
         internet.AddComponent<InternetManager>().InternetChecker = checker;
 
+        // Every battle level played from here on is recorded, unless this run is itself a playback.
+        ReplayRecorder.Attach(Engine.Current);
         ToastMessageManager.Build();
         TransitionManager.Build();
         FlyobjectManager.Build();
