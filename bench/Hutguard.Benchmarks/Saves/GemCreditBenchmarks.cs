@@ -44,7 +44,7 @@ public class GemCreditBenchmarks
     [Benchmark(Baseline = true)]
     public void WrittenOnTheMainThread()
     {
-        var temporary = _walletPath + AtomicFile.TemporarySuffix;
+        var temporary = AtomicFile.TemporaryName(_walletPath);
         for (var i = 0; i < GemsInOneFrame; i++)
         {
             _wallet.economyData[Hutguard.Game.ECONOMY_TYPE.GEM]++;

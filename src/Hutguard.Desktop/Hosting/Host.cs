@@ -10,9 +10,6 @@ namespace Hutguard.Desktop.Hosting;
 /// </summary>
 public static class Host
 {
-    /// <summary>Frame step of headless runs.</summary>
-    public const float HeadlessStep = 1f / 60f;
-
     /// <summary>Exit code of a run that could not start or finish its work (no window, screenshot not written).</summary>
     public const int RunFailed = 1;
 
@@ -25,6 +22,15 @@ public static class Host
         {
             return RunFailed;
         }
+
+        // Held for the whole run: a second game on this folder would roll back this one's progress at exit.
+        if (DataFolderLock.TryTake(options.DataDirectory, out var folderLock) == DataFolderLock.Outcome.Busy)
+        {
+            error.WriteLine("Hutguard is already running with data folder " + PathText.Quote(options.DataDirectory) + "; this one does not start.");
+            return RunFailed;
+        }
+
+        using var held = folderLock;
 
         if (options.Autoplay)
         {
@@ -78,10 +84,10 @@ public static class Host
     private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
     {
         var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Campaign, Console.Out) : null;
-        Action? beforeFrame = report is null ? null : report.Tick;
+        var steps = new GameSteps(engine, report is null ? null : report.Tick);
         var code = options.Headless
-            ? RunHeadless(engine, options, loadStartScene, beforeFrame)
-            : WindowHost.Run(engine, options, loadStartScene, error, beforeFrame);
+            ? RunHeadless(engine, options, steps, loadStartScene)
+            : WindowHost.Run(engine, options, steps, loadStartScene, error);
         report?.Finish();
 
         // Whatever ended the run, small progress flags are kept.
@@ -113,7 +119,7 @@ public static class Host
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
-    internal static int RunHeadless(Engine engine, HostOptions options, bool loadStartScene = true, Action? beforeFrame = null)
+    internal static int RunHeadless(Engine engine, HostOptions options, GameSteps steps, bool loadStartScene = true)
     {
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -129,15 +135,12 @@ public static class Host
                 engine.Scenes.LoadScene(0);
             }
 
-            var frames = 0;
-            while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || frames < options.Frames))
+            while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || steps.Count < options.Frames))
             {
-                beforeFrame?.Invoke();
-                engine.Step(HeadlessStep);
-                frames++;
+                steps.Run(1);
             }
 
-            Debug.Log("Hutguard: ran " + frames + " frames headless.");
+            Debug.Log("Hutguard: ran " + steps.Count + " frames headless.");
             return 0;
         }
         finally

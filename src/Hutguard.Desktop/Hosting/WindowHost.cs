@@ -9,17 +9,18 @@ using Raylib_cs;
 namespace Hutguard.Desktop.Hosting;
 
 /// <summary>
-/// The game in a native window. Each frame: window events, the engine's frame, then the world and
-/// the canvases drawn into the letterboxed reference space. Esc is not a quit key: it reaches the
+/// The game in a native window. Each frame: window events, as many fixed steps of the game as the
+/// real time since the last frame asks for (<see cref="StepPacer"/>; the battle's speed multiplies them),
+/// then the world and the canvases drawn once into the letterboxed reference space, at the latest step. Esc is not a quit key: it reaches the
 /// game as <c>KeyCode.Escape</c>, which closes the top popup or opens the settings. F11 toggles
 /// fullscreen.
 /// </summary>
 internal sealed class WindowHost : IDisposable
 {
-    private const int DefaultFrameRate = 60;
-
     private readonly Engine _engine;
     private readonly HostOptions _options;
+    private readonly GameSteps _steps;
+    private readonly StepPacer _pacer = new();
     private readonly SpriteFactory _sprites;
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
@@ -32,10 +33,14 @@ internal sealed class WindowHost : IDisposable
     /// <summary>The cap last handed to raylib; -1 until the first frame sets one.</summary>
     private int _appliedFrameRate = -1;
 
-    private WindowHost(Engine engine, HostOptions options)
+    /// <summary>Whether raylib was last told to wait for the display's refresh; null until the first frame.</summary>
+    private bool? _appliedVSync;
+
+    private WindowHost(Engine engine, HostOptions options, GameSteps steps)
     {
         _engine = engine;
         _options = options;
+        _steps = steps;
         _sprites = SpriteFactory.Create();
         _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
         _world = new WorldRenderer(_sprites);
@@ -48,7 +53,7 @@ internal sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window and runs frames in it; <paramref name="loadStartScene"/> false carries on with the scenes already loaded.</summary>
-    public static int Run(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeFrame = null)
+    public static int Run(Engine engine, HostOptions options, GameSteps steps, bool loadStartScene, TextWriter error)
     {
         using (var probe = DisplayProbe.Open(out var problem))
         {
@@ -75,8 +80,8 @@ internal sealed class WindowHost : IDisposable
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
-            using var host = new WindowHost(engine, options);
-            return host.Loop(loadStartScene, error, beforeFrame);
+            using var host = new WindowHost(engine, options, steps);
+            return host.Loop(loadStartScene, error);
         }
         finally
         {
@@ -97,7 +102,7 @@ internal sealed class WindowHost : IDisposable
         _sprites.Dispose();
     }
 
-    private int Loop(bool loadStartScene, TextWriter error, Action? beforeFrame)
+    private int Loop(bool loadStartScene, TextWriter error)
     {
         if (loadStartScene)
         {
@@ -106,8 +111,13 @@ internal sealed class WindowHost : IDisposable
 
         var frames = 0;
         var waitForArt = _options.Frames is not null || !loadStartScene;
+
+        // A scripted run takes one step per drawn frame (times the speed) whatever the machine's pace, so that
+        // its frame N is step N; a player's run follows real time.
+        var lockstep = waitForArt;
         var stats = new FrameStats(warmUpFrames: 30);
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var pace = System.Diagnostics.Stopwatch.StartNew();
         while (true)
         {
             ApplyFrameRate();
@@ -129,8 +139,10 @@ internal sealed class WindowHost : IDisposable
             if (!waitForArt || _sprites.IsComplete)
             {
                 _engine.Application.HostPreparation = _sprites.Progress;
-                beforeFrame?.Invoke();
-                _engine.Step(Raylib.GetFrameTime());
+                var elapsed = pace.Elapsed.TotalSeconds;
+                pace.Restart();
+                var speed = _engine.Application.GameSpeed;
+                _steps.Run(lockstep ? speed : _pacer.StepsFor(elapsed, speed));
                 frames++;
             }
 
@@ -190,15 +202,42 @@ internal sealed class WindowHost : IDisposable
 
     private static Letterbox CurrentLetterbox() => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
+    /// <summary>Frames per second of a display that does not tell its refresh rate.</summary>
+    private const int FallbackRefreshRate = 60;
+
     private void ApplyFrameRate()
     {
         // A stress run measures how fast frames can go, so it runs uncapped.
-        var wanted = _options.Stress ? 0 : _engine.Application.TargetFrameRate > 0 ? _engine.Application.TargetFrameRate : DefaultFrameRate;
+        var app = _engine.Application;
+        var vsync = !_options.Stress && app.VSync;
+        if (vsync != _appliedVSync)
+        {
+            if (vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+
+            _appliedVSync = vsync;
+        }
+
+        // Waiting for the refresh is also capped at the display's rate: where the driver ignores the wait (a
+        // virtual display, some compositors) the loop must not spin at thousands of frames a second.
+        var wanted = _options.Stress ? 0 : vsync ? DisplayRefreshRate() : Math.Max(0, app.TargetFrameRate);
         if (wanted != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
             _appliedFrameRate = wanted;
         }
+    }
+
+    private static int DisplayRefreshRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : FallbackRefreshRate;
     }
 
     private static void ToggleFullscreen()

@@ -264,9 +264,22 @@ public sealed class HutController : MonoBehaviour, IDamageable
         }
     }
 
-    /// <summary>The health as the counter shows it: at most two decimals, without the noise of float sums ("48.2", not "48.199997").</summary>
-    public static string FormatHealth(float health) =>
-        Math.Round(health, 2, MidpointRounding.AwayFromZero).ToString("0.##", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The health as the counter shows it: whole points, one decimal below 10, rounded down so that a hit always
+    /// shows, and never 0 while the hut still stands. Float sums are settled first ("48", not "47" for 47.99997).
+    /// </summary>
+    public static string FormatHealth(float health)
+    {
+        var settled = Math.Round((double)health, 3, MidpointRounding.AwayFromZero);
+        if (settled <= 0d)
+        {
+            return "0";
+        }
+
+        return settled >= 10d
+            ? Math.Floor(settled).ToString("0", CultureInfo.InvariantCulture)
+            : Math.Max(0.1d, Math.Floor(settled * 10d) / 10d).ToString("0.0", CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Shows the panel and keeps it up until 10 s after the latest hit, even when the hit lands while it folds away.</summary>
     private void ShowHealthPanel()

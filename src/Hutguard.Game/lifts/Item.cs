@@ -95,8 +95,16 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
 
     public Transform SelfTransform => selfTransform ?? Transform;
 
-    /// <summary>Gives a freshly made item its level without any of the merge effects.</summary>
-    public void SetItemLevelInit(int level) => ItemLevel = level;
+    /// <summary>Gives a freshly made item its level without any of the merge effects; a level that items cannot have is logged and brought down to one they can.</summary>
+    public void SetItemLevelInit(int level)
+    {
+        if (!ItemDataSO.IsItemLevel(level))
+        {
+            Debug.LogError("An item cannot be made at level " + level.ToString(CultureInfo.InvariantCulture) + "; it gets level " + ItemDataSO.ToItemLevel(level).ToString(CultureInfo.InvariantCulture));
+        }
+
+        ItemLevel = ItemDataSO.ToItemLevel(level);
+    }
 
     /// <summary>Stands the item in <paramref name="slot"/> without moving it.</summary>
     public void SetSlot(ItemSlot slot)
@@ -124,7 +132,7 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         }
 
         OnItemMerged();
-        itemLevel *= 2;
+        itemLevel = ItemDataSO.ToItemLevel(itemLevel * 2);
         item.HideLevelLabel();
         Pooling.Return(item.GameObject);
         WriteLevelLabel();

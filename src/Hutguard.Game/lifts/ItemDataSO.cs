@@ -59,6 +59,21 @@ public sealed class ItemDataSO
 
     public int GetLiftCapacity(int level) => level * capacity;
 
+    /// <summary>True for the levels an item can have: 1, 2, 4 and 8.</summary>
+    public static bool IsItemLevel(int level) => level is 1 or 2 or 4 or MaxItemLevel;
+
+    /// <summary>
+    /// The item level for <paramref name="level"/>: itself when it is one, otherwise the highest of 1, 2, 4 and 8
+    /// below it (1 for anything under 1), so that no count or draw can make an item with no speed or capacity.
+    /// </summary>
+    public static int ToItemLevel(int level) => level switch
+    {
+        >= MaxItemLevel => MaxItemLevel,
+        >= 4 => 4,
+        >= 2 => 2,
+        _ => 1,
+    };
+
     /// <summary>The wheel's speed at <paramref name="level"/>: the fourth entry at level 8, entry level / 2 below.</summary>
     public float GetLiftSpeed(int level)
     {

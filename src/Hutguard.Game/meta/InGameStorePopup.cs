@@ -6,7 +6,7 @@ namespace Hutguard.Game;
 /// <summary>
 /// The preparation phase's store: the row of offer cards (board pieces and, now and then, a lift-station item),
 /// the Reroll button that draws a new offer for 5 gems and the Fight button that starts the wave. At the very
-/// start of a level it also puts the starting cabin and wheel on the first station, charged like a purchase.
+/// start of a level it also puts the starting cabin and wheel on the first station, free of charge.
 /// It opens each time the camera has come down over the board. It is part of the preparation view rather than
 /// a modal popup: it never takes the Esc key or the overlay stack, and the board stays in reach around it.
 /// </summary>
@@ -273,7 +273,10 @@ public sealed class InGameStorePopup : PopupBase
         ResetItems(true);
     }
 
-    /// <summary>Stands a starting item in its slot through its own placement, so its card charges it as a purchase.</summary>
+    /// <summary>
+    /// Stands a starting item in its slot through its own placement. The card lets go of it first: the level
+    /// gives its first cabin and wheel, so a start never charges, whatever the wallet holds.
+    /// </summary>
     private static void PlaceStartingItem(ItemCard card, Item item, ItemSlot? slot)
     {
         if (!IsAlive(slot))
@@ -286,8 +289,8 @@ public sealed class InGameStorePopup : PopupBase
         item.SelfTransform.SetParent(null, worldPositionStays: true);
         item.SelfTransform.Position = slot!.Transform.Position;
         item.SelfTransform.LocalScale = System.Numerics.Vector3.One;
-        item.SetItemInPlace(slot);
         card.UnOccupyItem();
+        item.SetItemInPlace(slot);
     }
 
     private void Fight()

@@ -5,7 +5,7 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// A store card for a lift-station item: it holds the item with its price tag, and charges the price when the
-/// player places the item on a station (or when the store places a starting item there itself).
+/// player places the item on a station.
 /// </summary>
 public sealed class ItemCard : MonoBehaviour
 {

@@ -61,6 +61,7 @@ public sealed class GameSceneUiController : UiController
         }
 
         isWinCall = true;
+        GameManager.GetInstance()?.SettleLevelPurse();
         ShowOrReport(winPopup, "win");
     }
 
@@ -73,6 +74,7 @@ public sealed class GameSceneUiController : UiController
         }
 
         isLostCall = true;
+        GameManager.GetInstance()?.SettleLevelPurse();
         ShowOrReport(lostPopup, "lost");
     }
 
@@ -80,6 +82,7 @@ public sealed class GameSceneUiController : UiController
     {
         if (GameManager.GetInstance() is { } game)
         {
+            game.BeginLevelPurse();
             SetCoinText(Statics.FormatNumber(game.GetCurrentCoinAmount()));
             SetGemText(Statics.FormatNumber(game.GetCurrentGemAmount()));
         }

@@ -6,8 +6,25 @@ public sealed class AppSettings
     /// <summary>The private data folder where saves and the preference store live.</summary>
     public string PersistentDataPath { get; set; } = DefaultDataPath();
 
-    /// <summary>Frames per second the host should aim for; -1 lets the host choose.</summary>
+    /// <summary>Frames per second the host should aim for when <see cref="VSync"/> is off; 0 or less draws as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>The host draws once per display refresh; while set, <see cref="TargetFrameRate"/> is not used.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>
+    /// How many fixed steps the host runs for each step's worth of real time: the battle's speed, 1 to
+    /// <see cref="MaxGameSpeed"/>. A faster game is more steps per frame, never a longer step.
+    /// </summary>
+    public int GameSpeed
+    {
+        get => _gameSpeed;
+        set => _gameSpeed = Math.Clamp(value, 1, MaxGameSpeed);
+    }
+
+    public const int MaxGameSpeed = 3;
+
+    private int _gameSpeed = 1;
 
     /// <summary>When true the host keeps the screen from sleeping.</summary>
     public bool NeverSleep { get; set; }

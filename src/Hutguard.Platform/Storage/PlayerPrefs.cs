@@ -164,7 +164,7 @@ public sealed class PlayerPrefs
 
         _loaded = true;
         _path = Path.Combine(_application.PersistentDataPath, FileName);
-        if (AtomicFile.MoveAsideStrangeTemporary(_path) is { } note)
+        foreach (var note in AtomicFile.ClearLeftovers(_path))
         {
             Debug.LogWarning(note);
         }

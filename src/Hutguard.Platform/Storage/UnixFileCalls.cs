@@ -15,12 +15,15 @@ internal static partial class UnixFileCalls
     public const int ENXIO = 6;
     public const int ELOOP = 40;
     public const int EINVAL = 22;
+    public const int EWOULDBLOCK = 11;
 
     private const int AtCurrentFolder = -100;
     private const int AtSymlinkNoFollow = 0x100;
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
     private const int RenameNoReplace = 0x1;
+    private const int LockExclusive = 2;
+    private const int LockNonBlocking = 4;
 
     private const int OpenReadOnly = 0x0;
     private const int OpenNoControllingTerminal = 0x100;
@@ -113,6 +116,31 @@ internal static partial class UnixFileCalls
         return ok;
     }
 
+    /// <summary>
+    /// Takes the advisory lock on a folder without waiting: the folder is opened and the open handle locked, so the
+    /// lock lasts while the handle does and ends with the process.
+    /// </summary>
+    public static DataFolderLock.Outcome TryLockFolder(string folder, out Microsoft.Win32.SafeHandles.SafeFileHandle? handle)
+    {
+        handle = null;
+        var fd = open(folder, OpenReadOnly | OpenDirectory | OpenCloseOnExec, 0);
+        if (fd < 0)
+        {
+            return DataFolderLock.Outcome.Unavailable;
+        }
+
+        var opened = new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true);
+        if (flock(fd, LockExclusive | LockNonBlocking) == 0)
+        {
+            handle = opened;
+            return DataFolderLock.Outcome.Taken;
+        }
+
+        var errno = Marshal.GetLastPInvokeError();
+        opened.Dispose();
+        return errno == EWOULDBLOCK ? DataFolderLock.Outcome.Busy : DataFolderLock.Outcome.Unavailable;
+    }
+
     /// <summary>The system's wording of an error number, e.g. "No such file or directory".</summary>
     public static string Describe(int errno) => Marshal.GetPInvokeErrorMessage(errno);
 
@@ -145,6 +173,9 @@ internal static partial class UnixFileCalls
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int fsync(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int flock(int fd, int operation);
 
     [LibraryImport("libc", SetLastError = true)]
     private static partial int close(int fd);

@@ -76,13 +76,13 @@ public sealed class HutTests
     }
 
     [Theory]
-    [InlineData(10f, 1, "49.1")]
-    [InlineData(50f, 1, "49.5")]
+    [InlineData(10f, 1, "49")]
+    [InlineData(50f, 1, "49")]
     [InlineData(0f, 1, "49")]
-    [InlineData(10f, 2, "48.2")]
-    [InlineData(15f, 3, "47.45")]
+    [InlineData(10f, 2, "48")]
+    [InlineData(15f, 3, "47")]
     [InlineData(33.333f, 3, "48")]
-    public void TheDamageReductionTakesItsShareOfEveryStrikeAndTheCounterShowsAtMostTwoDecimals(float reduction, int strikes, string shown)
+    public void TheDamageReductionTakesItsShareOfEveryStrikeAndTheCounterShowsWholePoints(float reduction, int strikes, string shown)
     {
         using var run = BattleRun.Start(hut: new HutSavedData(50f, reduction, 0f));
         for (var i = 0; i < strikes; i++)
@@ -92,6 +92,19 @@ public sealed class HutTests
 
         Assert.Equal(shown, run.Hut.healthCounter!.Text);
     }
+
+    [Theory]
+    [InlineData(130f, "130")]
+    [InlineData(56.06f, "56")]
+    [InlineData(47.99997f, "48")]
+    [InlineData(10.4f, "10")]
+    [InlineData(9.97f, "9.9")]
+    [InlineData(0.55f, "0.5")]
+    [InlineData(0.02f, "0.1")]
+    [InlineData(0f, "0")]
+    [InlineData(-3f, "0")]
+    public void TheHutCounterShowsWholePointsAndOneDecimalBelowTen(float health, string shown) =>
+        Assert.Equal(shown, HutController.FormatHealth(health));
 
     [Fact]
     public void TheHealthPanelShowsAtAStrikeAndFoldsAwayTenSecondsAfterTheLast()

@@ -1,3 +1,4 @@
+using CsCheck;
 
 namespace Hutguard.Game.Tests.Core;
 
@@ -11,7 +12,7 @@ public sealed class GameManagerOperationTests : IDisposable
 
     private static readonly Dictionary<string, (Action<GameManager> Change, Action<GameManager> Check)> ChangeCases = new()
     {
-        ["coins, spent below zero"] = (gm => gm.AddCoins(-40), gm => Assert.Equal(-40, gm.GetCurrentCoinAmount())),
+        ["coins earned and spent"] = (gm => { gm.AddCoins(50); gm.AddCoins(-40); }, gm => Assert.Equal(10, gm.GetCurrentCoinAmount())),
         ["skill tokens"] = (gm => gm.AddSkillTokens(5), gm => Assert.Equal(5, gm.GetCurrentSkillTokenAmount())),
         ["fragments of a troop twice"] = (gm => { gm.AddTroopFragments(4, 7); gm.AddTroopFragments(4, 3); }, gm => Assert.Equal(10, gm.GetCurrentTroopFragmentsAmount(4))),
         ["fragments of a troop without an entry"] = (gm => gm.AddTroopFragments(42, 6), gm => Assert.Equal(6, gm.GetCurrentTroopFragmentsAmount(42))),
@@ -155,6 +156,13 @@ public sealed class GameManagerOperationTests : IDisposable
     [InlineData(1, 2, new[] { 1 })]
     [InlineData(1, 4, new[] { 1, 2, 4 })]
     [InlineData(2, 8, new[] { 2, 4 })]
+
+    // The store asks for one above the highest level placed: with a level-8 item out, the end is 9.
+    [InlineData(1, 9, new[] { 1, 2, 4 })]
+    [InlineData(2, 9, new[] { 2, 4 })]
+    [InlineData(2, 5, new[] { 2, 4 })]
+    [InlineData(1, 3, new[] { 1, 2 })]
+    [InlineData(2, 3, new[] { 2 })]
     public void OfferedItemLevelsAreOnlyMergeLevels(int minLevel, int maxLevel, int[] expected)
     {
         var gm = GameRun.Start(_saves.Path, TestData.Shipped).GameManager;
@@ -162,6 +170,14 @@ public sealed class GameManagerOperationTests : IDisposable
         var levels = Enumerable.Range(0, 600).Select(_ => gm.GetItemLevel(minLevel, maxLevel)).ToList();
 
         Assert.Equal(expected, levels.Distinct().Order());
+    }
+
+    [Fact]
+    public void NoBoundsGiveAnOfferedItemALevelItCannotHave()
+    {
+        var gm = GameRun.Start(_saves.Path, TestData.Shipped).GameManager;
+
+        Gen.Int[-2, 12].Select(Gen.Int[-2, 20]).Sample((min, max) => ItemDataSO.IsItemLevel(gm.GetItemLevel(min, max)));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class GameManagerStartTests : IDisposable
         Assert.Equal(50f, gm.GetHutSavedData().hutHealth);
 
         Assert.All(SaveFiles, name => Assert.True(File.Exists(_saves.Path + name), name));
-        Assert.Equal(0, run.Saved(SaveLoadManager.LoadEconomyDataData).economyData[ECONOMY_TYPE.GEM]);
+        Assert.Equal(50, run.Saved(SaveLoadManager.LoadEconomyDataData).economyData[ECONOMY_TYPE.GEM]);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class GameManagerStartTests : IDisposable
         var gm = GameRun.Start(_saves.Path, data).GameManager;
 
         Assert.True(gm.isDebug);
-        Assert.Equal((100000, 50, 100), (gm.GetCurrentCoinAmount(), gm.GetCurrentGemAmount(), gm.GetCurrentSkillTokenAmount()));
+        Assert.Equal((100000, 100000, 100), (gm.GetCurrentCoinAmount(), gm.GetCurrentGemAmount(), gm.GetCurrentSkillTokenAmount()));
         Assert.All(data.Troops, t => Assert.Equal(25, gm.GetCurrentTroopFragmentsAmount(t.TroopId)));
     }
 
@@ -49,7 +49,7 @@ public sealed class GameManagerStartTests : IDisposable
     [InlineData(0)]
     [InlineData(49)]
     [InlineData(5000)]
-    public void EveryLaterStartShowsFiftyGemsWhateverWasSaved(int savedGems)
+    public void GemsEarnedAreKeptAcrossAQuit(int savedGems)
     {
         var first = GameRun.Start(_saves.Path, TestData.Shipped).GameManager;
         first.AddGems(savedGems - first.GetCurrentGemAmount());
@@ -57,8 +57,22 @@ public sealed class GameManagerStartTests : IDisposable
 
         var later = GameRun.Start(_saves.Path, TestData.Shipped).GameManager;
 
-        Assert.Equal(50, later.GetCurrentGemAmount());
+        Assert.Equal(savedGems, later.GetCurrentGemAmount());
         Assert.Equal(120, later.GetCurrentCoinAmount());
+    }
+
+    [Fact]
+    public void AWalletSavedBelowZeroStartsAgainFromZero()
+    {
+        var first = GameRun.Start(_saves.Path, TestData.Shipped);
+        var wallet = first.GameManager.GetEconomyData().economyData;
+        (wallet[ECONOMY_TYPE.COIN], wallet[ECONOMY_TYPE.GEM], wallet[ECONOMY_TYPE.SKILL_TOKEN]) = (-30, -17, 4);
+        first.GameManager.SaveEconomyData();
+        GameRun.WaitForSaves();
+
+        var gm = GameRun.Start(_saves.Path, TestData.Shipped).GameManager;
+
+        Assert.Equal((0, 0, 4), (gm.GetCurrentCoinAmount(), gm.GetCurrentGemAmount(), gm.GetCurrentSkillTokenAmount()));
     }
 
     [Fact]

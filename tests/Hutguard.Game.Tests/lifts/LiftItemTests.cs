@@ -222,6 +222,47 @@ public sealed class LiftItemTests
     }
 
     [Fact]
+    public void WithEightsOnTheStationsTheStoreOffersOnlyLevelsThatMerge()
+    {
+        using var run = LiftRun.Prepared();
+        run.Place(run.Zones[0], ITEM_TYPE.SPIN_WHEEL, 8);
+        run.Place(run.Zones[0], ITEM_TYPE.LIFT, 8);
+        var store = InGameStorePopup.GetInstance()!;
+        var levels = new HashSet<int>();
+        for (var i = 0; i < 150; i++)
+        {
+            run.Engine.MakeCurrent();
+            store.ResetItems(false);
+            if (store.itemCards[2].SpawnedItem is { ItemType: ITEM_TYPE.LIFT or ITEM_TYPE.SPIN_WHEEL } offered)
+            {
+                levels.Add(offered.ItemLevel);
+            }
+        }
+
+        Assert.Equal([1, 2, 4], levels.Order());
+    }
+
+    [Theory]
+    [InlineData(4, 4, false)]
+    [InlineData(6, 4, true)]
+    [InlineData(12, 8, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(0, 1, true)]
+    public void AnItemMadeAtALevelItemsCannotHaveGetsTheMergeLevelBelowIt(int asked, int made, bool logged)
+    {
+        using var run = LiftRun.Prepared();
+        var wheel = run.Place(run.Zones[0], ITEM_TYPE.SPIN_WHEEL, 1);
+
+        using var log = Debug.Capture();
+        wheel.SetItemLevelInit(asked);
+
+        Assert.Equal(made, wheel.ItemLevel);
+        Assert.Equal(logged, log.Errors.Any());
+        wheel.PlacedSlot!.SetItem(wheel);
+        Assert.True(run.Zones[0].liftSpeed > 0f);
+    }
+
+    [Fact]
     public void TheStoresItemTemplatesComeFromTheShippedCatalogueWheelFirstThenCabin()
     {
         using var run = LiftRun.Prepared();

@@ -49,7 +49,7 @@ public sealed class SkillTrackTests
     [InlineData(10, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, "80", "90")]
     [InlineData(2, SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, "0", "1.5")]
     [InlineData(8, SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, "3", "4.5")]
-    [InlineData(6, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION, "0.02", "0.04")]
+    [InlineData(6, SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH_REGENERATION, "0.03", "0.06")]
     public void AFutureCellPreviewsItsValuesWithoutTheUpgradeButton(int skillIndex, SKILL_TREE_ATTRIBUTE_TYPE attribute, string current, string next)
     {
         using var game = OpenSkillSection();

@@ -7,7 +7,7 @@ namespace Hutguard.Game.Tests.Meta;
 public sealed class StoreTests
 {
     [Fact]
-    public void TheLevelStartsWithACabinAndAWheelPassedThroughTheFirstTwoCardsAndChargedAsPurchases()
+    public void TheLevelStartsWithACabinAndAWheelPassedThroughTheFirstTwoCardsFreeOfCharge()
     {
         using var run = BattleRun.Start();
         var gems = run.GameManager.GetCurrentGemAmount();
@@ -18,8 +18,7 @@ public sealed class StoreTests
 
         Assert.Equal((1, 1), (first.Lift!.ItemLevel, first.spinWheel!.ItemLevel));
         Assert.Equal(OPERATION_ZONE_STATE.ACTIVE, first.OperationZoneState);
-        var prices = first.Lift.ItemData!.gemCost + first.spinWheel.ItemData!.gemCost;
-        Assert.Equal(gems - prices, run.GameManager.GetCurrentGemAmount());
+        Assert.Equal(gems, run.GameManager.GetCurrentGemAmount());
         Assert.All(run.Store.itemCards, card => Assert.Null(card.SpawnedItem));
     }
 

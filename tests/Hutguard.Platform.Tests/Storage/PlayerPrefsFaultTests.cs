@@ -41,7 +41,7 @@ public sealed class PlayerPrefsFaultTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void SomethingOtherThanAFileAtTheTemporaryNameIsMovedAsideSoTheStoreStillSaves(string kind)
     {
-        var temporary = PrefsFile + AtomicFile.TemporarySuffix;
+        var temporary = AtomicFile.TemporaryName(PrefsFile);
         SpecialFiles.Make(kind, temporary);
         var fingerprint = SpecialFiles.Fingerprint(temporary);
         using var log = Debug.Capture();
@@ -51,7 +51,7 @@ public sealed class PlayerPrefsFaultTests : IDisposable
 
         Assert.True(SpecialFiles.WithinSeconds(prefs.Save));
         Assert.Equal("seen", NewPrefs().GetString("NewCard_3"));
-        var kept = Assert.Single(Directory.GetFileSystemEntries(_folder, PlayerPrefs.FileName + AtomicFile.TemporarySuffix + ".*.corrupt"));
+        var kept = Assert.Single(Directory.GetFileSystemEntries(_folder, AtomicFile.TemporaryName(PlayerPrefs.FileName) + ".*.corrupt"));
         Assert.Equal(fingerprint, SpecialFiles.Fingerprint(kept));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(kept, StringComparison.Ordinal));
     }

@@ -21,8 +21,8 @@ public sealed partial class GameManager : MonoBehaviour
 
     private const int TargetFrameRate = 60;
 
-    /// <summary>Every new start shows this many gems, whatever was saved.</summary>
-    private const int GemsAtStart = 50;
+    /// <summary>The gems of a new player's wallet; from then on what the levels pay is kept.</summary>
+    public const int GemsAtStart = 50;
 
     private const int DebugSkillTokens = 100;
     private const int DebugTroopFragments = 25;
@@ -98,6 +98,9 @@ public sealed partial class GameManager : MonoBehaviour
         DontDestroyOnLoad(GameObject);
         Engine.Application.TargetFrameRate = TargetFrameRate;
         InitializeSavedData();
+
+        // A quit in the middle of a level leaves that level unfinished: it gives its gems back.
+        ReturnUnsettledLevelPurse();
     }
 
     protected override void Start()
@@ -132,7 +135,7 @@ public sealed partial class GameManager : MonoBehaviour
     {
         preferenceData = LoadOrCreate(SaveLoadManager.LoadPreferenceData, () => new PreferenceData(true, true, true), SaveLoadManager.SavePreference);
         economyData = LoadOrCreate(SaveLoadManager.LoadEconomyDataData, NewWallet, SaveLoadManager.SaveEconomyData);
-        economyData.economyData[ECONOMY_TYPE.GEM] = GemsAtStart;
+        ClearOverdrawnBalances();
 
         var progress = SaveLoadManager.LoadPlayerDataData();
         if (progress is null)
@@ -183,6 +186,7 @@ public sealed partial class GameManager : MonoBehaviour
         else
         {
             wallet = new EconomyData();
+            wallet.economyData[ECONOMY_TYPE.GEM] = GemsAtStart;
             fragments = 0;
         }
 
@@ -194,7 +198,8 @@ public sealed partial class GameManager : MonoBehaviour
         return wallet;
     }
 
-    // Wallet. Amounts may be negative (spending); callers check the balance before they spend.
+    // Wallet. Amounts may be negative (spending); a spend the balance cannot cover is refused whole, so no
+    // balance ever goes below zero. Callers check the balance first; a refusal here means one did not.
     public int GetCurrentCoinAmount() => Balance(ECONOMY_TYPE.COIN);
 
     public int GetCurrentGemAmount() => Balance(ECONOMY_TYPE.GEM);
@@ -223,7 +228,15 @@ public sealed partial class GameManager : MonoBehaviour
 
     public void AddTroopFragments(int troopId, int amount)
     {
-        economyData.troopFragmentsData[troopId] = GetCurrentTroopFragmentsAmount(troopId) + amount;
+        var balance = GetCurrentTroopFragmentsAmount(troopId);
+        if (amount < 0 && balance + amount < 0)
+        {
+            Debug.LogError("Refused to spend " + (-amount).ToString(CultureInfo.InvariantCulture) + " fragments of troop "
+                + troopId.ToString(CultureInfo.InvariantCulture) + " from " + balance.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        economyData.troopFragmentsData[troopId] = balance + amount;
         SaveEconomyData();
     }
 
@@ -235,8 +248,32 @@ public sealed partial class GameManager : MonoBehaviour
 
     private void AddToBalance(ECONOMY_TYPE type, int amount)
     {
-        economyData.economyData[type] = Balance(type) + amount;
+        var balance = Balance(type);
+        if (amount < 0 && balance + amount < 0)
+        {
+            Debug.LogError("Refused to spend " + (-amount).ToString(CultureInfo.InvariantCulture) + " " + type
+                + " from a balance of " + balance.ToString(CultureInfo.InvariantCulture));
+            return;
+        }
+
+        economyData.economyData[type] = balance + amount;
         SaveEconomyData();
+    }
+
+    /// <summary>A wallet saved overdrawn by an older version starts again from zero in that currency.</summary>
+    private void ClearOverdrawnBalances()
+    {
+        var overdrawn = economyData.economyData.Where(e => e.Value < 0).Select(e => e.Key).ToList();
+        foreach (var type in overdrawn)
+        {
+            Debug.LogWarning("The saved " + type + " balance was below zero; it starts again from 0");
+            economyData.economyData[type] = 0;
+        }
+
+        if (overdrawn.Count > 0)
+        {
+            SaveEconomyData();
+        }
     }
 
     // Records.
@@ -534,20 +571,26 @@ public sealed partial class GameManager : MonoBehaviour
         return [.. offers];
     }
 
-    /// <summary>A level for an offered item: <paramref name="minLevel"/> when both bounds agree, otherwise a draw that is only ever 1, 2 or 4 below level 8.</summary>
+    /// <summary>
+    /// A level for an offered item: <paramref name="minLevel"/> when both bounds agree, otherwise a draw from
+    /// <paramref name="minLevel"/> up to an exclusive end of <paramref name="maxLevel"/> (4 once it reaches 8),
+    /// a draw of 3 becoming 4 or 2. The store passes one above the highest level placed, so the end may be 9;
+    /// whatever the bounds, the result is always 1, 2, 4 or 8.
+    /// </summary>
     public int GetItemLevel(int minLevel, int maxLevel)
     {
         if (minLevel == maxLevel)
         {
-            return minLevel;
+            return ItemDataSO.ToItemLevel(minLevel);
         }
 
-        var level = Engine.Random.Range(minLevel, maxLevel == ItemMaxLevel ? 4 : maxLevel);
+        var end = maxLevel >= ItemMaxLevel ? 4 : maxLevel;
+        var level = end > minLevel ? Engine.Random.Range(minLevel, end) : minLevel;
         if (level == 3)
         {
             level = Engine.Random.Range(0, 100) < 50 ? 4 : 2;
         }
 
-        return level;
+        return ItemDataSO.ToItemLevel(level);
     }
 }

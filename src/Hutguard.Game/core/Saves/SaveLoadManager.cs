@@ -79,7 +79,7 @@ public static class SaveLoadManager
 
         // A load sees every save handed over before it.
         SaveWriter.DrainAll(LoadWaitLimit);
-        if (AtomicFile.MoveAsideStrangeTemporary(path) is { } note)
+        foreach (var note in AtomicFile.ClearLeftovers(path))
         {
             Debug.LogWarning(note);
         }

@@ -29,6 +29,7 @@ public sealed class MainMenuUiController : UiController
     {
         if (GameManager.GetInstance() is { } game)
         {
+            game.ReturnUnsettledLevelPurse();
             SetCoinText(Statics.FormatNumber(game.GetCurrentCoinAmount()));
             SetSkillTokenText(Statics.FormatNumber(game.GetCurrentSkillTokenAmount()));
         }

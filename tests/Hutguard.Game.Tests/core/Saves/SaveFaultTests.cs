@@ -59,7 +59,7 @@ public sealed class SaveFaultTests : IDisposable
     public void SomethingOtherThanAFileAtTheTemporaryNameIsMovedAsideAndTheSaveGoesThrough(string kind)
     {
         GameRun.Start(_saves.Path, TestData.Shipped);
-        var temporary = _saves.Path + SaveLoadManager.economyDatafileName + AtomicFile.TemporarySuffix;
+        var temporary = AtomicFile.TemporaryName(_saves.Path + SaveLoadManager.economyDatafileName);
         SpecialFiles.Make(kind, temporary);
         var fingerprint = SpecialFiles.Fingerprint(temporary);
         using var log = Debug.Capture();
@@ -69,7 +69,7 @@ public sealed class SaveFaultTests : IDisposable
         GameRun.WaitForSaves();
 
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(temporary, StringComparison.Ordinal));
-        var kept = Assert.Single(Directory.GetFileSystemEntries(_saves.Path, "economy.dat.tmp.*" + SaveLoadManager.CorruptSuffix));
+        var kept = Assert.Single(Directory.GetFileSystemEntries(_saves.Path, Path.GetFileName(temporary) + ".*" + SaveLoadManager.CorruptSuffix));
         Assert.Equal(fingerprint, SpecialFiles.Fingerprint(kept));
         Assert.Equal(40, run.Saved(SaveLoadManager.LoadEconomyDataData).economyData[ECONOMY_TYPE.COIN]);
     }

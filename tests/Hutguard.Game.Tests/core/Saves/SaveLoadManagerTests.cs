@@ -198,13 +198,13 @@ public sealed class SaveLoadManagerTests
 
         // What a crash leaves behind: the next record written in full, or in part, beside the file, never renamed.
         var written = kind.Write(next, NrbfLibrary.Game);
-        File.WriteAllBytes(folder.PathOf(kind.FileName) + AtomicFile.TemporarySuffix, written[..(written.Length / 2)]);
+        File.WriteAllBytes(AtomicFile.TemporaryName(folder.PathOf(kind.FileName)), written[..(written.Length / 2)]);
 
         Assert.Equal(RecordDescription.Of(previous), RecordDescription.Of(kind.Load()!));
 
         kind.Save(next);
         Assert.Equal(RecordDescription.Of(next), RecordDescription.Of(kind.Load()!));
-        Assert.False(File.Exists(folder.PathOf(kind.FileName) + AtomicFile.TemporarySuffix));
+        Assert.False(File.Exists(AtomicFile.TemporaryName(folder.PathOf(kind.FileName))));
     }
 
     [Theory]
@@ -238,7 +238,7 @@ public sealed class SaveLoadManagerTests
         Assert.ThrowsAny<ArgumentException>(() => SaveLoadManager.SavePlayerData(broken));
 
         Assert.Equal(before, File.ReadAllBytes(folder.PathOf(SaveLoadManager.playerDatafileName)));
-        Assert.False(File.Exists(folder.PathOf(SaveLoadManager.playerDatafileName) + AtomicFile.TemporarySuffix));
+        Assert.False(File.Exists(AtomicFile.TemporaryName(folder.PathOf(SaveLoadManager.playerDatafileName))));
     }
 
     [Fact]
@@ -258,6 +258,6 @@ public sealed class SaveLoadManagerTests
 
         Assert.Equal("disk full", failure.Message);
         Assert.Equal(before, File.ReadAllBytes(path));
-        Assert.False(File.Exists(path + AtomicFile.TemporarySuffix));
+        Assert.False(File.Exists(AtomicFile.TemporaryName(path)));
     }
 }
