@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--replay FILE] [--record-library DIR]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -89,7 +89,19 @@ public static class HostCommandLine
             CustomParser = r => ParseCount(r, "--campaign"),
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Play a recorded level back (in the window, or with --headless as fast as it goes) from the records it started from, in a throw-away folder, and print whether it matches.",
+            HelpName = "FILE",
+        };
+
+        var recordLibrary = new Option<string>("--record-library")
+        {
+            Description = "Developer option: let the bot play the levels of the replay library again and write their recordings to DIR (tests/replays), then quit.",
+            HelpName = "DIR",
+        };
+
+        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, replay, recordLibrary };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -125,6 +137,8 @@ public static class HostCommandLine
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
             Campaign = result.GetValue(campaign),
+            Replay = result.GetValue(replay),
+            RecordLibrary = result.GetValue(recordLibrary),
         };
         if (result.GetValue(window) is { } size)
         {
@@ -158,6 +172,14 @@ public static class HostCommandLine
         if (options.Autoplay && (options.Scene is not null || options.Demo || options.Stress || result.GetResult(goTo) is not null))
         {
             error.WriteLine("--autoplay plays the game from its start-up: it cannot be combined with --scene, --demo, --stress or --goto.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        if (options.Replay is not null && (options.Autoplay || options.Scene is not null || options.Demo || options.Stress || result.GetResult(goTo) is not null || result.GetResult(seed) is not null))
+        {
+            error.WriteLine("--replay plays a recorded level with its own seed and records: it cannot be combined with --autoplay, --scene, --demo, --stress, --goto or --seed.");
             error.WriteLine(Usage);
             exitCode = UsageError;
             return null;

@@ -42,4 +42,10 @@ public sealed record HostOptions
 
     /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
     public int? Campaign { get; init; }
+
+    /// <summary>Play this recorded level back instead of starting the game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Developer option: record the replay library into this folder and quit.</summary>
+    public string? RecordLibrary { get; init; }
 }

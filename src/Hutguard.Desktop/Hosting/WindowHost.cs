@@ -127,7 +127,12 @@ internal sealed class WindowHost : IDisposable
                 return 0;
             }
 
-            _input.Feed(_engine.Input, CurrentLetterbox());
+            // A playback's input is the recording's: the window's own would make it another game.
+            if (_options.Replay is null)
+            {
+                _input.Feed(_engine.Input, CurrentLetterbox());
+            }
+
             if (_input.FullscreenPressed)
             {
                 ToggleFullscreen();

@@ -114,7 +114,7 @@ public abstract class LevelListener : IInputListener
     /// <summary>Ends the running level now, as left, at <paramref name="steps"/> steps.</summary>
     protected void Leave(int steps) => End(ReplayEnd.Left, default, steps);
 
-    /// <summary>Steps run since the level started, the frame now running included when called during one.</summary>
+    /// <summary>Steps run since the level started, the frame now running included when called during one: the next step's number.</summary>
     protected int StepsSoFar => Engine.Time.FrameCount + 1 - _startFrame;
 
     private void OnSceneBuilding(int buildIndex)

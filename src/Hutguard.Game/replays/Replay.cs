@@ -6,7 +6,7 @@ namespace Hutguard.Game;
 /// preference store, the generator's state, the pointer and the time scale) and the input events by step are the
 /// whole level; the digests taken every <see cref="DigestInterval"/> steps say where a playback first goes its own way.
 /// </summary>
-public sealed class Replay
+public sealed record Replay
 {
     /// <summary>Steps between two digests of the game's state.</summary>
     public const int DefaultDigestInterval = 60;

@@ -1,7 +1,7 @@
 namespace Hutguard.Game;
 
 /// <summary>
-/// A 64-bit digest (FNV-1a) of the game's state between two steps: the generator's state, the gems, and the position
+/// A 64-bit digest (FNV-1a over 32-bit words) of the game's state between two steps: the generator's state, the gems, and the position
 /// and scale of every active object of the active scene, in the order of its trees. Two runs that went the same way
 /// give the same digest; the first step where they part shows in the next one taken.
 /// </summary>
@@ -48,13 +48,6 @@ internal static class ReplayDigest
         return hash;
     }
 
-    private static ulong Mix(ulong hash, uint value)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            hash = (hash ^ ((value >> (i * 8)) & 0xFF)) * Prime;
-        }
-
-        return hash;
-    }
+    /// <summary>FNV-1a taken a 32-bit word at a time rather than a byte: a quarter of the work, and still any change shows.</summary>
+    private static ulong Mix(ulong hash, uint value) => (hash ^ value) * Prime;
 }

@@ -46,6 +46,9 @@ public static class ReplayFormat
     /// <summary>The most steps a recording may claim (over four hours of play): a playback always ends.</summary>
     public const int MaxSteps = 1_000_000;
 
+    /// <summary>The most input events a recording holds: a level of an hour with the mouse always moving stays below it.</summary>
+    public const int MaxEvents = 250_000;
+
     /// <summary>Positions beyond this many reference pixels from the origin are not a device's.</summary>
     private const float MaxCoordinate = 1_000_000f;
 
@@ -162,6 +165,12 @@ public static class ReplayFormat
 
         public Reader(byte[] bytes)
         {
+            // Another kind of file is named as such, before its bytes are taken for text.
+            if (bytes.Length > 0 && !bytes.AsSpan().StartsWith(Encoding.ASCII.GetBytes(Magic + " ")))
+            {
+                throw new FormatException("it does not begin with \"" + Magic + "\"");
+            }
+
             string text;
             try
             {
@@ -176,6 +185,19 @@ public static class ReplayFormat
         }
 
         public Replay Read()
+        {
+            try
+            {
+                return ReadLines();
+            }
+            catch (FormatException) when (_lines[^1].Length > 0 && _at == _lines.Length)
+            {
+                // A fault on a last line with no line feed after it: the file broke off there.
+                throw new FormatException("it is cut short: its last line, " + _at + ", breaks off");
+            }
+        }
+
+        private Replay ReadLines()
         {
             var magic = Next();
             if (magic[0] != Magic || magic.Length != 2)
@@ -270,6 +292,11 @@ public static class ReplayFormat
                     digests.Add((step, Hex64(fields[2])));
                     lastDigest = step;
                     continue;
+                }
+
+                if (events.Count == MaxEvents)
+                {
+                    Fail("it holds more than " + MaxEvents + " input events");
                 }
 
                 var e = Event(fields, lastStep);

@@ -4,8 +4,9 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Plays a recorded level back on an engine booted over the recording's records: once the main menu is up it goes
-/// to the battle as the play button would; as the battle scene is built it puts the generator, the pointer and the
-/// time scale where the recording started; then it hands each recorded input event to the engine at its step and
+/// to the battle as the play button would; as the battle scene is built it puts the six records, the preference
+/// store, the generators, the pointer and the time scale where the recording started (what the start-up and the
+/// menu did to them on the way is undone); then it hands each recorded input event to the engine at its step and
 /// holds every digest and the outcome against the recorded ones. It stops at the first difference, or at the
 /// recording's end, and says which in <see cref="Verdict"/>.
 /// </summary>
@@ -90,14 +91,8 @@ public sealed class ReplayPlayer : LevelListener
             return false;
         }
 
-        // Gems are the run's, set afresh at every start of the game: the battle starts with those the recording had.
-        game.AddGems(ReplayRecords.Gems(_replay.Records) - game.GetCurrentGemAmount());
-        if (ReplayRecords.FirstDifference(ReplayRecords.Take(game), _replay.Records) is { } name)
-        {
-            Decide(0, "the battle starts from another " + name + " than the recorded one");
-            return false;
-        }
-
+        ReplayRecords.Restore(game, _replay.Records);
+        Engine.Prefs.Replace(_replay.Prefs);
         return true;
     }
 

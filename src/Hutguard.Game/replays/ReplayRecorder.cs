@@ -19,6 +19,9 @@ public sealed class ReplayRecorder : LevelListener
 
     private static readonly ConditionalWeakTable<Engine, ReplayRecorder> Recorders = [];
 
+    /// <summary>Events one step may bring, far beyond what a device reports in a sixtieth of a second.</summary>
+    private const int RoomForAStep = 1000;
+
     private readonly List<ReplayEvent> _events = [];
     private readonly List<(int Step, ulong Digest)> _digests = [];
     private readonly List<SaveProblem> _problems = [];
@@ -37,11 +40,11 @@ public sealed class ReplayRecorder : LevelListener
 
     public ReplayWriter Writer { get; }
 
+    /// <summary>Raised with each level's recording as the level ends.</summary>
+    public event Action<Replay>? Recorded;
+
     /// <summary>The last level recorded to its end, or null before one has ended.</summary>
     public Replay? LastRecorded { get; private set; }
-
-    /// <summary>True when the player asked to keep <see cref="LastRecorded"/>.</summary>
-    public bool LastKept { get; private set; }
 
     /// <summary>The recorder of <paramref name="engine"/>, or null when it has none.</summary>
     public static ReplayRecorder? Of(Engine engine)
@@ -81,7 +84,6 @@ public sealed class ReplayRecorder : LevelListener
         var stamp = Engine.Application.Clock.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(Writer.Folder, "kept-" + stamp + "-" + Label(replay) + ReplayWriter.Extension);
         Writer.WriteKept(path, ReplayFormat.Write(replay));
-        LastKept = true;
         return path;
     }
 
@@ -90,7 +92,7 @@ public sealed class ReplayRecorder : LevelListener
     {
         if (Running)
         {
-            Leave(StepsSoFar - 1);
+            Leave(StepsSoFar);
         }
 
         return Writer.Drain(limit);
@@ -146,12 +148,18 @@ public sealed class ReplayRecorder : LevelListener
             Digests = [],
             Outcome = default,
         };
-        LastKept = false;
         return true;
     }
 
     protected override void StepStarting(int step)
     {
+        if (_events.Count > ReplayFormat.MaxEvents - RoomForAStep)
+        {
+            Debug.LogWarning("This level has had more input than a replay holds; it is recorded up to step " + step + ".");
+            Leave(step);
+            return;
+        }
+
         var hovers = Engine.Input.PointerHovers;
         if (hovers != _hovers)
         {
@@ -184,27 +192,13 @@ public sealed class ReplayRecorder : LevelListener
             return;
         }
 
-        var replay = new Replay
-        {
-            GameVersion = starting.GameVersion,
-            Seed = starting.Seed,
-            Random = starting.Random,
-            EffectsRandom = starting.EffectsRandom,
-            Pointer = starting.Pointer,
-            TimeScale = starting.TimeScale,
-            World = starting.World,
-            Chapter = starting.Chapter,
-            Records = starting.Records,
-            Prefs = starting.Prefs,
-            Events = [.. _events],
-            Digests = [.. _digests],
-            Outcome = outcome,
-        };
+        var replay = starting with { Events = [.. _events], Digests = [.. _digests], Outcome = outcome };
         _starting = null;
         _events.Clear();
         _digests.Clear();
         LastRecorded = replay;
         Writer.WriteNumbered(ReplayFormat.Write(replay), Label(replay));
+        Recorded?.Invoke(replay);
     }
 
     private static string Label(Replay replay) => string.Create(

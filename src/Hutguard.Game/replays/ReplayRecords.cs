@@ -44,39 +44,37 @@ internal static class ReplayRecords
     }
 
     /// <summary>
-    /// The name of the first record that holds something else in <paramref name="now"/> than in <paramref name="recorded"/>,
-    /// or null. Each is compared as it reads back, so a table's spare room (which a file keeps) makes no difference.
+    /// Puts the six <paramref name="records"/> (checked when they were read) in the game state service's hands, as a
+    /// playback's battle must start from them and not from what the start-up and the menu made of them.
     /// </summary>
-    public static string? FirstDifference(IReadOnlyDictionary<string, byte[]> now, IReadOnlyDictionary<string, byte[]> recorded)
+    public static void Restore(GameManager game, IReadOnlyDictionary<string, byte[]> records)
     {
-        foreach (var name in ReplayFormat.RecordNames)
+        var names = ReplayFormat.RecordNames;
+        game.UpdatePreferenceData(Read(records[names[0]], SavedRecordFormats.Preference));
+        var wallet = game.GetEconomyData();
+        var economy = Read(records[names[1]], SavedRecordFormats.Economy);
+        wallet.economyData.Clear();
+        foreach (var (type, amount) in economy.economyData)
         {
-            if (!Normalized(name, now[name]).AsSpan().SequenceEqual(Normalized(name, recorded[name])))
-            {
-                return name;
-            }
+            wallet.economyData[type] = amount;
         }
 
-        return null;
+        wallet.troopFragmentsData.Clear();
+        foreach (var (troop, amount) in economy.troopFragmentsData)
+        {
+            wallet.troopFragmentsData[troop] = amount;
+        }
+
+        game.SaveEconomyData();
+        game.playerData = Read(records[names[2]], SavedRecordFormats.Player);
+        SaveLoadManager.SavePlayerData(game.playerData);
+        game.UpdateSkillTreeSavedData(Read(records[names[3]], SavedRecordFormats.SkillTree));
+        game.UpdateGameMetadata(Read(records[names[4]], SavedRecordFormats.GameMeta));
+        game.UpdateHutSavedData(Read(records[names[5]], SavedRecordFormats.Hut));
     }
 
-    /// <summary>The gems held in the economy record of <paramref name="records"/>, which was checked when it was read.</summary>
-    public static int Gems(IReadOnlyDictionary<string, byte[]> records)
-    {
-        var economy = SavedRecordReader.Read(records[ReplayFormat.RecordNames[1]], SavedRecordFormats.Economy).Record;
-        return economy?.economyData.GetValueOrDefault(ECONOMY_TYPE.GEM) ?? 0;
-    }
-
-    /// <summary>The record's bytes as they are written again once read: the same for two records that hold the same.</summary>
-    private static byte[] Normalized(string name, byte[] bytes) => Array.IndexOf([.. ReplayFormat.RecordNames], name) switch
-    {
-        0 => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.Preference).Record!, SavedRecordFormats.Preference),
-        1 => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.Economy).Record!, SavedRecordFormats.Economy),
-        2 => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.Player).Record!, SavedRecordFormats.Player),
-        3 => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.SkillTree).Record!, SavedRecordFormats.SkillTree),
-        4 => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.GameMeta).Record!, SavedRecordFormats.GameMeta),
-        _ => Bytes(SavedRecordReader.Read(bytes, SavedRecordFormats.Hut).Record!, SavedRecordFormats.Hut),
-    };
+    private static T Read<T>(byte[] bytes, SavedRecordFormat<T> format)
+        where T : class => SavedRecordReader.Read(bytes, format).Record!;
 
     private static byte[] Bytes<T>(T record, SavedRecordFormat<T> format)
         where T : class

@@ -125,6 +125,22 @@ public sealed class PlayerPrefs
         return stream.ToArray();
     }
 
+    /// <summary>Replaces every entry by those of a preference file's <paramref name="bytes"/> (a playback's start); false, with nothing changed, when they are not one.</summary>
+    public bool Replace(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (ProblemWith(bytes) is not null)
+        {
+            return false;
+        }
+
+        EnsureLoaded();
+        _entries.Clear();
+        Read(bytes);
+        _dirty = true;
+        return true;
+    }
+
     /// <summary>Why <paramref name="bytes"/> are not a preference file this store reads, or null when they are one.</summary>
     public static string? ProblemWith(byte[] bytes)
     {

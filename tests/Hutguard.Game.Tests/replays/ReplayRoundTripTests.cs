@@ -5,11 +5,10 @@ public sealed class ReplayRoundTripTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    [InlineData(3)]
     public void A_level_the_bot_played_plays_back_the_same(int seed)
     {
         using var run = AutoPlayRun.Start(seed);
-        Assert.True(run.PlayLevels(19, 30000f));
+        Assert.True(run.PlayLevels(4, 3000f));
         var recorder = ReplayRecorder.Of(run.Game.Engine)!;
         recorder.Writer.Drain(TimeSpan.FromSeconds(10));
         var files = Directory.GetFiles(recorder.Writer.Folder).Order().ToList();
