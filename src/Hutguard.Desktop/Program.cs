@@ -15,9 +15,21 @@ internal static class Program
             return exitCode;
         }
 
+        var started = DateTime.UtcNow;
+        using var log = RunLog.Start(RunLog.DefaultFolder(), started, Console.Error);
+        log.WriteHeader(options, args, started);
+
+        // While the bot plays, standard output holds only its report, so the log goes to standard error.
+        Debug.Sink = log.Sink(options.Autoplay ? new StandardErrorLogSink() : Debug.Sink);
+        var error = log.Tee(Console.Error);
+        return Run(options, error);
+    }
+
+    private static int Run(HostOptions options, TextWriter error)
+    {
         if (options.Scene is { } scene)
         {
-            return Host.RunScene(options, VisualScenes.Find(scene)!, Console.Error);
+            return Host.RunScene(options, VisualScenes.Find(scene)!, error);
         }
 
         if (options.RecordLibrary is { } library)
@@ -29,23 +41,19 @@ internal static class Program
 
         if (options.Stress || options.Demo)
         {
-            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, Console.Error);
+            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, error);
         }
 
         DesignData data;
         try
         {
-            // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
-            data = DesignData.LoadShipped();
-            BattleDesignData.Shipped.Grid.CheckAgainst(data);
-
-            // The menu's skill track and missions are read when the menu is built; check them before the window opens.
-            _ = MetaDesignData.Shipped;
+            // Every file is checked now, the battle's and the menu's too, before the window opens.
+            data = DesignData.LoadAndCheckAll(DesignData.ShippedFolder);
         }
         catch (DesignDataException e)
         {
-            Console.Error.WriteLine("The game cannot start: its design data is broken.");
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine("The game cannot start: its design data is broken.");
+            error.WriteLine(e.Message);
             return Host.RunFailed;
         }
 
@@ -56,6 +64,6 @@ internal static class Program
 
         // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
         _ = Task.Run(SynthesizedAudio.Prepare);
-        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), Console.Error);
+        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), error);
     }
 }

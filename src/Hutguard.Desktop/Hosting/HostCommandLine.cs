@@ -101,7 +101,8 @@ public static class HostCommandLine
             HelpName = "DIR",
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, replay, recordLibrary };
+        var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, replay, recordLibrary };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -142,7 +143,7 @@ public static class HostCommandLine
         };
         if (result.GetValue(window) is { } size)
         {
-            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true };
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

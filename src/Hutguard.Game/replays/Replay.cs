@@ -27,6 +27,9 @@ public sealed record Replay
 
     public required float TimeScale { get; init; }
 
+    /// <summary>Whether the window had the focus as the level began.</summary>
+    public required bool Focused { get; init; }
+
     public required int World { get; init; }
 
     public required int Chapter { get; init; }

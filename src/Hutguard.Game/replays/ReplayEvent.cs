@@ -22,6 +22,9 @@ public enum ReplayEventKind
 
     /// <summary>The pointer starts (<see cref="ReplayEvent.Flag"/>) or stops hovering: the mouse came over the window or left it.</summary>
     Hover,
+
+    /// <summary>The window gains (<see cref="ReplayEvent.Flag"/>) or loses the focus, which pauses a fight.</summary>
+    Focus,
 }
 
 /// <summary>One input event of a recorded level, at the level's step it was dispatched in (step 0 is the level's first frame).</summary>
@@ -46,10 +49,13 @@ public readonly record struct ReplayEvent(int Step, ReplayEventKind Kind, Vector
 
     public static ReplayEvent OfHover(int step, bool hovers) => new(step, ReplayEventKind.Hover, Vector2.Zero, KeyCode.None, hovers, 0f);
 
-    /// <summary>Hands the event to the engine's input as the player's device once did.</summary>
-    public void Queue(InputSystem input)
+    public static ReplayEvent OfFocus(int step, bool focused) => new(step, ReplayEventKind.Focus, Vector2.Zero, KeyCode.None, focused, 0f);
+
+    /// <summary>Hands the event to the engine as the player's device and window once did.</summary>
+    public void Queue(Engine engine)
     {
-        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(engine);
+        var input = engine.Input;
         switch (Kind)
         {
             case ReplayEventKind.Down:
@@ -69,6 +75,9 @@ public readonly record struct ReplayEvent(int Step, ReplayEventKind Kind, Vector
                 break;
             case ReplayEventKind.Wheel:
                 input.QueueScroll(Notches);
+                break;
+            case ReplayEventKind.Focus:
+                engine.Application.HasFocus = Flag;
                 break;
             default:
                 input.PointerHovers = Flag;

@@ -17,6 +17,7 @@ namespace Hutguard.Game;
 /// effects 0a1b2c3d 4e5f6071 8293a4b5 c6d7e8f9  the effects' generator's state
 /// pointer 540 960 0 1 6                   x y held hovers frames-to-the-next-hover-look
 /// timescale 1
+/// focus 1                                 whether the window had the focus
 /// level 2 3                               world chapter
 /// digest-every 60
 /// record preference.dat BASE64            the six records, in this order
@@ -77,6 +78,7 @@ public static class ReplayFormat
         var p = replay.Pointer;
         Line(text, $"pointer {F(p.Position.X)} {F(p.Position.Y)} {B(p.Held)} {B(p.Hovers)} {p.FramesToHoverLookup}");
         Line(text, $"timescale {F(replay.TimeScale)}");
+        Line(text, $"focus {B(replay.Focused)}");
         Line(text, $"level {replay.World} {replay.Chapter}");
         Line(text, $"digest-every {replay.DigestInterval}");
         foreach (var name in RecordNames)
@@ -101,6 +103,7 @@ public static class ReplayFormat
                 ReplayEventKind.Up => $"u {e.Step} {F(e.Position.X)} {F(e.Position.Y)}",
                 ReplayEventKind.Key => $"k {e.Step} {e.Key} {B(e.Flag)}",
                 ReplayEventKind.Wheel => $"w {e.Step} {F(e.Notches)}",
+                ReplayEventKind.Focus => $"f {e.Step} {B(e.Flag)}",
                 _ => $"h {e.Step} {B(e.Flag)}",
             });
         }
@@ -225,6 +228,7 @@ public static class ReplayFormat
             var pointer = Fields("pointer", 6);
             var pointerState = new PointerState(new Vector2(Coordinate(pointer[1]), Coordinate(pointer[2])), Flag(pointer[3]), Flag(pointer[4]), Int(pointer[5], 0, 1000));
             var timeScale = Float(Fields("timescale", 2)[1], 0f, 100f);
+            var focused = Flag(Fields("focus", 2)[1]);
             var level = Fields("level", 3);
             var world = Int(level[1], 0, 1000);
             var chapter = Int(level[2], 0, 1000);
@@ -274,6 +278,7 @@ public static class ReplayFormat
                         EffectsRandom = effectsState,
                         Pointer = pointerState,
                         TimeScale = timeScale,
+                        Focused = focused,
                         World = world,
                         Chapter = chapter,
                         DigestInterval = interval,
@@ -312,7 +317,7 @@ public static class ReplayFormat
             Count(fields, kind switch
             {
                 "d" or "m" or "u" or "k" => 4,
-                "w" or "h" => 3,
+                "w" or "h" or "f" => 3,
                 _ => Fail<int>("\"" + Clip(kind) + "\" is not an event"),
             });
             var step = Int(fields[1], lastStep, MaxSteps);
@@ -326,6 +331,7 @@ public static class ReplayFormat
             {
                 "k" => ReplayEvent.OfKey(step, Key(fields[2]), Flag(fields[3])),
                 "w" => ReplayEvent.OfWheel(step, Float(fields[2], -MaxCoordinate, MaxCoordinate)),
+                "f" => ReplayEvent.OfFocus(step, Flag(fields[2])),
                 _ => ReplayEvent.OfHover(step, Flag(fields[2])),
             };
         }

@@ -85,6 +85,7 @@ public sealed class ReplayPlayer : LevelListener
         Engine.Media.EffectsRandom.State = _replay.EffectsRandom;
         Engine.Input.RestorePointer(_replay.Pointer);
         Engine.Time.TimeScale = _replay.TimeScale;
+        Engine.Application.HasFocus = _replay.Focused;
         if (GameManager.GetInstance() is not { } game)
         {
             Decide(0, "the game state service is missing");
@@ -116,7 +117,7 @@ public sealed class ReplayPlayer : LevelListener
         var events = _replay.Events;
         for (; _nextEvent < events.Count && events[_nextEvent].Step <= step; _nextEvent++)
         {
-            events[_nextEvent].Queue(Engine.Input);
+            events[_nextEvent].Queue(Engine);
         }
     }
 

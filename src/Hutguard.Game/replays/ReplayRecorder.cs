@@ -27,6 +27,7 @@ public sealed class ReplayRecorder : LevelListener
     private readonly List<SaveProblem> _problems = [];
     private Replay? _starting;
     private bool _hovers;
+    private bool _focused;
 
     private ReplayRecorder(Engine engine)
         : base(engine, Replay.DefaultDigestInterval)
@@ -102,7 +103,7 @@ public sealed class ReplayRecorder : LevelListener
     {
         if (Running)
         {
-            _events.Add(ReplayEvent.Pointer(Step, kind, position));
+            _events.Add(ReplayEvent.Pointer(StepsSoFar, kind, position));
         }
     }
 
@@ -110,7 +111,7 @@ public sealed class ReplayRecorder : LevelListener
     {
         if (Running)
         {
-            _events.Add(ReplayEvent.OfKey(Step, key, down));
+            _events.Add(ReplayEvent.OfKey(StepsSoFar, key, down));
         }
     }
 
@@ -118,7 +119,7 @@ public sealed class ReplayRecorder : LevelListener
     {
         if (Running)
         {
-            _events.Add(ReplayEvent.OfWheel(Step, notches));
+            _events.Add(ReplayEvent.OfWheel(StepsSoFar, notches));
         }
     }
 
@@ -132,6 +133,7 @@ public sealed class ReplayRecorder : LevelListener
         _events.Clear();
         _digests.Clear();
         _hovers = Engine.Input.PointerHovers;
+        _focused = Engine.Application.HasFocus;
         _starting = new Replay
         {
             GameVersion = GameVersion,
@@ -140,6 +142,7 @@ public sealed class ReplayRecorder : LevelListener
             EffectsRandom = Engine.Media.EffectsRandom.State,
             Pointer = Engine.Input.CapturePointer(),
             TimeScale = Engine.Time.TimeScale,
+            Focused = Engine.Application.HasFocus,
             World = game.GetCurrentWorldId(),
             Chapter = game.GetCurrentAreaId(),
             Records = ReplayRecords.Take(game),
@@ -165,6 +168,13 @@ public sealed class ReplayRecorder : LevelListener
         {
             _hovers = hovers;
             _events.Add(ReplayEvent.OfHover(step, hovers));
+        }
+
+        var focused = Engine.Application.HasFocus;
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _events.Add(ReplayEvent.OfFocus(step, focused));
         }
     }
 

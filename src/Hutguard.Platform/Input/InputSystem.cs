@@ -17,7 +17,9 @@ namespace Hutguard.Platform.Input;
 /// follows when the release is over the same object.</item>
 /// </list>
 /// When a drag starts on a drag handler other than the pressed object (a scroll view around a button),
-/// the pressed object gets its release at once and no click. A host whose pointer hovers (a mouse) says so
+/// the pressed object gets its release at once and no click. A release reported in the same frame as a
+/// drag (a flick: press, move and release between two frames) is held to the next frame, so that what the
+/// drag moved has met the trigger contacts of where it now is before it hears the release. A host whose pointer hovers (a mouse) says so
 /// with <see cref="PointerHovers"/>; then, at the end of each frame's input, the object under the pointer
 /// with an enter handler is told when the pointer comes over it and when it leaves, or goes away, or stops
 /// taking the pointer. Reports cost nothing when nothing happens.
@@ -55,6 +57,7 @@ public sealed class InputSystem
     private GameObject? _pointerPress;
     private GameObject? _pointerDrag;
     private bool _eligibleForClick;
+    private bool _draggedThisFrame;
     private float _queuedScroll;
     private GameObject? _hovered;
     private bool _pointerChanged;
@@ -62,9 +65,6 @@ public sealed class InputSystem
     private int _framesToHoverLookup;
 
     internal InputSystem(Engine engine) => _engine = engine;
-
-    /// <summary>Hears every event as it is dispatched (a recording or a playback of the play); null when nobody listens.</summary>
-    public IInputListener? Listener { get; set; }
 
     /// <summary>Reference-space pixels the pointer must travel while held before moves count as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -93,8 +93,15 @@ public sealed class InputSystem
     /// <summary>The mouse wheel's turn during this frame, in notches; positive when turned away from the player.</summary>
     public float ScrollDelta { get; private set; }
 
+    /// <summary>Hears every event as it is handed over (a recording or a playback of the play); null when nobody listens.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Reports a turn of the mouse wheel; turns reported between two frames add up.</summary>
-    public void QueueScroll(float notches) => _queuedScroll += notches;
+    public void QueueScroll(float notches)
+    {
+        _queuedScroll += notches;
+        Listener?.OnScroll(notches);
+    }
 
     /// <summary>Reports the pointer's state once a frame; changes become a move and a press or release.</summary>
     public void SetPointer(Vector2 screenPosition, bool primaryDown)
@@ -115,42 +122,34 @@ public sealed class InputSystem
     }
 
     /// <summary>Reports a press of the primary pointer at a screen point (a press while pressed is a move).</summary>
-    public void QueuePointerDown(Vector2 screenPosition)
-    {
-        _pointerQueue.Add((_queuedDown ? PointerEventKind.Move : PointerEventKind.Down, screenPosition));
-        _queuedDown = true;
-        _queuedPosition = screenPosition;
-    }
+    public void QueuePointerDown(Vector2 screenPosition) =>
+        QueuePointer(_queuedDown ? PointerEventKind.Move : PointerEventKind.Down, screenPosition, down: true);
 
-    public void QueuePointerMove(Vector2 screenPosition)
-    {
-        _pointerQueue.Add((PointerEventKind.Move, screenPosition));
-        _queuedPosition = screenPosition;
-    }
+    public void QueuePointerMove(Vector2 screenPosition) => QueuePointer(PointerEventKind.Move, screenPosition, _queuedDown);
 
     /// <summary>Reports the release of the primary pointer (a release while not pressed is a move).</summary>
-    public void QueuePointerUp(Vector2 screenPosition)
+    public void QueuePointerUp(Vector2 screenPosition) =>
+        QueuePointer(_queuedDown ? PointerEventKind.Up : PointerEventKind.Move, screenPosition, down: false);
+
+    private void QueuePointer(PointerEventKind kind, Vector2 screenPosition, bool down)
     {
-        _pointerQueue.Add((_queuedDown ? PointerEventKind.Up : PointerEventKind.Move, screenPosition));
-        _queuedDown = false;
+        _pointerQueue.Add((kind, screenPosition));
+        _queuedDown = down;
         _queuedPosition = screenPosition;
+        Listener?.OnPointer(kind, screenPosition);
     }
 
-    public void SetKeyDown(KeyCode key)
+    public void SetKeyDown(KeyCode key) => QueueKey(key, down: true);
+
+    public void SetKeyUp(KeyCode key) => QueueKey(key, down: false);
+
+    private void QueueKey(KeyCode key, bool down)
     {
         if (IsKnown(key))
         {
-            _keyQueue.Add((key, true));
-            _queuedHeld[(int)key] = true;
-        }
-    }
-
-    public void SetKeyUp(KeyCode key)
-    {
-        if (IsKnown(key))
-        {
-            _keyQueue.Add((key, false));
-            _queuedHeld[(int)key] = false;
+            _keyQueue.Add((key, down));
+            _queuedHeld[(int)key] = down;
+            Listener?.OnKey(key, down);
         }
     }
 
@@ -204,6 +203,16 @@ public sealed class InputSystem
 
     public void UnregisterRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
+    /// <summary>
+    /// The object a press at <paramref name="screenPosition"/> would go to now, or null: the same search a press
+    /// makes, so a key standing in for a tap is refused wherever the tap would be.
+    /// </summary>
+    public GameObject? PressTargetAt(Vector2 screenPosition)
+    {
+        var target = HitTest(screenPosition);
+        return FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+    }
+
     /// <summary>The pointer's state between frames, for a playback to start from.</summary>
     public PointerState CapturePointer() => new(_position, _buttonHeld, _pointerHovers, _framesToHoverLookup);
 
@@ -230,12 +239,10 @@ public sealed class InputSystem
 
     internal void DispatchFrame()
     {
-        var listener = Listener;
-        listener?.OnFrame(_engine.Time.FrameCount);
+        Listener?.OnFrame(_engine.Time.FrameCount);
         for (var i = 0; i < _keyQueue.Count; i++)
         {
             var (key, down) = _keyQueue[i];
-            listener?.OnKey(key, down);
             var slot = (int)key;
             if (down && !_held[slot])
             {
@@ -252,15 +259,22 @@ public sealed class InputSystem
         _keyQueue.Clear();
         ScrollDelta = _queuedScroll;
         _queuedScroll = 0f;
-        if (ScrollDelta != 0f)
+        _draggedThisFrame = false;
+        var handled = 0;
+        for (; handled < _pointerQueue.Count; handled++)
         {
-            listener?.OnScroll(ScrollDelta);
-        }
+            var (kind, position) = _pointerQueue[handled];
+            if (kind == PointerEventKind.Up && _buttonHeld)
+            {
+                // A release right after a drag in the same frame (a flick) waits for the next frame: the frame's
+                // trigger contacts have then seen the dragged object where the drag left it, as after a slow drag.
+                PointerMove(position);
+                if (_draggedThisFrame)
+                {
+                    break;
+                }
+            }
 
-        for (var i = 0; i < _pointerQueue.Count; i++)
-        {
-            var (kind, position) = _pointerQueue[i];
-            listener?.OnPointer(kind, position);
             switch (kind)
             {
                 case PointerEventKind.Down:
@@ -276,7 +290,7 @@ public sealed class InputSystem
         }
 
         _pointerChanged |= _pointerQueue.Count > 0;
-        _pointerQueue.Clear();
+        _pointerQueue.RemoveRange(0, handled);
         UpdateHover();
     }
 
@@ -449,6 +463,7 @@ public sealed class InputSystem
 
         if (data.Dragging && _pointerDrag is not null)
         {
+            _draggedThisFrame = true;
             Execute<IDragHandler>(_pointerDrag, DragCall);
         }
     }

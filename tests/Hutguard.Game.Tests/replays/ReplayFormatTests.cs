@@ -15,7 +15,8 @@ public sealed class ReplayFormatTests
         Gen.Select(Gen.Int[0, 3], Gen.Enum<PointerEventKind>(), Coordinate, Coordinate, (step, kind, x, y) => ReplayEvent.Pointer(step, kind, new Vector2(x, y))),
         Gen.Select(Gen.Int[0, 3], Gen.OneOf(Gen.Const(KeyCode.Escape), Gen.Const(KeyCode.Space), Gen.Const(KeyCode.W), Gen.Const(KeyCode.C)), Gen.Bool, ReplayEvent.OfKey),
         Gen.Select(Gen.Int[0, 3], Gen.Float[-10f, 10f], ReplayEvent.OfWheel),
-        Gen.Select(Gen.Int[0, 3], Gen.Bool, ReplayEvent.OfHover));
+        Gen.Select(Gen.Int[0, 3], Gen.Bool, ReplayEvent.OfHover),
+        Gen.Select(Gen.Int[0, 3], Gen.Bool, ReplayEvent.OfFocus));
 
     /// <summary>Recordings with the library's first records and any events, digests and outcome, steps in order.</summary>
     private static readonly Gen<Replay> AnyReplay = Gen.Select(
@@ -38,6 +39,7 @@ public sealed class ReplayFormatTests
                 EffectsRandom = (random.Item4, random.Item3, random.Item2, random.Item1),
                 Pointer = new PointerState(new Vector2(pointer.Item1, pointer.Item2), pointer.Item3, pointer.Item4, pointer.Item5),
                 TimeScale = 1f,
+                Focused = gems % 2 == 0,
                 World = 3,
                 Chapter = 2,
                 Records = template.Records,
