@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
-
+using Hutguard.Game.Replays;
 namespace Hutguard.Benchmarks;
 
 /// <summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
-
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Replays;
+using Hutguard.Game.Store;
 namespace Hutguard.Benchmarks;
 
 /// <summary>

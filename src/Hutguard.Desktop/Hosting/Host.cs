@@ -1,5 +1,7 @@
-using Hutguard.Game;
-using Hutguard.TestKit;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Replays;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -114,7 +116,7 @@ public static class Host
     private const int ReplayLingerSteps = 180;
 
     /// <summary>
-    /// Opens a developer scene: the test kit builds it headless, over a throw-away save folder of its own, then
+    /// Opens a developer scene: the scene kit builds it headless, over a throw-away save folder of its own, then
     /// the frame loop carries on from there. The player's data folder is left alone.
     /// </summary>
     public static int RunScene(HostOptions options, VisualScene scene, TextWriter error)

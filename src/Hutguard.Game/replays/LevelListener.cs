@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// What a recording and its playback share: both hear the engine's input dispatch and its scene changes, and both

@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Waves;
+
+namespace Hutguard.Game.Replays;
 
 /// <summary>How a battle level stands when it ends: the waves cleared of all its waves and the hut's health left of its most.</summary>
 public readonly record struct LevelTally(int WavesCleared, int WavesTotal, int Hut, int HutMax)

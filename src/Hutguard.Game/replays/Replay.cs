@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// One recorded battle level: everything its playback needs to play it again exactly, and what the level came to.

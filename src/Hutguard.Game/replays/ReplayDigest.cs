@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// A 64-bit digest (FNV-1a over 32-bit words) of the game's state between two steps: the generator's state, the gems, and the position

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>What one recorded line of input is.</summary>
 public enum ReplayEventKind

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Hutguard.Game.Core.Saves;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// The replay file: UTF-8 text, one item per line, fields split by single spaces, lines ended by a line feed. Text

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// Plays a recorded level back on an engine booted over the recording's records: once the main menu is up it goes

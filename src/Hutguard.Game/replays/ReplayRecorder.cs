@@ -2,8 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Hutguard.Game.Core;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// Records every battle level played, whoever plays it (a player in the window, a headless run, the bot): at the

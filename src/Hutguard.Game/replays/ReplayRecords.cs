@@ -1,4 +1,7 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+
+namespace Hutguard.Game.Replays;
 
 /// <summary>The six saved records a recording starts from: taken from the game state service as their files would hold them, and checked when read back.</summary>
 internal static class ReplayRecords

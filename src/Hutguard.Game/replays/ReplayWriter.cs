@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// Writes recordings into the data folder's "replays" folder through a background writer of their own, so that the

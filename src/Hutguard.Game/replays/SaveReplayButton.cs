@@ -1,6 +1,9 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Ui;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Replays;
 
 /// <summary>
 /// The small "Save replay" button of the win and lost popups: it keeps the level just ended under a name the

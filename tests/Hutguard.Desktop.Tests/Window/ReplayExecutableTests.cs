@@ -1,6 +1,5 @@
 using System.Text;
-using Hutguard.Game;
-
+using Hutguard.Game.Replays;
 namespace Hutguard.Desktop.Tests.Window;
 
 /// <summary>The executable's --replay: a recording plays back headless and in the window; a bad file is a clear message and exit 1.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
 using CsCheck;
+using Hutguard.Game.Replays;
 
-namespace Hutguard.Game.Tests;
+namespace Hutguard.Game.Tests.Replays;
 
 /// <summary>A recording reads back exactly as written, and nothing that is not one, however damaged or crafted, gets past the reader.</summary>
 public sealed class ReplayFormatTests

@@ -1,4 +1,6 @@
-namespace Hutguard.Game.Tests;
+using Hutguard.Game.Replays;
+
+namespace Hutguard.Game.Tests.Replays;
 
 /// <summary>
 /// The recorded levels under tests/replays play back exactly. When one differs after a change meant to alter the game

@@ -1,4 +1,7 @@
-namespace Hutguard.Game.Tests;
+using Hutguard.Game.Replays;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Tests.Replays;
 
 /// <summary>What the recorder keeps of the levels played, where it keeps them, and that what it keeps plays back.</summary>
 public sealed class ReplayRecorderTests

@@ -1,4 +1,6 @@
-namespace Hutguard.Game.Tests;
+using Hutguard.Game.Replays;
+
+namespace Hutguard.Game.Tests.Replays;
 
 public sealed class ReplayRoundTripTests
 {
