@@ -114,11 +114,14 @@ public sealed class ReplayFormatTests
             }
             else
             {
-                // What still reads is a whole recording, and writes back as what was read (the last line feed aside).
+                // What still reads (a number written another way, a line doubled) is a whole recording that reads again.
                 Assert.Equal(6, read.Records.Count);
-                Assert.Equal(ReplayFormat.Write(read), bytes[^1] == '\n' ? bytes : [.. bytes, (byte)'\n']);
+                var again = ReplayFormat.Read(ReplayFormat.Write(read), out var why);
+                Assert.True(again is not null, why);
+                Assert.Equal(read.Events, again.Events);
+                Assert.Equal(read.Outcome, again.Outcome);
             }
-        });
+        }, iter: 1000);
     }
 
     public static TheoryData<string> Crafted => new(CraftedFiles.Keys);
