@@ -1,6 +1,7 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
 using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
 using Hutguard.Game.Services.Audio;
 using Hutguard.SceneKit;
 
@@ -35,6 +36,12 @@ internal static class Program
 
     private static int Run(HostOptions options, TextWriter error)
     {
+        // Headless, nothing waits for a window: the spare cores compile the game ahead of the frame loop. (In a window
+        // they paint the art instead, and the start-up screen covers the compiling.)
+        if (options.Headless)
+        {
+            JitWarmUp.Begin(typeof(Engine), typeof(GameScenes), typeof(Program));
+        }
         // The art and the fonts need no window: a windowed run starts them now, while it checks its data and opens the window.
         if (!options.Headless)
         {
@@ -44,6 +51,13 @@ internal static class Program
         if (options.Scene is { } scene)
         {
             return Host.RunScene(options, VisualScenes.Find(scene)!, error);
+        }
+
+        if (options.RecordLibrary is { } library)
+        {
+            Debug.Sink = new StandardErrorLogSink();
+            ReplayLibrary.Record(library, Console.Out);
+            return 0;
         }
 
         if (options.Stress || options.Demo)
@@ -63,6 +77,11 @@ internal static class Program
             error.WriteLine("The game cannot start: its design data is broken.");
             error.WriteLine(e.Message);
             return Host.RunFailed;
+        }
+
+        if (options.Replay is not null)
+        {
+            return Host.RunReplay(options, data, Console.Out, Console.Error);
         }
 
         // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
