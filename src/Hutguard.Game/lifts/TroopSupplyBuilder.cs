@@ -39,6 +39,12 @@ public static class TroopSupplyBuilder
             spawner.troopSpawnerCards.Add(Card(holder, i, new Vector2(x, HolderHeight / 2f)));
         }
 
+        var hint = holder.GameObject.AddComponent<MeatCardHint>();
+        hint.spawner = spawner;
+        var panel = UiFactory.Stretch(holder, "Meat Card Hint");
+        hint.panel = panel.GameObject;
+        hint.hand = TutorialLayout.Hand(panel, "Meat Card Hand");
+        panel.GameObject.SetActive(false);
         return spawner;
     }
 

@@ -173,6 +173,34 @@ public sealed class TroopSupplyTests
     }
 
     [Fact]
+    public void TheFirstCardMeatLightsUpIsPointedOutOnceAndTheHintGoesWhenItIsTapped()
+    {
+        using var run = LiftRun.Prepared();
+        var card = run.Spawner.troopSpawnerCards[0];
+        card.SetTroopData(TroopCosting(1));
+        var hint = run.Spawner.GetComponent<MeatCardHint>()!;
+        run.Engine.MakeCurrent();
+        var toasts = ToastMessageManager.Build();
+        run.Fight();
+        Assert.False(hint.IsShowing);
+
+        Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
+        Assert.True(hint.IsShowing);
+        Assert.Equal(MeatCardHint.Message, toasts.toastMessageText!.Text);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(MeatCardHint.ShownKey));
+
+        var cardCentre = card.GetComponent<RectTransform>()!.WorldRect.Center;
+        run.Engine.Input.QueuePointerDown(cardCentre);
+        run.Engine.Input.QueuePointerUp(cardCentre);
+        run.Battle.Frames(1);
+        Assert.False(hint.IsShowing);
+
+        // Lit again later, the card is not pointed out a second time.
+        Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
+        Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
     public void ALitCardDimsAgainWhenTheCountIsResetToZero()
     {
         using var run = LiftRun.Prepared();
