@@ -118,6 +118,9 @@ public sealed class HutController : MonoBehaviour, IDamageable
         }
 
         _isHutDestroyed = true;
+
+        // The level is lost: the card row goes, and no more meat is made for troops that can no longer be sent.
+        TroopSpawnController.GetInstance()?.HideTroopCardsHolder();
         Collapse();
         Destroy(GameObject, RuinSeconds);
         HutDestroyedEvent.Of(Engine)?.Invoke(true);

@@ -20,6 +20,7 @@ public sealed class TroopSupplyTests
 
         run.Battle.Frames(3);
         var troop = Assert.Single(run.Spawner.TroopQueue);
+        Assert.True(troop.JumpParticle!.IsPlaying);
         Assert.Equal([troop], run.Spawner.SpawnedTroops);
         Assert.Equal(TroopSpawnController.LandingY, troop.Transform.Position.Y, 3);
         Assert.InRange(troop.Transform.Position.X, -TroopSpawnController.LandingSpread, TroopSpawnController.LandingSpread);
@@ -198,6 +199,23 @@ public sealed class TroopSupplyTests
         // Lit again later, the card is not pointed out a second time.
         Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
         Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void NoMeatIsMadeOnceTheHutHasFallen()
+    {
+        using var run = LiftRun.Prepared();
+        run.Fight();
+        Assert.True(run.Battle.RunUntil(() => run.Spawner.MeatCount >= 1, 6f));
+        var hut = run.Battle.Level.GetHutController()!;
+        while (!hut.TakeDamage(1f))
+        {
+        }
+
+        run.Battle.RunFor(8f);
+
+        Assert.Equal(0, run.Spawner.MeatCount);
+        Assert.False(run.Spawner.troopSpawnerCards[0].troopCardBtn!.Interactable);
     }
 
     [Fact]
