@@ -3,7 +3,7 @@ namespace Hutguard.Game;
 
 /// <summary>
 /// Points out the troop cards once per install: the first time meat lights a card up, a hand points at it and a
-/// note says that meat pays for troops, until the card is tapped or a few seconds have passed. Without it nothing
+/// bubble over the row says that meat pays for troops, until the card is tapped or a few seconds have passed. Without it nothing
 /// on the screen tells a new player what the meat counter and the cards beside it are for.
 /// </summary>
 public sealed class MeatCardHint : MonoBehaviour
@@ -75,7 +75,6 @@ public sealed class MeatCardHint : MonoBehaviour
         SetPanelShown(true);
         hand?.GameObject.GetComponent<TutorialPointer>()?.PointAt((RectTransform)lit.Transform);
         HandLoop.Start(hand, HandTag);
-        ToastMessageManager.GetInstance()?.ShowTopPointNotification(Message, ShowSeconds);
         DOVirtual.DelayedCall(ShowSeconds, Hide, ignoreTimeScale: true).SetId(HandTag);
     }
 

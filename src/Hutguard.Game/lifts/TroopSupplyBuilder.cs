@@ -43,6 +43,7 @@ public static class TroopSupplyBuilder
         hint.spawner = spawner;
         var panel = UiFactory.Stretch(holder, "Meat Card Hint");
         hint.panel = panel.GameObject;
+        TutorialLayout.Bubble(panel, "Meat Card Bubble", MeatCardHint.Message, new Vector2(0.5f, 1f), new Vector2(120f, 170f), tailDown: true, out _);
         hint.hand = TutorialLayout.Hand(panel, "Meat Card Hand");
         panel.GameObject.SetActive(false);
         return spawner;

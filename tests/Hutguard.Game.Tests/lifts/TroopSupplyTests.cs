@@ -180,14 +180,12 @@ public sealed class TroopSupplyTests
         var card = run.Spawner.troopSpawnerCards[0];
         card.SetTroopData(TroopCosting(1));
         var hint = run.Spawner.GetComponent<MeatCardHint>()!;
-        run.Engine.MakeCurrent();
-        var toasts = ToastMessageManager.Build();
         run.Fight();
         Assert.False(hint.IsShowing);
 
         Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
         Assert.True(hint.IsShowing);
-        Assert.Equal(MeatCardHint.Message, toasts.toastMessageText!.Text);
+        Assert.Equal(MeatCardHint.Message, hint.panel!.GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal(1, run.Engine.Prefs.GetInt(MeatCardHint.ShownKey));
 
         var cardCentre = card.GetComponent<RectTransform>()!.WorldRect.Center;
