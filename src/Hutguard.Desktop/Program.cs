@@ -28,12 +28,8 @@ internal static class Program
         DesignData data;
         try
         {
-            // Every file is checked now, the battle's too: a broken file must stop the start, not a later battle.
-            data = DesignData.LoadShipped();
-            BattleDesignData.Shipped.Grid.CheckAgainst(data);
-
-            // The menu's skill track and missions are read when the menu is built; check them before the window opens.
-            _ = MetaDesignData.Shipped;
+            // Every file is checked now, the battle's and the menu's too, before the window opens.
+            data = DesignData.LoadAndCheckAll(DesignData.ShippedFolder);
         }
         catch (DesignDataException e)
         {

@@ -112,6 +112,17 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         Frames(30);
     }
 
+    /// <summary>A flick: the press on <paramref name="piece"/>, a move to <paramref name="to"/> and the release there all come between two frames.</summary>
+    public void Flick(GridItem piece, Vector3 to)
+    {
+        var from = ScreenOf(piece.Transform.Position);
+        var at = ScreenOf(to);
+        Engine.Input.QueuePointerDown(from);
+        Engine.Input.QueuePointerMove(at);
+        Engine.Input.QueuePointerUp(at);
+        Frames(30);
+    }
+
     /// <summary>Presses on <paramref name="piece"/> and drags it to <paramref name="to"/>, still holding.</summary>
     public Vector2 Hold(GridItem piece, Vector3 to)
     {

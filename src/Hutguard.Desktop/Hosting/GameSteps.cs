@@ -21,6 +21,8 @@ public sealed class GameSteps
         _beforeStep = beforeStep;
     }
 
+    public Engine Engine => _engine;
+
     /// <summary>Steps run so far.</summary>
     public long Count { get; private set; }
 

@@ -128,6 +128,7 @@ internal sealed class WindowHost : IDisposable
             }
 
             _input.Feed(_engine.Input, CurrentLetterbox());
+            _engine.Application.HasFocus = Raylib.IsWindowFocused();
             if (_input.FullscreenPressed)
             {
                 ToggleFullscreen();

@@ -1,11 +1,14 @@
+using System.Numerics;
+
 namespace Hutguard.Desktop.Input;
 
 /// <summary>
 /// Turns what the host learns between two frames about the primary button into the presses and releases
 /// the game gets, in order. The window library only tells the button's state at the end of each frame, so
 /// a click whose press and release both fall between two frames (a touchpad tap, a synthetic click) would
-/// vanish; the edges seen one by one (from the window system's raw input) keep it. Without such a source
-/// the polled state alone decides, as before.
+/// vanish; the edges seen one by one (from the window system's raw input) keep it, each with where the
+/// pointer was when it happened where that is known (a flick's press is where the button went down, not
+/// where the pointer is at the frame's end). Without such a source the polled state alone decides.
 /// </summary>
 internal sealed class PointerEdgeBuffer
 {
@@ -15,28 +18,29 @@ internal sealed class PointerEdgeBuffer
     /// </summary>
     public const int TrustPolledAfterFrames = 3;
 
-    private readonly List<bool> _edges = [];
+    private readonly List<PointerEdge> _edges = [];
     private int _disagreeing;
 
     /// <summary>Whether the game has been told the button is down.</summary>
     public bool IsDown { get; private set; }
 
-    /// <summary>The edges of the last frame, in order: true for a press, false for a release.</summary>
-    public IReadOnlyList<bool> Edges => _edges;
+    /// <summary>The edges of the last frame, in order.</summary>
+    public IReadOnlyList<PointerEdge> Edges => _edges;
 
     /// <summary>
-    /// One frame. <paramref name="rawEdges"/> are the presses (true) and releases (false) seen since the last
-    /// frame, or null without a raw source; a press counts only while <paramref name="acceptPress"/> (the
-    /// pointer is over the focused window), a release whenever the button is down.
+    /// One frame. <paramref name="rawEdges"/> are the presses and releases seen since the last frame, or null
+    /// without a raw source. A press counts only over the focused window: at its own place inside
+    /// <paramref name="windowSize"/> where that is known, else while <paramref name="cursorInside"/> (the
+    /// pointer is over the window now). A release counts whenever the button is down.
     /// </summary>
-    public IReadOnlyList<bool> Frame(bool polledDown, IReadOnlyList<bool>? rawEdges, bool acceptPress)
+    public IReadOnlyList<PointerEdge> Frame(bool polledDown, IReadOnlyList<PointerEdge>? rawEdges, bool cursorInside, Vector2 windowSize)
     {
         _edges.Clear();
         if (rawEdges is null)
         {
-            if (polledDown != IsDown && (!polledDown || acceptPress))
+            if (polledDown != IsDown && (!polledDown || cursorInside))
             {
-                Emit(polledDown);
+                Emit(new PointerEdge(polledDown, null));
             }
 
             return _edges;
@@ -44,18 +48,18 @@ internal sealed class PointerEdgeBuffer
 
         for (var i = 0; i < rawEdges.Count; i++)
         {
-            var press = rawEdges[i];
-            if (press != IsDown && (!press || acceptPress))
+            var edge = rawEdges[i];
+            if (edge.Press != IsDown && (!edge.Press || (edge.At is { } at ? Inside(at, windowSize) : cursorInside)))
             {
-                Emit(press);
+                Emit(edge);
             }
         }
 
-        if (rawEdges.Count == 0 && polledDown != IsDown && (!polledDown || acceptPress))
+        if (rawEdges.Count == 0 && polledDown != IsDown && (!polledDown || cursorInside))
         {
             if (++_disagreeing >= TrustPolledAfterFrames)
             {
-                Emit(polledDown);
+                Emit(new PointerEdge(polledDown, null));
             }
         }
         else
@@ -74,10 +78,12 @@ internal sealed class PointerEdgeBuffer
         _edges.Clear();
     }
 
-    private void Emit(bool press)
+    private static bool Inside(Vector2 at, Vector2 size) => at.X >= 0f && at.Y >= 0f && at.X < size.X && at.Y < size.Y;
+
+    private void Emit(PointerEdge edge)
     {
-        IsDown = press;
+        IsDown = edge.Press;
         _disagreeing = 0;
-        _edges.Add(press);
+        _edges.Add(edge);
     }
 }

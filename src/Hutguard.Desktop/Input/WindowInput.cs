@@ -7,7 +7,8 @@ namespace Hutguard.Desktop.Input;
 /// Hands the window's mouse and keyboard to the engine once a frame: the left button is the primary
 /// pointer, its window position converted to the reference space; keys go by their engine codes. Every
 /// press and release since the last frame reaches the engine in order, even a press and its release
-/// between two frames (a touchpad tap, a synthetic click, a quick Esc). When the window loses focus every
+/// between two frames (a touchpad tap, a synthetic click, a quick Esc), each at the place the pointer had
+/// when it happened where the window system tells it (a flick is picked up where the button went down). When the window loses focus every
 /// held key and the pointer are released.
 /// </summary>
 internal sealed class WindowInput : IDisposable
@@ -50,24 +51,24 @@ internal sealed class WindowInput : IDisposable
             (float)Raylib.GetRenderWidth() / Math.Max(1, Raylib.GetScreenWidth()),
             (float)Raylib.GetRenderHeight() / Math.Max(1, Raylib.GetScreenHeight()));
         var position = box.WindowToReference(Raylib.GetMousePosition() * scale);
-        if (position != _lastPosition)
-        {
-            input.QueuePointerMove(position);
-            _lastPosition = position;
-        }
-
-        var edges = _pointer.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), rawEdges, Raylib.IsCursorOnScreen());
+        var size = new System.Numerics.Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var edges = _pointer.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), rawEdges, Raylib.IsCursorOnScreen(), size);
         for (var i = 0; i < edges.Count; i++)
         {
-            if (edges[i])
+            // Each press and release happens where the pointer was at that moment; then it goes on to where it is now.
+            var at = edges[i].At is { } pixel ? box.WindowToReference(pixel) : position;
+            MoveTo(input, at);
+            if (edges[i].Press)
             {
-                input.QueuePointerDown(position);
+                input.QueuePointerDown(at);
             }
             else
             {
-                input.QueuePointerUp(position);
+                input.QueuePointerUp(at);
             }
         }
+
+        MoveTo(input, position);
 
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
@@ -95,6 +96,15 @@ internal sealed class WindowInput : IDisposable
     }
 
     public void Dispose() => _rawButtons?.Dispose();
+
+    private void MoveTo(InputSystem input, System.Numerics.Vector2 position)
+    {
+        if (position != _lastPosition)
+        {
+            input.QueuePointerMove(position);
+            _lastPosition = position;
+        }
+    }
 
     /// <summary>Marks every key the window library queued as pressed since the last frame.</summary>
     private void DrainKeyQueue()

@@ -18,6 +18,18 @@ public sealed partial class DesignData
     /// <summary>The lift add-on a new player's add-on deck starts with.</summary>
     private const int StarterAddOnItemId = 2;
 
+    /// <summary>
+    /// Loads and checks every design data file in <paramref name="folder"/>, the battle's and the menu's too, and the
+    /// board against the catalogue, as the game does at start: a broken file must stop the start, not a later battle.
+    /// </summary>
+    public static DesignData LoadAndCheckAll(string folder)
+    {
+        var data = Load(folder);
+        BattleDesignData.Load(folder).Grid.CheckAgainst(data);
+        _ = MetaDesignData.Load(folder);
+        return data;
+    }
+
     /// <summary>Loads and validates every file in <paramref name="folder"/>; throws <see cref="DesignDataException"/> naming the file, entry and field of the first problem.</summary>
     public static DesignData Load(string folder)
     {

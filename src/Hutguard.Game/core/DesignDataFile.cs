@@ -133,6 +133,12 @@ public static class DesignDataFile
             text = text[Utf8ByteOrderMark.Length..];
         }
 
+        // The JSON reader takes a stray byte inside a string and fails only when the string is read, deep in a loader.
+        if (Utf8Text.FirstInvalidByte(text.Span) is var invalid and >= 0)
+        {
+            throw new DesignDataException(label + ": not UTF-8 text (byte " + Invariant(invalid + file.Bytes.Length - text.Length) + " cannot start or continue a character)");
+        }
+
         JsonDocument document;
         try
         {
@@ -145,7 +151,7 @@ public static class DesignDataFile
 
         try
         {
-            RefuseRepeatedFields(document.RootElement, label, "$");
+            CheckTexts(document.RootElement, label, "$");
             return document;
         }
         catch
@@ -155,34 +161,54 @@ public static class DesignDataFile
         }
     }
 
-    /// <summary>A field written twice in one object would let the second silently win; it is refused, naming the field and where.</summary>
-    private static void RefuseRepeatedFields(JsonElement element, string label, string where)
+    /// <summary>
+    /// Walks the whole document once before any loader reads it. A field written twice in one object would let the
+    /// second silently win; a name or text escaping half a surrogate pair ("\\ud800") is no text at all and would
+    /// fail the loader that reads it. Both are refused, naming where.
+    /// </summary>
+    private static void CheckTexts(JsonElement element, string label, string where)
     {
-        if (element.ValueKind == JsonValueKind.Array)
+        switch (element.ValueKind)
         {
-            var index = 0;
-            foreach (var item in element.EnumerateArray())
-            {
-                RefuseRepeatedFields(item, label, where + "[" + Invariant(index++) + "]");
-            }
+            case JsonValueKind.Array:
+                var index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    CheckTexts(item, label, where + "[" + Invariant(index++) + "]");
+                }
 
-            return;
-        }
-
-        if (element.ValueKind != JsonValueKind.Object)
-        {
-            return;
+                return;
+            case JsonValueKind.String:
+                _ = TextAt(() => element.GetString(), label, where);
+                return;
+            case JsonValueKind.Object:
+                break;
+            default:
+                return;
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
-            if (!seen.Add(property.Name))
+            var name = TextAt(() => property.Name, label, where);
+            if (!seen.Add(name))
             {
-                throw new DesignDataException(label + ": the field \"" + property.Name + "\" is written twice in one entry (at " + where + ")");
+                throw new DesignDataException(label + ": the field \"" + name + "\" is written twice in one entry (at " + where + ")");
             }
 
-            RefuseRepeatedFields(property.Value, label, where + "." + property.Name);
+            CheckTexts(property.Value, label, where + "." + name);
+        }
+    }
+
+    private static string TextAt(Func<string?> read, string label, string where)
+    {
+        try
+        {
+            return read() ?? string.Empty;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new DesignDataException(label + ": a text at " + where + " escapes half of a UTF-16 surrogate pair, which is not text");
         }
     }
 }

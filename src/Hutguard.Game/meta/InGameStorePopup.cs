@@ -23,6 +23,11 @@ public sealed class InGameStorePopup : PopupBase
     /// <summary>Cards 0 and 1 carry the starting items at level start; card 2 is the store's lift-item offer.</summary>
     public List<ItemCard> itemCards = [];
 
+    /// <summary>The fight and reroll buttons, which the F and R keys press.</summary>
+    public Button? fightButton;
+
+    public Button? rerollButton;
+
     public List<GridItemCard> gridItemCards = [];
 
     public ItemSlot? liftPos;

@@ -33,6 +33,7 @@ public sealed class LostPopup : PopupBase
         var button = UiFactory.Button(panel, "Continue Button", UiStyle.GreenButton, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 170f), "CONTINUE", popup.OnContinueButtonClick, UiStyle.TitleSize * 0.7f);
         button.Transform.LocalScale = Vector3.Zero;
         popup.continueButton = button.Transform;
+        popup.mainButton = button;
         return popup;
     }
 

@@ -100,6 +100,7 @@ public static class ShowcaseLayout
         popup.canvasGroup = group;
         popup.topBar = top.GameObject;
         popup.okButton = ok.GameObject;
+        popup.mainButton = ok;
         popup.pictureHolder = holder;
         popup.lockedPicture = locked;
         popup.lockedIcon = lockIcon;

@@ -36,8 +36,9 @@ public static class StoreLayout
         store.bg = panel;
         store.canvasGroup = group;
 
-        UiFactory.Button(panel, "Fight Button", UiStyle.GreenButton, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(250f, 120f), "FIGHT", store.OnFightPressed, 56f);
+        store.fightButton = UiFactory.Button(panel, "Fight Button", UiStyle.GreenButton, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(250f, 120f), "FIGHT", store.OnFightPressed, 56f);
         var reroll = UiFactory.Button(panel, "Reroll Button", UiStyle.YellowButton, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(250f, 115f), string.Empty, store.OnRerollPressed);
+        store.rerollButton = reroll;
         UiFactory.Label(reroll.Transform, "Caption", "REROLL", UiStyle.BodySize * 0.6f, UiStyle.Ink, new Vector2(0f, 0.5f), new Vector2(14f, 6f), new Vector2(128f, 70f));
         UiFactory.Icon(reroll.Transform, "Gem", UiStyle.GemIcon, new Vector2(1f, 0.5f), new Vector2(-60f, 6f), 40f);
         UiFactory.Label(reroll.Transform, "Cost", InGameStorePopup.RerollCost.ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.BodySize * 0.8f, UiStyle.Ink, new Vector2(1f, 0.5f), new Vector2(-16f, 6f), new Vector2(40f, 70f));

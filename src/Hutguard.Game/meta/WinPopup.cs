@@ -59,6 +59,7 @@ public sealed class WinPopup : PopupBase
         var claim = UiFactory.Button(panel, "Claim Button", UiStyle.GreenButton, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 170f), "CLAIM", popup.OnClaimButtonClicked, UiStyle.TitleSize * 0.8f);
         claim.Transform.LocalScale = Vector3.Zero;
         popup.claimButton = claim.Transform;
+        popup.mainButton = claim;
         return popup;
     }
 

@@ -45,7 +45,7 @@ internal sealed class PowerupFlights
     private void Step()
     {
         double dt = _engine.Time.DeltaTime;
-        double realDt = _engine.Time.UnscaledDeltaTime;
+        double realDt = _engine.Time.WorldUnscaledDeltaTime;
         var i = 0;
         while (i < _flying.Count)
         {

@@ -27,6 +27,9 @@ public abstract class PopupBase : MonoBehaviour, IOverlayUI
     /// <summary>The popup's visibility and input switch.</summary>
     public CanvasGroup? canvasGroup;
 
+    /// <summary>The button the Enter key presses while this popup is on top (Claim, Continue, OK); none for most popups.</summary>
+    public Button? mainButton;
+
     /// <summary>True from a show until the next hide.</summary>
     public bool IsShown { get; private set; }
 

@@ -27,7 +27,7 @@ public sealed class WarningPopup : PopupBase
         var bottom = new Vector2(0.5f, 0f);
         var size = new Vector2(360f, 150f);
         UiFactory.Button(panel, "Go Back Button", UiStyle.GreyButton, bottom, new Vector2(-200f, 70f), size, "GO BACK", popup.OnGoBackClicked, 56f);
-        UiFactory.Button(panel, "Continue Button", UiStyle.GreenButton, bottom, new Vector2(200f, 70f), size, "CONTINUE", popup.OnContinueClicked, 56f);
+        popup.mainButton = UiFactory.Button(panel, "Continue Button", UiStyle.GreenButton, bottom, new Vector2(200f, 70f), size, "CONTINUE", popup.OnContinueClicked, 56f);
         return popup;
     }
 

@@ -42,6 +42,9 @@ public sealed class AppSettings
     /// </summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>Whether the game's window has the keyboard focus; the host keeps it current, a host without a window leaves it true.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;

@@ -6,6 +6,7 @@ namespace Hutguard.Platform.Core;
 /// </summary>
 public sealed class GameTime
 {
+    private readonly HashSet<object> _pausedBy = [];
     private float _timeScale = 1f;
 
     /// <summary>Seconds of game time since the engine started.</summary>
@@ -24,6 +25,18 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// Real seconds of the current frame for what happens in the game's world on real time (a troop's wait to
+    /// leave its cabin): the frame's real seconds, or none while the game is paused.
+    /// </summary>
+    public float WorldUnscaledDeltaTime { get; private set; }
+
+    /// <summary>
+    /// True while something holds the game paused: game time stands still whatever the time scale, and so does
+    /// what the world does on real time; real time itself, and the popups on it, go on.
+    /// </summary>
+    public bool IsPaused => _pausedBy.Count > 0;
+
     /// <summary>Number of frames stepped so far; the current frame's number while a frame runs.</summary>
     public int FrameCount { get; private set; }
 
@@ -36,6 +49,12 @@ public sealed class GameTime
         set => _timeScale = value < 0f ? 0f : value;
     }
 
+    /// <summary>Holds the game paused until <paramref name="holder"/> lets go; several holders may hold it at once.</summary>
+    public void Pause(object holder) => _pausedBy.Add(holder);
+
+    /// <summary>Lets go of a pause taken by <paramref name="holder"/>; the game runs again once no one holds it.</summary>
+    public void Resume(object holder) => _pausedBy.Remove(holder);
+
     internal void Advance(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta))
@@ -44,7 +63,9 @@ public sealed class GameTime
         }
 
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        var paused = IsPaused;
+        WorldUnscaledDeltaTime = paused ? 0f : UnscaledDeltaTime;
+        DeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
         UnscaledTimeAsDouble += UnscaledDeltaTime;
         TimeAsDouble += DeltaTime;
         FrameCount++;

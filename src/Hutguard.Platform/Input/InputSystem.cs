@@ -17,7 +17,9 @@ namespace Hutguard.Platform.Input;
 /// follows when the release is over the same object.</item>
 /// </list>
 /// When a drag starts on a drag handler other than the pressed object (a scroll view around a button),
-/// the pressed object gets its release at once and no click. A host whose pointer hovers (a mouse) says so
+/// the pressed object gets its release at once and no click. A release reported in the same frame as a
+/// drag (a flick: press, move and release between two frames) is held to the next frame, so that what the
+/// drag moved has met the trigger contacts of where it now is before it hears the release. A host whose pointer hovers (a mouse) says so
 /// with <see cref="PointerHovers"/>; then, at the end of each frame's input, the object under the pointer
 /// with an enter handler is told when the pointer comes over it and when it leaves, or goes away, or stops
 /// taking the pointer. Reports cost nothing when nothing happens.
@@ -55,6 +57,7 @@ public sealed class InputSystem
     private GameObject? _pointerPress;
     private GameObject? _pointerDrag;
     private bool _eligibleForClick;
+    private bool _draggedThisFrame;
     private float _queuedScroll;
     private GameObject? _hovered;
     private bool _pointerChanged;
@@ -208,6 +211,16 @@ public sealed class InputSystem
 
     public void UnregisterRaycaster(IPointerRaycaster raycaster) => _raycasters.Remove(raycaster);
 
+    /// <summary>
+    /// The object a press at <paramref name="screenPosition"/> would go to now, or null: the same search a press
+    /// makes, so a key standing in for a tap is refused wherever the tap would be.
+    /// </summary>
+    public GameObject? PressTargetAt(Vector2 screenPosition)
+    {
+        var target = HitTest(screenPosition);
+        return FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
+    }
+
     internal void DispatchFrame()
     {
         for (var i = 0; i < _keyQueue.Count; i++)
@@ -229,9 +242,22 @@ public sealed class InputSystem
         _keyQueue.Clear();
         ScrollDelta = _queuedScroll;
         _queuedScroll = 0f;
-        for (var i = 0; i < _pointerQueue.Count; i++)
+        _draggedThisFrame = false;
+        var handled = 0;
+        for (; handled < _pointerQueue.Count; handled++)
         {
-            var (kind, position) = _pointerQueue[i];
+            var (kind, position) = _pointerQueue[handled];
+            if (kind == PointerReport.Up && _buttonHeld)
+            {
+                // A release right after a drag in the same frame (a flick) waits for the next frame: the frame's
+                // trigger contacts have then seen the dragged object where the drag left it, as after a slow drag.
+                PointerMove(position);
+                if (_draggedThisFrame)
+                {
+                    break;
+                }
+            }
+
             switch (kind)
             {
                 case PointerReport.Down:
@@ -247,7 +273,7 @@ public sealed class InputSystem
         }
 
         _pointerChanged |= _pointerQueue.Count > 0;
-        _pointerQueue.Clear();
+        _pointerQueue.RemoveRange(0, handled);
         UpdateHover();
     }
 
@@ -420,6 +446,7 @@ public sealed class InputSystem
 
         if (data.Dragging && _pointerDrag is not null)
         {
+            _draggedThisFrame = true;
             Execute<IDragHandler>(_pointerDrag, DragCall);
         }
     }

@@ -71,7 +71,7 @@ public static class AtomicFile
 
         if (!RegularFile.IsPlainFile(temporary))
         {
-            throw new IOException(temporary + " is " + RegularFile.Describe(temporary) + ", in the way of saving");
+            throw new IOException(PathText.Quote(temporary) + " is " + RegularFile.Describe(temporary) + ", in the way of saving");
         }
 
         File.Delete(temporary);

@@ -31,6 +31,9 @@ public sealed class PlayerPrefs
     private bool _dirty;
     private bool _saveBlocked;
 
+    /// <summary>The cause of the last failed save, so a folder that keeps refusing is logged once, not at every flag.</summary>
+    private string? _failingCause;
+
     public PlayerPrefs(AppSettings application)
     {
         ArgumentNullException.ThrowIfNull(application);
@@ -99,21 +102,40 @@ public sealed class PlayerPrefs
 
         if (_saveBlocked)
         {
-            Debug.LogError("Preferences not saved: the unreadable file " + _path + " could not be moved aside and is kept as it is.");
+            NoteFailure("blocked", "the unreadable file could not be moved aside and is kept as it is");
             return false;
         }
 
         try
         {
             AtomicFile.Write(_path, this, static (stream, prefs) => prefs.Write(stream));
-            _dirty = false;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("Preferences could not be saved to " + _path + ": " + e.Message);
+            var problem = SaveProblem.From(_path, e);
+            NoteFailure(problem.Cause, problem.Reason!);
             return false;
         }
+
+        _dirty = false;
+        if (_failingCause is not null)
+        {
+            _failingCause = null;
+            Debug.Log("Preferences are saved again to " + PathText.Quote(_path) + ".");
+        }
+
+        return true;
+    }
+
+    private void NoteFailure(string cause, string reason)
+    {
+        if (_failingCause == cause)
+        {
+            return;
+        }
+
+        _failingCause = cause;
+        Debug.LogError("Preferences could not be saved to " + PathText.Quote(_path) + ": " + reason + ". They are kept in memory and saved again at the next change.");
     }
 
     private Entry? Find(string key)
@@ -157,14 +179,21 @@ public sealed class PlayerPrefs
             return;
         }
 
+        // The file loads whole or not at all: a store half read would be saved over the file at exit.
+        Dictionary<string, Entry> read;
         try
         {
-            Read(file.Bytes);
+            read = Read(file.Bytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
         {
-            _entries.Clear();
             MoveAside(e.Message);
+            return;
+        }
+
+        foreach (var (key, entry) in read)
+        {
+            _entries.Add(key, entry);
         }
     }
 
@@ -173,12 +202,12 @@ public sealed class PlayerPrefs
         try
         {
             var target = SetAside.Move(_path, (stamp, copy) => _path + ".corrupt-" + stamp + (copy == 1 ? string.Empty : "-" + copy.ToString(CultureInfo.InvariantCulture)));
-            Debug.LogError("Preferences file " + _path + " could not be read (" + reason + "); it was moved to " + target + " and the preferences start empty.");
+            Debug.LogError("Preferences file " + PathText.Quote(_path) + " could not be read (" + reason + "); it was moved to " + PathText.Quote(target) + " and the preferences start empty.");
         }
         catch (IOException e)
         {
             _saveBlocked = true;
-            Debug.LogError("Preferences file " + _path + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the preferences start empty and will not be saved over it.");
+            Debug.LogError("Preferences file " + PathText.Quote(_path) + " could not be read (" + reason + ") nor moved aside (" + e.Message + "); the preferences start empty and will not be saved over it.");
         }
     }
 
@@ -214,12 +243,18 @@ public sealed class PlayerPrefs
         writer.WriteEndObject();
     }
 
-    private void Read(byte[] bytes)
+    private static Dictionary<string, Entry> Read(byte[] bytes)
     {
         var text = bytes.AsMemory();
         if (text.Span.StartsWith("\uFEFF"u8))
         {
             text = text[3..];
+        }
+
+        // The JSON reader would take a stray byte inside a string and fail only when the string is read.
+        if (Utf8Text.FirstInvalidByte(text.Span) is var invalid and >= 0)
+        {
+            throw new InvalidDataException("byte " + (invalid + bytes.Length - text.Length).ToString(CultureInfo.InvariantCulture) + " is not UTF-8 text");
         }
 
         using var document = JsonDocument.Parse(text, ParseOptions);
@@ -238,14 +273,17 @@ public sealed class PlayerPrefs
             throw new InvalidDataException("no list of entries");
         }
 
+        var read = new Dictionary<string, Entry>(StringComparer.Ordinal);
         foreach (var item in entries.EnumerateArray())
         {
             var (key, entry) = ReadEntry(item);
-            if (!_entries.TryAdd(key, entry))
+            if (!read.TryAdd(key, entry))
             {
                 throw new InvalidDataException("the key \"" + key + "\" is stored twice");
             }
         }
+
+        return read;
     }
 
     private static (string Key, Entry Entry) ReadEntry(JsonElement item)

@@ -110,7 +110,7 @@ public static class RegularFile
 
         if (!info.Exists)
         {
-            return info.LinkTarget is { } target ? FileRead.Refused("it is a link to " + target + ", which does not exist") : FileRead.Missing;
+            return info.LinkTarget is { } target ? FileRead.Refused("it is a link to " + PathText.Quote(target) + ", which does not exist") : FileRead.Missing;
         }
 
         try
@@ -147,7 +147,7 @@ public static class RegularFile
         string target;
         try
         {
-            target = new FileInfo(path).LinkTarget ?? "?";
+            target = PathText.Quote(new FileInfo(path).LinkTarget ?? "?");
         }
         catch (IOException)
         {

@@ -23,6 +23,11 @@ public sealed record SaveProblem(string Path, string Cause, string? Reason)
             UnauthorizedAccessException or IOException { HResult: permissionDenied or notPermitted } =>
                 new(path, "no permission", "the save folder cannot be written (no permission)"),
             DirectoryNotFoundException => new(path, "no folder", "the save folder is missing and cannot be made"),
+
+            // Making a file in a folder that exists yet refuses new entries (a system folder such as /proc) reports the new file as not found.
+            FileNotFoundException when Directory.Exists(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))) =>
+                new(path, "no new files", "the save folder does not take new files"),
+            FileNotFoundException => new(path, "no folder", "the save folder is missing and cannot be made"),
             _ => new(path, failure.GetType().Name + " " + failure.HResult.ToString(CultureInfo.InvariantCulture), WithoutPath(failure.Message)),
         };
     }

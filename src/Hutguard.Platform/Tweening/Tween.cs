@@ -54,6 +54,9 @@ public abstract class Tween
     /// <summary>True for tweens that run on real (unscaled) time.</summary>
     internal bool RealTime { get; set; }
 
+    /// <summary>With <see cref="RealTime"/>: the tween belongs to the game's world and holds while the game is paused.</summary>
+    internal bool HoldsWhilePaused { get; set; }
+
     internal bool IsRelative { get; set; }
 
     internal TweenCallback? OnStartCallback { get; set; }

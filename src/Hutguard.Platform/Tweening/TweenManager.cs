@@ -143,13 +143,14 @@ public sealed class TweenManager
     {
         double gameDelta = _engine.Time.DeltaTime;
         double realDelta = _engine.Time.UnscaledDeltaTime;
+        double worldRealDelta = _engine.Time.WorldUnscaledDeltaTime;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
             var t = _tweens[i];
             if (IsLiveRoot(t))
             {
-                Advance(t, t.RealTime ? realDelta : gameDelta);
+                Advance(t, !t.RealTime ? gameDelta : t.HoldsWhilePaused ? worldRealDelta : realDelta);
             }
         }
 

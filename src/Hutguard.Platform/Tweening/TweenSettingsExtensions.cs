@@ -92,6 +92,21 @@ public static class TweenSettingsExtensions
         return t;
     }
 
+    /// <summary>
+    /// For a tween on real time that belongs to the game's world rather than to a popup: it still ignores the
+    /// time scale, but holds while the game is paused.
+    /// </summary>
+    public static T SetHoldWhilePaused<T>(this T t)
+        where T : Tween
+    {
+        if (!TimingLocked(t, "SetHoldWhilePaused"))
+        {
+            t.HoldsWhilePaused = true;
+        }
+
+        return t;
+    }
+
     /// <summary>Reads the end value as an offset from the start value.</summary>
     public static T SetRelative<T>(this T t, bool isRelative = true)
         where T : Tween

@@ -65,13 +65,42 @@ public sealed class FixedStepTests
         Assert.Equal(headless.Fingerprint, windowed.Fingerprint);
     }
 
+    [Fact]
+    public void ALevelsOutcomeDoesNotDependOnTheBattleSpeed()
+    {
+        const int seed = 12;
+        var outcomes = new List<string>();
+        var frames = new List<int>();
+        for (var speed = 1; speed <= AppSettings.MaxGameSpeed; speed++)
+        {
+            var chosen = speed;
+            var pacer = new StepPacer();
+            var drawn = 0;
+            var played = PlayOneLevel(
+                seed,
+                steps =>
+                {
+                    drawn++;
+                    steps.Run(pacer.StepsFor(1.0 / 60, steps.Engine.Application.GameSpeed));
+                },
+                engine => PlayerSettings.SetBattleSpeed(engine, chosen));
+            outcomes.Add(played.Fingerprint);
+            frames.Add(drawn);
+        }
+
+        Assert.All(outcomes, o => Assert.Equal(outcomes[0], o));
+
+        // The faster fights took fewer frames of the window: the speed did run.
+        Assert.True(frames[0] > frames[1] && frames[1] > frames[2], string.Join(", ", frames));
+    }
+
     /// <summary>
     /// The bot plays the first level over a fresh save folder, its presses and drags queued before each step as the
     /// host queues a player's; <paramref name="frame"/> runs one frame's worth of steps.
     /// </summary>
-    private static (LevelResult Result, string Fingerprint) PlayOneLevel(int seed, Action<GameSteps> frame)
+    private static (LevelResult Result, string Fingerprint) PlayOneLevel(int seed, Action<GameSteps> frame, Action<Engine>? prepare = null)
     {
-        using var run = AutoPlayRun.Start(seed);
+        using var run = AutoPlayRun.Start(seed, prepare: prepare);
         var engine = run.Game.Engine;
 
         // Where the level ended, taken the moment the bot sees it: the steps it took, its game time, and the

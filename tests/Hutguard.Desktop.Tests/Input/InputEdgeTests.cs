@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using Hutguard.Desktop.Input;
 
 namespace Hutguard.Desktop.Tests.Input;
@@ -35,12 +37,91 @@ public sealed class InputEdgeTests
         foreach (var frame in frames)
         {
             var parts = frame.Split(' ');
-            var raw = parts[1] == "x" ? null : parts[1].Where(c => c is '+' or '-').Select(c => c == '+').ToList();
-            var edges = buffer.Frame(parts[0] == "d", raw, parts[2] == "a");
-            got.Add(edges.Count == 0 ? "." : string.Concat(edges.Select(e => e ? '+' : '-')));
+            var raw = parts[1] == "x" ? null : parts[1].Where(c => c is '+' or '-').Select(c => new PointerEdge(c == '+', null)).ToList();
+            var edges = buffer.Frame(parts[0] == "d", raw, parts[2] == "a", Window);
+            got.Add(edges.Count == 0 ? "." : string.Concat(edges.Select(e => e.Press ? '+' : '-')));
         }
 
         Assert.True(expected == string.Join(" ", got), story + ": got " + string.Join(" ", got));
+    }
+
+    /// <summary>
+    /// Raw edges that know where the pointer was: a press counts by its own place, inside the window or
+    /// not, whatever the pointer's place at the frame's end; its place goes to the game with it.
+    /// </summary>
+    [Theory]
+    [InlineData("a flick's press inside, the pointer inside at the end", 100f, 200f, true, "+(100, 200) -")]
+    [InlineData("a flick's press inside, flicked out of the window by the end", 100f, 200f, false, "+(100, 200) -")]
+    [InlineData("a press outside, the pointer inside at the end", -5f, 200f, true, ".")]
+    [InlineData("a press past the right edge", 540f, 200f, true, ".")]
+    public void APressThatKnowsItsPlaceCountsWhereItHappened(string story, float x, float y, bool insideAtEnd, string expected)
+    {
+        var buffer = new PointerEdgeBuffer();
+        var edges = buffer.Frame(false, [new PointerEdge(true, new Vector2(x, y)), new PointerEdge(false, null)], insideAtEnd, Window);
+        var got = edges.Count == 0 ? "." : string.Join(" ", edges.Select(e => (e.Press ? "+" : "-") + (e.At is { } at ? "(" + at.X + ", " + at.Y + ")" : string.Empty)));
+        Assert.True(expected == got, story + ": got " + got);
+    }
+
+    /// <summary>
+    /// One X connection's events in the server's order ("m" a raw motion, "o x,y" a motion or enter over the
+    /// window, "l" leaving it, "+" and "-" the raw press and release, "q serial x,y" a pointer query's
+    /// answer, "end" the end of the queue), each after the serial it carries; and what the edges know.
+    /// </summary>
+    public static TheoryData<string, string[], string> TrailCases => new()
+    {
+        { "a press where the last motion left the pointer", ["1 o 10,20", "2 +", "3 -"], "+10,20 -?" },
+        { "a flick: moved in while up, pressed, moved while held, released", ["1 m", "1 o 5,5", "2 +", "3 -"], "+5,5 -?" },
+        { "a raw motion with no motion event after it: the place is not known", ["1 o 5,5", "2 m", "3 +"], "+?" },
+        { "the pointer left the window", ["1 o 5,5", "2 l", "3 +"], "+?" },
+        { "after a release the place is not known until told", ["1 o 5,5", "2 +", "3 -", "4 +"], "+5,5 -? +?" },
+        { "an answer stands for the events after its request", ["1 m", "q 4 30,40", "2 +", "4 -", "5 +"], "+? -? +?" },
+        { "an answer is where the pointer is once the queue is read", ["1 m", "q 4 30,40", "end", "5 +"], "+30,40" },
+        { "an answer before a press made after the query", ["1 m", "q 4 30,40", "4 +"], "+30,40" },
+        { "a motion after the answer wins", ["1 m", "q 4 30,40", "5 o 7,8", "end", "6 +"], "+7,8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TrailCases))]
+    public void APressKnowsWhereThePointerWasWhenNothingHasMovedItSince(string story, string[] events, string expected)
+    {
+        var trail = new PointerTrail();
+        foreach (var e in events)
+        {
+            var parts = e.Split(' ');
+            if (parts[0] == "end")
+            {
+                trail.EndOfQueue();
+                continue;
+            }
+
+            if (parts[0] == "q")
+            {
+                trail.Answer(ulong.Parse(parts[1], CultureInfo.InvariantCulture), Point(parts[2]));
+                continue;
+            }
+
+            var serial = ulong.Parse(parts[0], CultureInfo.InvariantCulture);
+            switch (parts[1])
+            {
+                case "m":
+                    trail.Read(PointerNews.RawMotion, serial);
+                    break;
+                case "o":
+                    trail.Read(PointerNews.Over, serial, Point(parts[2]));
+                    break;
+                case "l":
+                    trail.Read(PointerNews.Left, serial);
+                    break;
+                default:
+                    trail.Read(parts[1] == "+" ? PointerNews.RawPress : PointerNews.RawRelease, serial);
+                    break;
+            }
+        }
+
+        var got = string.Join(" ", trail.Edges.Select(e => (e.Press ? "+" : "-") + (e.At is { } at ? at.X.ToString(CultureInfo.InvariantCulture) + "," + at.Y.ToString(CultureInfo.InvariantCulture) : "?")));
+        Assert.True(expected == got, story + ": got " + got);
+        trail.Take();
+        Assert.Empty(trail.Edges);
     }
 
     /// <summary>A key in one frame: queued as pressed, down now, held before; and the edges the game gets.</summary>
@@ -58,5 +139,13 @@ public sealed class InputEdgeTests
         var edges = new List<bool>();
         Assert.Equal(heldAfter, KeyEdges.Of(queued, down, heldBefore, edges));
         Assert.Equal(expected, string.Concat(edges.Select(e => e ? '+' : '-')));
+    }
+
+    private static readonly Vector2 Window = new(540f, 960f);
+
+    private static Vector2 Point(string text)
+    {
+        var xy = text.Split(',');
+        return new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
     }
 }

@@ -26,6 +26,27 @@ public sealed class StartUpFaultTests : IDisposable
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("troops.json")]
+    [InlineData("waves.json")]
+    [InlineData("missions.json")]
+    public void AByteThatIsNotUtf8InDesignDataStopsTheStartNamingTheFileAndByteWithoutATrace(string file)
+    {
+        var game = GameProcess.CopyGameTo(Directory.CreateDirectory(Path.Combine(_folder, "game")).FullName);
+        var path = Path.Combine(_folder, "game", "data", file);
+        var bytes = File.ReadAllBytes(path);
+        var at = Array.IndexOf(bytes, (byte)'"') + 1;
+        bytes[at] = 0xC0;
+        File.WriteAllBytes(path, bytes);
+
+        var (code, output, error) = GameProcess.RunCopy(game, "--headless", "--frames", "2", "--data-dir", Path.Combine(_folder, "saves"));
+
+        Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("design data is broken", error, StringComparison.Ordinal);
+        Assert.Contains("data/" + file + ": not UTF-8 text (byte " + at, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void DesignDataWithAByteOrderMarkStarts()
     {

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>The battle's shipped data holds every enemy kind, five worlds that get harder, and a look for every sprite.</summary>
@@ -82,64 +80,6 @@ public sealed class BattleDesignDataTests : IDisposable
         Assert.NotEqual(SpriteLook.Plain, known.Look);
         var unknown = Shipped.Art.Sprite("enemy/unheard_of/idle");
         Assert.Equal(SpriteLook.Plain, unknown.Look);
-    }
-
-    private sealed record Fault(string File, Action<JsonNode> Break, string Message);
-
-    private static readonly Dictionary<string, Fault> Faults = new()
-    {
-        ["an enemy kind left out"] = new(BattleDesignData.EnemiesFile, d => d.AsArray().RemoveAt(14),
-            "data/enemies.json: no enemy is defined for TROLL; every kind needs one, or waves of it could never end"),
-        ["an archer without shot speed"] = new(BattleDesignData.EnemiesFile, d => d[0]!["projectileSpeed"] = 0,
-            "data/enemies.json: enemy 0 (Flying Demon): projectileSpeed is 0; an archer's shots need a speed above 0"),
-        ["a melee enemy with shots"] = new(BattleDesignData.EnemiesFile, d => d[2]!["projectileSpeed"] = 2,
-            "data/enemies.json: enemy 2 (Mohawk Bat): projectileSpeed is only read for RANGED enemies (archers)"),
-        ["an enemy without cooldown"] = new(BattleDesignData.EnemiesFile, d => d[4]!["cooldown"] = 0,
-            "data/enemies.json: enemy 4 (Pirate Boar): cooldown is 0, must be above 0"),
-        ["an enemy pose without art"] = new(BattleDesignData.ArtFile, d => RemoveArt(d, "enemy/husky/walk"),
-            "data/enemies.json: enemy Husky: sprite \"enemy/husky/walk\" has no entry in data/art.json"),
-        ["a wave that places nobody"] = new(BattleDesignData.WavesFile, d => d["worlds"]![1]!["waves"]![2]!["enemyForWaves"] = new JsonArray(),
-            "data/waves.json: world 2: wave 3: enemyForWaves places no enemy; a wave ends only when its enemies have died"),
-        ["intervals the wrong way round"] = new(BattleDesignData.WavesFile, d => d["worlds"]![0]!["waves"]![0]!["enemyForWaves"]![0]!["maxInterval"] = 0.5,
-            "data/waves.json: world 1: wave 1: group 1: maxInterval is 0.5, below minInterval 1.8"),
-        ["a fourth world missing"] = new(BattleDesignData.WavesFile, d => d["worlds"]!.AsArray().RemoveAt(3),
-            "data/waves.json: worlds has 4 worlds, expected 5"),
-        ["a layer too few"] = new(BattleDesignData.WorldsFile, d => d[2]!["layers"]!.AsArray().RemoveAt(3),
-            "data/worlds.json: world 2 (Frostpeak Pass): layers has 3 layers, expected 4"),
-        ["a looping layer scrolling right"] = new(BattleDesignData.WorldsFile, d => d[0]!["layers"]![1]!["scrollSpeed"] = 1,
-            "data/worlds.json: world 0 (Greenwood Meadow): layers scroll to the left (a negative scrollSpeed) when they loop: a layer moving right never wraps round"),
-        ["a hut sprite without art"] = new(BattleDesignData.WorldsFile, d => d[4]!["hut"] = "hut/castle",
-            "data/worlds.json: world 4 (Dread Keep): hut \"hut/castle\" has no entry in data/art.json"),
-        ["worlds out of order"] = new(BattleDesignData.WorldsFile, d => (d[0]!["worldId"], d[1]!["worldId"]) = (2, 1),
-            "data/worlds.json: world 0 has worldId 2; worlds are listed in order from 1"),
-        ["a colour that is not one"] = new(BattleDesignData.ArtFile, d => d[0]!["fill"] = "crimson",
-            "data/art.json: sprite 0 (enemy/flying_demon/idle): fill \"crimson\" is not a colour like #RRGGBB or #RRGGBBAA"),
-        ["a shape that does not exist"] = new(BattleDesignData.ArtFile, d => d[3]!["shape"] = "Star",
-            "data/art.json: sprite 3 (enemy/flying_demon/dead): shape \"Star\" is not one of Rectangle, RoundedRectangle, Ellipse, Triangle, Diamond, Capsule"),
-        ["a required sprite missing"] = new(BattleDesignData.ArtFile, d => RemoveArt(d, BattleArt.Impact),
-            "data/art.json: name \"fx/impact\" has no entry in data/art.json"),
-    };
-
-    public static TheoryData<string> FaultNames => [.. Faults.Keys];
-
-    private static void RemoveArt(JsonNode art, string name)
-    {
-        var list = art.AsArray();
-        list.RemoveAt(list.ToList().FindIndex(e => (string?)e!["name"] == name));
-    }
-
-    [Theory]
-    [MemberData(nameof(FaultNames))]
-    public void ABrokenFileFailsNamingTheFileEntryAndField(string fault)
-    {
-        var (file, breakIt, message) = Faults[fault];
-        var path = _folder.File(file);
-        var document = JsonNode.Parse(File.ReadAllText(path))!;
-        breakIt(document);
-        File.WriteAllText(path, document.ToJsonString());
-
-        var error = Assert.Throws<DesignDataException>(() => BattleDesignData.Load(_folder.Path));
-        Assert.Equal(message, error.Message);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class GameManagerOperationTests : IDisposable
         ["coins earned and spent"] = (gm => { gm.AddCoins(50); gm.AddCoins(-40); }, gm => Assert.Equal(10, gm.GetCurrentCoinAmount())),
         ["skill tokens"] = (gm => gm.AddSkillTokens(5), gm => Assert.Equal(5, gm.GetCurrentSkillTokenAmount())),
         ["fragments of a troop twice"] = (gm => { gm.AddTroopFragments(4, 7); gm.AddTroopFragments(4, 3); }, gm => Assert.Equal(10, gm.GetCurrentTroopFragmentsAmount(4))),
-        ["fragments of a troop without an entry"] = (gm => gm.AddTroopFragments(42, 6), gm => Assert.Equal(6, gm.GetCurrentTroopFragmentsAmount(42))),
+        ["fragments of a troop without an entry"] = (gm => { gm.GetEconomyData().troopFragmentsData.Remove(6); gm.AddTroopFragments(6, 6); }, gm => Assert.Equal(6, gm.GetCurrentTroopFragmentsAmount(6))),
         ["troop level"] = (gm => gm.SetTroopLevel(3, 7), gm => Assert.Equal(7, gm.GetTroopLevel(3))),
         ["troop deck slot"] = (gm => gm.SetTroopDeckSlot(2, 0), gm => Assert.Equal([0, -1, 0], gm.GetPlayerData().troopDeckSlots)),
         ["add-on deck slot"] = (gm => gm.SetLiftAddOnDeckSlot(0, 5), gm => Assert.Equal(5, gm.GetPlayerData().liftAddOnDeckSlots[0])),

@@ -56,6 +56,26 @@ public sealed class PieceHandlingTests
     }
 
     [Fact]
+    public void FlicksWhosePressMoveAndReleaseFallBetweenTwoFramesPlaceMoveAndMergePieces()
+    {
+        using var run = BoardRun.Start(gems: 100);
+        var first = run.Offer(GRID_ITEM_TYPE.UP_DOWN);
+        run.Flick(first, BoardRun.CellPoint(1, 1));
+        Assert.Same(first, run.At(1, 1));
+        Assert.Equal(95, run.Gems);
+
+        run.Flick(first, BoardRun.CellPoint(2, 4));
+        Assert.Same(first, run.At(2, 4));
+        Assert.Null(run.At(1, 1));
+
+        var second = run.Offer(GRID_ITEM_TYPE.UP_DOWN);
+        run.Flick(second, BoardRun.CellPoint(2, 4));
+        Assert.False(EngineObject.IsAlive(second));
+        Assert.Equal(1, first.itemLevel);
+        Assert.Equal(90, run.Gems);
+    }
+
+    [Fact]
     public void PlacedPiecesMergeWhenOneIsDroppedOnTheOther()
     {
         using var run = BoardRun.Start();

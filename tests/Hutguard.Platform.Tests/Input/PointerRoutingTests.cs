@@ -220,7 +220,8 @@ public sealed class PointerRoutingTests
             _engine.Step(1f / 60f);
         }
 
-        Assert.Equal(["down held", "held", "held", "up", "-"], frames);
+        // The release moved the pointer back in its own frame, a drag: it is heard one frame later.
+        Assert.Equal(["down held", "held", "held", "held", "up"], frames);
         Assert.Equal(["piece:down", "piece:drag", "piece:drag", "piece:up", "piece:click"], _log);
         Assert.Equal(new Vector3(at, 0f), _engine.Input.MousePosition);
         Assert.False(_engine.Input.GetMouseButton(1));
@@ -234,6 +235,43 @@ public sealed class PointerRoutingTests
         _engine.Input.QueuePointerUp(Screen(Vector2.Zero));
         _engine.Step(1f / 60f);
         Assert.Equal(["piece:down", "piece:up", "piece:click"], _log);
+    }
+
+    [Fact]
+    public void AFlickBetweenTwoFramesIsReleasedOnceTheContactsHaveSeenWhereItWasDropped()
+    {
+        var piece = new GameObject("piece");
+        piece.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f);
+        piece.AddComponent<SpriteRenderer>().Sprite = Sprite.Create("piece", 0.2f, 0.2f);
+        var probe = piece.AddComponent<DropProbe>();
+        probe.Log = _log;
+        var zone = new GameObject("zone");
+        zone.Transform.Position = new Vector3(3f, 0f, 0f);
+        zone.AddComponent<BoxCollider2D>();
+
+        _engine.Input.QueuePointerDown(Screen(Vector2.Zero));
+        _engine.Input.QueuePointerMove(Screen(new Vector2(3f, 0f)));
+        _engine.Input.QueuePointerUp(Screen(new Vector2(3f, 0f)));
+        _engine.Step(1f / 60f);
+        Assert.Equal(["down", "drag"], _log);
+        Assert.True(_engine.Input.GetMouseButton(0));
+
+        _engine.Step(1f / 60f);
+        Assert.Equal(["down", "drag", "up over zone"], _log);
+        Assert.False(_engine.Input.GetMouseButton(0));
+
+        // A second flick behind the first keeps its order.
+        _log.Clear();
+        _engine.Input.QueuePointerDown(Screen(new Vector2(3f, 0f)));
+        _engine.Input.QueuePointerMove(Screen(new Vector2(0f, 0f)));
+        _engine.Input.QueuePointerUp(Screen(new Vector2(0f, 0f)));
+        _engine.Input.QueuePointerDown(Screen(new Vector2(0f, 0f)));
+        _engine.Input.QueuePointerMove(Screen(new Vector2(3f, 0f)));
+        _engine.Input.QueuePointerUp(Screen(new Vector2(3f, 0f)));
+        _engine.Step(1f / 60f);
+        _engine.Step(1f / 60f);
+        _engine.Step(1f / 60f);
+        Assert.Equal(["down", "drag", "up over nothing", "down", "drag", "up over zone"], _log);
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));
@@ -317,6 +355,28 @@ public sealed class PointerRoutingTests
             Log.Add(Name + ":" + what);
             Seen.Add(new Seen(e.Position, e.Delta, e.PressPosition, e.WorldPosition, e.PointerPress, e.Dragging));
         }
+    }
+
+    /// <summary>A piece that follows its drag and, at its release, tells what its trigger last touched.</summary>
+    private sealed class DropProbe : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+    {
+        private string _over = "nothing";
+
+        public List<string> Log { get; set; } = [];
+
+        public void OnPointerDown(PointerEventData eventData) => Log.Add("down");
+
+        public void OnDrag(PointerEventData eventData)
+        {
+            Transform.Position = eventData.WorldPosition with { Z = 0f };
+            Log.Add("drag");
+        }
+
+        public void OnPointerUp(PointerEventData eventData) => Log.Add("up over " + _over);
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => _over = other.Name;
+
+        protected internal override void OnTriggerExit2D(Collider2D other) => _over = "nothing";
     }
 
     private sealed class DragOnly : MonoBehaviour, IDragHandler, IPointerUpHandler

@@ -95,6 +95,20 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatTakesNoNewFilesIsReportedAsSuchNotAsAFileThatWasNotFound()
+    {
+        var writer = new SaveWriter();
+        var problems = new List<SaveProblem>();
+
+        writer.Enqueue("/proc/economy.dat", Bytes("wallet"));
+        Assert.True(writer.Drain(Limit));
+        writer.TakeProblems(problems);
+
+        var problem = Assert.Single(problems);
+        Assert.Equal("the save folder does not take new files", problem.Reason);
+    }
+
+    [Fact]
     public void ABlockedFileIsNeverWrittenAndEverySaveOfItSaysWhy()
     {
         var writer = new SaveWriter();

@@ -225,6 +225,38 @@ public sealed class KillAndSafetyTests
         Assert.Equal(calls, count);
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APauseHoldsGameTimeAndTheWorldsRealTimeWaitsButNotThePopupsRealTime(bool holdWhilePaused, int worldCalls)
+    {
+        var engine = new Engine();
+        var holder = new object();
+        var popup = 0;
+        var world = 0;
+        DOVirtual.DelayedCall(0.5f, () => popup++);
+        var wait = DOVirtual.DelayedCall(0.5f, () => world++);
+        if (holdWhilePaused)
+        {
+            wait.SetHoldWhilePaused();
+        }
+
+        engine.Time.Pause(holder);
+        engine.Time.Pause(engine);
+        engine.StepFrames(60, Frame);
+        engine.Time.Resume(holder);
+
+        // Still held by the second holder.
+        Assert.True(engine.Time.IsPaused);
+        engine.Time.Resume(engine);
+        engine.StepFrames(1, Frame);
+
+        Assert.Equal(1, popup);
+        Assert.Equal(worldCalls, world);
+        Assert.Equal(Frame, engine.Time.Time, 3);
+        Assert.Equal(61 * Frame, engine.Time.UnscaledTime, 3);
+    }
+
     [Fact]
     public void DelayedCallKilledByIdNeverRunsUnlessCompleted()
     {

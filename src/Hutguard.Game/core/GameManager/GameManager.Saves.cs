@@ -45,14 +45,14 @@ public sealed partial class GameManager
     {
         if (problem.IsRecovery)
         {
-            Debug.Log("Saving works again: " + problem.Path + " is up to date.");
+            Debug.Log("Saving works again: " + PathText.Quote(problem.Path) + " is up to date.");
             _causesLogged.Clear();
             return;
         }
 
         if (_causesLogged.Add(problem.Cause))
         {
-            Debug.LogError("Progress could not be saved to " + problem.Path + ": " + problem.Reason + ". The game goes on with what it holds in memory and saves again at the next change.");
+            Debug.LogError("Progress could not be saved to " + PathText.Quote(problem.Path) + ": " + problem.Reason + ". The game goes on with what it holds in memory and saves again at the next change.");
         }
 
         if (_causesTold.Add(problem.Cause))

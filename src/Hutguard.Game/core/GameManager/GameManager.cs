@@ -133,11 +133,15 @@ public sealed partial class GameManager : MonoBehaviour
 
     private void InitializeSavedData()
     {
-        preferenceData = LoadOrCreate(SaveLoadManager.LoadPreferenceData, () => new PreferenceData(true, true, true), SaveLoadManager.SavePreference);
-        economyData = LoadOrCreate(SaveLoadManager.LoadEconomyDataData, NewWallet, SaveLoadManager.SaveEconomyData);
-        ClearOverdrawnBalances();
+        // A record that loads but holds what this game cannot have (a world 514, a troop level 0) is mended field by field.
+        var bounds = new SavedRecordBounds(
+            allTroopData.Select(t => t.TroopId),
+            allItemData.Where(i => i.itemType == ITEM_TYPE.LIFT_ADD_ON).Select(i => i.itemId),
+            Engine.Application.Clock.GetUtcNow().UtcDateTime.AddDays(1));
+        preferenceData = LoadOrCreate(() => SaveLoadManager.LoadPreferenceData(bounds), () => new PreferenceData(true, true, true), SaveLoadManager.SavePreference);
+        economyData = LoadOrCreate(() => SaveLoadManager.LoadEconomyDataData(bounds), NewWallet, SaveLoadManager.SaveEconomyData);
 
-        var progress = SaveLoadManager.LoadPlayerDataData();
+        var progress = SaveLoadManager.LoadPlayerDataData(bounds);
         if (progress is null)
         {
             playerData = new PlayerData(Statics.minWorldId, allTroopData.Select(t => t.TroopId));
@@ -150,9 +154,9 @@ public sealed partial class GameManager : MonoBehaviour
             CheckAutoEquipTroops();
         }
 
-        skillTreeSavedData = LoadOrCreate(SaveLoadManager.LoadSkillTreeData, () => new SkillTreeSavedData(), SaveLoadManager.SaveSkillTreeData);
-        gameMetaData = LoadOrCreate(SaveLoadManager.LoadGameMetaData, () => new GameMetaData(), SaveLoadManager.SaveGameMetaData);
-        hutSavedData = LoadOrCreate(SaveLoadManager.LoadHutSavedData, () => new HutSavedData(), SaveLoadManager.SaveHutSavedData);
+        skillTreeSavedData = LoadOrCreate(() => SaveLoadManager.LoadSkillTreeData(bounds), () => new SkillTreeSavedData(), SaveLoadManager.SaveSkillTreeData);
+        gameMetaData = LoadOrCreate(() => SaveLoadManager.LoadGameMetaData(bounds), () => new GameMetaData(), SaveLoadManager.SaveGameMetaData);
+        hutSavedData = LoadOrCreate(() => SaveLoadManager.LoadHutSavedData(bounds), () => new HutSavedData(), SaveLoadManager.SaveHutSavedData);
     }
 
     /// <summary>The saved record, or a new one written at once when there is none (or it could not be read).</summary>
@@ -261,21 +265,6 @@ public sealed partial class GameManager : MonoBehaviour
     }
 
     /// <summary>A wallet saved overdrawn by an older version starts again from zero in that currency.</summary>
-    private void ClearOverdrawnBalances()
-    {
-        var overdrawn = economyData.economyData.Where(e => e.Value < 0).Select(e => e.Key).ToList();
-        foreach (var type in overdrawn)
-        {
-            Debug.LogWarning("The saved " + type + " balance was below zero; it starts again from 0");
-            economyData.economyData[type] = 0;
-        }
-
-        if (overdrawn.Count > 0)
-        {
-            SaveEconomyData();
-        }
-    }
-
     // Records.
     public PreferenceData GetPreferenceData() => preferenceData;
 

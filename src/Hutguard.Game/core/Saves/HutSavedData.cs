@@ -3,11 +3,16 @@ namespace Hutguard.Game;
 /// <summary>The hut's attributes as bought in the skill tree, with the base values they started from.</summary>
 public sealed class HutSavedData
 {
-    private const float DefaultHealth = 50f;
+    /// <summary>The hut's health before any skill.</summary>
+    public const float DefaultHealth = 50f;
 
-    public readonly float BASE_HUT_HEALTH;
-    public readonly float BASE_HUT_DAMAGE_REDUCTION;
-    public readonly float BASE_HUT_HEALTH_REGENERATION;
+    /// <summary>Damage reduction in percent that no blow would get through; a hut always takes some damage.</summary>
+    public const float FullDamageReduction = 100f;
+
+    // The bases the current values started from: fixed by the constructors, set otherwise only by the save reader.
+    public float BASE_HUT_HEALTH;
+    public float BASE_HUT_DAMAGE_REDUCTION;
+    public float BASE_HUT_HEALTH_REGENERATION;
 
     /// <summary>Maximum hut health used in battle.</summary>
     public float hutHealth;

@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Hutguard.Game;
@@ -15,9 +16,9 @@ internal enum SavedMemberType
 }
 
 /// <summary>One member of a saved record: its name in the stream and how it is stored.</summary>
-internal sealed class SavedMember
+internal abstract class SavedMember
 {
-    private SavedMember(string name, SavedMemberType type, SavedKeyType? keys = null)
+    private protected SavedMember(string name, SavedMemberType type, SavedKeyType? keys)
     {
         Name = name;
         Type = type;
@@ -30,20 +31,163 @@ internal sealed class SavedMember
 
     /// <summary>The key type of a dictionary member; null for the others.</summary>
     public SavedKeyType? Keys { get; }
+}
 
-    public static SavedMember Boolean(string name) => new(name, SavedMemberType.Boolean);
+/// <summary>
+/// One member of a saved record of type <typeparamref name="TRecord"/>, declared once: its name and stream type, how
+/// its value is written and read, and the bounds a loaded value must keep (with how a value outside them is mended).
+/// </summary>
+internal sealed class SavedMember<TRecord> : SavedMember
+{
+    private readonly Action<NrbfRecordWriter, TRecord> _write;
+    private readonly Action<ClassRecord, TRecord> _read;
+    private readonly Action<TRecord, SavedRecordBounds, List<string>>? _repair;
 
-    public static SavedMember Int32(string name) => new(name, SavedMemberType.Int32);
+    private SavedMember(
+        string name,
+        SavedMemberType type,
+        SavedKeyType? keys,
+        Action<NrbfRecordWriter, TRecord> write,
+        Action<ClassRecord, TRecord> read,
+        Action<TRecord, SavedRecordBounds, List<string>>? repair)
+        : base(name, type, keys)
+    {
+        _write = write;
+        _read = read;
+        _repair = repair;
+    }
 
-    public static SavedMember Single(string name) => new(name, SavedMemberType.Single);
+    public void Write(NrbfRecordWriter writer, TRecord record) => _write(writer, record);
 
-    public static SavedMember DateTime(string name) => new(name, SavedMemberType.DateTime);
+    public void Read(ClassRecord stream, TRecord record) => _read(stream, record);
 
-    public static SavedMember Int32Array(string name) => new(name, SavedMemberType.Int32Array);
+    /// <summary>Mends what lies outside the member's bounds, adding a note per mended value ("currentWorldId 514 (now 5)").</summary>
+    public void Repair(TRecord record, SavedRecordBounds bounds, List<string> notes) => _repair?.Invoke(record, bounds, notes);
 
-    /// <summary>A dictionary from <typeparamref name="TKey"/> (an int or an int-based enumeration) to int.</summary>
-    public static SavedMember Dictionary<TKey>(string name)
-        where TKey : struct => new(name, SavedMemberType.Dictionary, SavedKeyType<TKey>.Instance);
+    public static SavedMember<TRecord> Boolean(string name, Func<TRecord, bool> get, Action<TRecord, bool> set) =>
+        new(name, SavedMemberType.Boolean, null, (w, r) => w.Boolean(get(r)), (c, r) => set(r, c.GetBoolean(name)), null);
+
+    /// <summary>An int kept within the range <paramref name="range"/> gives for the record (by then mended in its earlier members); outside it, the nearest end.</summary>
+    public static SavedMember<TRecord> Int32(string name, Func<TRecord, int> get, Action<TRecord, int> set, Func<SavedRecordBounds, TRecord, (int Min, int Max)> range) =>
+        new(name, SavedMemberType.Int32, null, (w, r) => w.Int32(get(r)), (c, r) => set(r, c.GetInt32(name)), (r, b, notes) =>
+        {
+            var (min, max) = range(b, r);
+            var value = get(r);
+            if (value < min || value > max)
+            {
+                var mended = Math.Clamp(value, min, max);
+                set(r, mended);
+                notes.Add(Note(name, value, mended));
+            }
+        });
+
+    /// <summary>
+    /// A float within <paramref name="range"/>: outside it, the nearest end when that end belongs to the range, the
+    /// member's default when it does not or the value is no number at all.
+    /// </summary>
+    public static SavedMember<TRecord> Single(string name, Func<TRecord, float> get, Action<TRecord, float> set, Func<SavedRecordBounds, TRecord, SavedRange> range) =>
+        new(name, SavedMemberType.Single, null, (w, r) => w.Single(get(r)), (c, r) => set(r, c.GetSingle(name)), (r, b, notes) =>
+        {
+            var value = get(r);
+            var bounds = range(b, r);
+            if (bounds.Holds(value))
+            {
+                return;
+            }
+
+            var mended = bounds.Mend(value);
+            set(r, mended);
+            notes.Add(Note(name, value, mended));
+        });
+
+    /// <summary>A moment no later than <see cref="SavedRecordBounds.Latest"/>; one after it is set back to <paramref name="fallback"/>.</summary>
+    public static SavedMember<TRecord> DateTime(string name, Func<TRecord, DateTime> get, Action<TRecord, DateTime> set, DateTime fallback) =>
+        new(name, SavedMemberType.DateTime, null, (w, r) => w.DateTime(get(r)), (c, r) => set(r, c.GetDateTime(name)), (r, b, notes) =>
+        {
+            var value = get(r);
+            if (value > b.Latest)
+            {
+                set(r, fallback);
+                notes.Add(name + " " + value.ToString("O", CultureInfo.InvariantCulture) + " (now " + fallback.ToString("O", CultureInfo.InvariantCulture) + ")");
+            }
+        });
+
+    /// <summary>
+    /// A deck of exactly <paramref name="length"/> slots, each -1 (empty) or an id <paramref name="allowed"/> takes; a
+    /// slot naming anything else is emptied, so the deck fills it again as it fills any empty slot.
+    /// </summary>
+    public static SavedMember<TRecord> Deck(string name, int length, Func<TRecord, int[]> get, Action<TRecord, int[]> set, Func<SavedRecordBounds, int, bool> allowed) =>
+        new(name, SavedMemberType.Int32Array, null, (w, r) => w.Int32Array(get(r), length), (c, r) => set(r, SavedRecordReader.Int32Array(c, name, length)), (r, b, notes) =>
+        {
+            var deck = get(r);
+            for (var slot = 0; slot < deck.Length; slot++)
+            {
+                var id = deck[slot];
+                if (id != -1 && !allowed(b, id))
+                {
+                    deck[slot] = -1;
+                    notes.Add(Note(name + "[" + Invariant(slot) + "]", id, -1));
+                }
+            }
+        });
+
+    /// <summary>
+    /// A dictionary from <typeparamref name="TKey"/> (an int or an int-based enumeration) to int: a key <paramref name="keyAllowed"/>
+    /// refuses is dropped, a value outside <paramref name="values"/> is moved to the nearest end.
+    /// </summary>
+    public static SavedMember<TRecord> Dictionary<TKey>(
+        string name,
+        Func<TRecord, Dictionary<TKey, int>> get,
+        Action<TRecord, Dictionary<TKey, int>> set,
+        Func<SavedRecordBounds, TKey, bool> keyAllowed,
+        Func<SavedRecordBounds, (int Min, int Max)> values)
+        where TKey : struct =>
+        new(name, SavedMemberType.Dictionary, SavedKeyType<TKey>.Instance, (w, r) => w.Dictionary(get(r)), (c, r) => set(r, SavedRecordReader.Dictionary<TKey>(c, name)), (r, b, notes) =>
+        {
+            var dictionary = get(r);
+            var (min, max) = values(b);
+            List<TKey>? dropped = null;
+            foreach (var (key, value) in dictionary)
+            {
+                if (!keyAllowed(b, key))
+                {
+                    (dropped ??= []).Add(key);
+                    notes.Add(name + "[" + SavedKeyType<TKey>.Describe(key) + "] " + Invariant(value) + " (dropped: no such key)");
+                }
+                else if (value < min || value > max)
+                {
+                    var mended = Math.Clamp(value, min, max);
+                    dictionary[key] = mended;
+                    notes.Add(Note(name + "[" + SavedKeyType<TKey>.Describe(key) + "]", value, mended));
+                }
+            }
+
+            foreach (var key in dropped ?? [])
+            {
+                dictionary.Remove(key);
+            }
+        });
+
+    private static string Note(string field, IFormattable was, IFormattable now) => field + " " + Invariant(was) + " (now " + Invariant(now) + ")";
+
+    private static string Invariant(IFormattable value) => value.ToString(null, CultureInfo.InvariantCulture);
+}
+
+/// <summary>The values a saved float may hold, and what one outside them becomes.</summary>
+internal readonly record struct SavedRange(float Min, float Max, bool MaxIncluded, float Default)
+{
+    /// <summary>One value only: a constant of the record.</summary>
+    public static SavedRange Exactly(float value) => new(value, value, true, value);
+
+    /// <summary>From <paramref name="min"/> up, without end.</summary>
+    public static SavedRange AtLeast(float min, float fallback) => new(min, float.MaxValue, true, fallback);
+
+    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>.</summary>
+    public static SavedRange Below(float min, float max, float fallback) => new(min, max, false, fallback);
+
+    public bool Holds(float value) => float.IsFinite(value) && value >= Min && (MaxIncluded ? value <= Max : value < Max);
+
+    public float Mend(float value) => !float.IsFinite(value) ? Default : value < Min ? Min : MaxIncluded ? Max : Default;
 }
 
 /// <summary>
@@ -78,6 +222,10 @@ internal sealed class SavedKeyType<TKey> : SavedKeyType
     public static int ToInt32(TKey key) => Unsafe.BitCast<TKey, int>(key);
 
     public static TKey FromInt32(int value) => Unsafe.BitCast<int, TKey>(value);
+
+    /// <summary>A key as a log line names it: an enumeration member by name (or its number when it has none), an int as it is.</summary>
+    public static string Describe(TKey key) =>
+        typeof(TKey).IsEnum && Enum.IsDefined(typeof(TKey), key) ? key.ToString()! : ToInt32(key).ToString(CultureInfo.InvariantCulture);
 
     internal override int Count(object dictionary) => ((Dictionary<TKey, int>)dictionary).Count;
 

@@ -17,6 +17,7 @@ public static class GameScene
         ArgumentNullException.ThrowIfNull(scene);
         new GameObject("Object Pool").AddComponent<ObjectPool>();
         var uiManager = new GameObject("UI Manager").AddComponent<UiManager>();
+        uiManager.GameObject.AddComponent<KeyShortcuts>();
 
         var overlay = UiFactory.Canvas("Game Scene Overlay Canvas", UiStyle.WorldOverlayOrder);
         var hud = UiFactory.Canvas("Game HUD Canvas", UiStyle.HudOrder);
@@ -30,6 +31,7 @@ public static class GameScene
         controller.warningPopup = WarningPopup.Build(popups.Transform);
         controller.winPopup = WinPopup.Build(popups.Transform);
         controller.lostPopup = LostPopup.Build(popups.Transform);
+        BattlePace.Build(hud.Transform, PausePopup.Build(popups.Transform));
 
         var level = BattleSceneBuilder.Build(scene, overlay.Transform, battle);
         controller.inGameStorePopup = StoreLayout.Build(popups.Transform, overlay.Transform);

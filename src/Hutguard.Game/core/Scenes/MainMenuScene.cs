@@ -18,6 +18,7 @@ public static class MainMenuScene
         ArgumentNullException.ThrowIfNull(data);
         new GameObject("Object Pool").AddComponent<ObjectPool>();
         var uiManager = new GameObject("UI Manager").AddComponent<UiManager>();
+        uiManager.GameObject.AddComponent<KeyShortcuts>();
 
         var canvas = UiFactory.Canvas("Main Menu Canvas", UiStyle.HudOrder);
         var root = canvas.Transform;

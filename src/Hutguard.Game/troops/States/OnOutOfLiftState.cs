@@ -17,9 +17,10 @@ public sealed class OnOutOfLiftState : TroopState
         base.EnterState(troop);
         var landing = new Vector3(troop.SelfTransform.Position.X, Troop.fightingStageYPos, 0f);
 
-        // Riders leave one by one rather than all at once; the wait runs on real time, so a slowed game still empties its cabins.
+        // Riders leave one by one rather than all at once; the wait runs on real time, so a slowed game still empties
+        // its cabins, but a paused one keeps them in.
         var delay = troop.Engine.Random.Range(MinStartDelay, MaxStartDelay);
-        troop.Engine.Tweens.DelayedCall(delay, () => JumpOff(troop, landing), ignoreTimeScale: true);
+        troop.Engine.Tweens.DelayedCall(delay, () => JumpOff(troop, landing), ignoreTimeScale: true).SetHoldWhilePaused();
     }
 
     private static void JumpOff(Troop troop, Vector3 landing)
