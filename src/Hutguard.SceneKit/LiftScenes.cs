@@ -1,6 +1,7 @@
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
 using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.SceneKit;
 

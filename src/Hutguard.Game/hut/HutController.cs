@@ -5,6 +5,7 @@ using Hutguard.Game.Combat;
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Saves;
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
 using Hutguard.Game.Scenery;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Services.Haptics;

@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Tutorial;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// Points out the troop cards once per install: the first time meat lights a card up, a hand points at it and a

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Ui;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// Answers a press on one of a lift station's empty slots (its "+" markers) with what the station still needs

@@ -1,6 +1,6 @@
 using System.Numerics;
-
 using Hutguard.Game.Core;
+using Hutguard.Game.Tutorial;
 using Hutguard.Game.Ui;
 
 namespace Hutguard.Game.Lifts;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Game.Scenery;
 

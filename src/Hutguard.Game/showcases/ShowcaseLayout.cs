@@ -1,7 +1,8 @@
 using System.Numerics;
-
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Deck;
+using Hutguard.Game.Powerups;
 using Hutguard.Game.Skills;
 using Hutguard.Game.Troops;
 using Hutguard.Game.Tutorial;

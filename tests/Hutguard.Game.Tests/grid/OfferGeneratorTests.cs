@@ -1,4 +1,5 @@
 
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Grid;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using CsCheck;
-
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
+using Hutguard.Game.Scenery;
 using Hutguard.Game.Store;
 
 namespace Hutguard.Game.Tests.Lifts;

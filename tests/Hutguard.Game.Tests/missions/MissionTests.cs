@@ -165,7 +165,7 @@ public sealed class MissionTests
     [Fact]
     public void APlayerWhoHasWonAChapterIsNotPointedAtThePlayButtonAnyMore()
     {
-        using var game = Menu([Fight], _ => Tutorials.TutorialChainTests.SaveProgress(world: 2, chapter: 2));
+        using var game = Menu([Fight], _ => Tutorial.TutorialChainTests.SaveProgress(world: 2, chapter: 2));
 
         AssertArrowAway(game);
     }
