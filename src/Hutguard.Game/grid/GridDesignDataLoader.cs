@@ -61,10 +61,10 @@ public sealed partial class GridDesignData
         var isTroop = Statics.IsTroop(itemType);
         var isPowerup = GridPieceKinds.IsPowerup(itemType);
         var levels = isPiston ? 1 : LevelCount;
-        var costs = d.Floats("costList", levels, "levels", NumberRule.NonNegative);
+        var costs = d.Floats("costList", "levels", levels);
         CheckNonDecreasing(d, "costList", costs);
-        var coefficients = d.Floats("coefficientList", levels, "levels", NumberRule.NonNegative);
-        var baseSpawnTime = isTroop || isPowerup ? d.Float("baseSpawnTime", NumberRule.Positive) : 7f;
+        var coefficients = d.Floats("coefficientList", "levels", levels);
+        var baseSpawnTime = isTroop || isPowerup ? d.Float("baseSpawnTime") : 7f;
 
         // The cycle never runs faster than its floor; a base time at or under it would leave the coefficients nothing to do.
         if (baseSpawnTime <= ProducerItem.MinimumSpawnInterval)
@@ -73,7 +73,7 @@ public sealed partial class GridDesignData
         }
 
         var sides = isPiston ? [] : ReadSides(d, itemType);
-        var placement = new GridItemCustomYPosAndScale(d.Float("yPos"), d.Float("preScale", NumberRule.Positive), d.Float("scale", NumberRule.Positive));
+        var placement = new GridItemCustomYPosAndScale(d.Float("yPos"), d.Float("preScale"), d.Float("scale"));
         var name = itemType.ToString().ToLowerInvariant();
         return new GridPieceDefinition
         {
@@ -88,8 +88,8 @@ public sealed partial class GridDesignData
             },
             connectionDirections = sides,
             placement = placement,
-            troopId = isTroop ? d.Int("troopId", 0) : -1,
-            powerupId = isPowerup ? d.Int("powerupId", 0) : -1,
+            troopId = isTroop ? d.Int("troopId") : -1,
+            powerupId = isPowerup ? d.Int("powerupId") : -1,
         };
     }
 
@@ -124,9 +124,12 @@ public sealed partial class GridDesignData
     private static (List<GRID_ITEM_TYPE> Offered, List<GRID_ITEM_TYPE> Presets) ReadOffers(DataObject d)
     {
         var offered = ReadKinds(d, "offeredKinds");
-        if (offered.Count == 0)
+        foreach (var lesson in FirstBattleLayout.LessonPieces)
         {
-            throw d.Error("offeredKinds", "is empty; the store needs pieces to offer");
+            if (!offered.Contains(lesson))
+            {
+                throw d.Error("offeredKinds", "leaves out " + lesson + "; the first battle's lesson offers " + string.Join(" and ", FirstBattleLayout.LessonPieces));
+            }
         }
 
         for (var i = 0; i < offered.Count; i++)
@@ -138,7 +141,7 @@ public sealed partial class GridDesignData
         }
 
         var presets = ReadKinds(d, "presetOffers");
-        if (presets.Count == 0 || !Statics.IsTroop(presets[0]))
+        if (!Statics.IsTroop(presets[0]))
         {
             throw d.Error("presetOffers", "must start with a troop producer: the store offers it again while the board has few");
         }
