@@ -15,14 +15,26 @@ internal static class Program
             return exitCode;
         }
 
+        var started = DateTime.UtcNow;
+        using var log = RunLog.Start(RunLog.DefaultFolder(), started, Console.Error);
+        log.WriteHeader(options, args, started);
+
+        // While the bot plays, standard output holds only its report, so the log goes to standard error.
+        Debug.Sink = log.Sink(options.Autoplay ? new StandardErrorLogSink() : Debug.Sink);
+        var error = log.Tee(Console.Error);
+        return Run(options, error);
+    }
+
+    private static int Run(HostOptions options, TextWriter error)
+    {
         if (options.Scene is { } scene)
         {
-            return Host.RunScene(options, VisualScenes.Find(scene)!, Console.Error);
+            return Host.RunScene(options, VisualScenes.Find(scene)!, error);
         }
 
         if (options.Stress || options.Demo)
         {
-            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, Console.Error);
+            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, error);
         }
 
         DesignData data;
@@ -33,13 +45,13 @@ internal static class Program
         }
         catch (DesignDataException e)
         {
-            Console.Error.WriteLine("The game cannot start: its design data is broken.");
-            Console.Error.WriteLine(e.Message);
+            error.WriteLine("The game cannot start: its design data is broken.");
+            error.WriteLine(e.Message);
             return Host.RunFailed;
         }
 
         // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
         _ = Task.Run(SynthesizedAudio.Prepare);
-        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), Console.Error);
+        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), error);
     }
 }

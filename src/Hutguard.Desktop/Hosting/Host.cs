@@ -32,11 +32,6 @@ public static class Host
 
         using var held = folderLock;
 
-        if (options.Autoplay)
-        {
-            Debug.Sink = new StandardErrorLogSink();
-        }
-
         var engine = new Engine(options.Seed);
         engine.Application.PersistentDataPath = options.DataDirectory;
         if (options.Autoplay)

@@ -89,7 +89,8 @@ public static class HostCommandLine
             CustomParser = r => ParseCount(r, "--campaign"),
         };
 
-        var root = new RootCommand("Hutguard: defend the hut.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
+        var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -128,7 +129,7 @@ public static class HostCommandLine
         };
         if (result.GetValue(window) is { } size)
         {
-            options = options with { WindowWidth = size.Width, WindowHeight = size.Height };
+            options = options with { WindowWidth = size.Width, WindowHeight = size.Height, WindowSizeGiven = true };
         }
 
         if (options.Headless && options.ScreenshotPath is not null)

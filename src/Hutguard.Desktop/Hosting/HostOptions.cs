@@ -22,6 +22,9 @@ public sealed record HostOptions
 
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>The size came with <c>--window</c>: it stands over the size and fullscreen kept from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     /// <summary>The engine's random seed.</summary>
     public int Seed { get; init; }
 

@@ -6,10 +6,13 @@ namespace Hutguard.Desktop.Hosting;
 /// </summary>
 internal sealed class StandardErrorLogSink : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine(level switch
+    public void Write(LogLevel level, string message) => Console.Error.WriteLine(Line(level, message));
+
+    /// <summary>A log line as the console and the log file show it: errors and warnings marked.</summary>
+    public static string Line(LogLevel level, string message) => level switch
     {
         LogLevel.Error => "[error] " + message,
         LogLevel.Warning => "[warn] " + message,
         _ => message,
-    });
+    };
 }

@@ -36,6 +36,12 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Whether raylib was last told to wait for the display's refresh; null until the first frame.</summary>
     private bool? _appliedVSync;
 
+    /// <summary>Whether the window fills the screen (F11).</summary>
+    private bool _fullscreen;
+
+    /// <summary>Where the window was before it was made to fill the screen.</summary>
+    private WindowPlacement? _windowed;
+
     private WindowHost(Engine engine, HostOptions options, GameSteps steps)
     {
         _engine = engine;
@@ -65,7 +71,8 @@ internal sealed class WindowHost : IDisposable
 
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.WindowWidth, options.WindowHeight, "Hutguard");
+            var saved = options.WindowSizeGiven ? null : WindowPlacement.Load(engine.Prefs);
+            Raylib.InitWindow(saved?.Width ?? options.WindowWidth, saved?.Height ?? options.WindowHeight, "Hutguard");
         }
 
         if (!Raylib.IsWindowReady())
@@ -80,8 +87,17 @@ internal sealed class WindowHost : IDisposable
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
+            WindowIcon.Apply();
             using var host = new WindowHost(engine, options, steps);
-            return host.Loop(loadStartScene, error);
+            host.Restore();
+            try
+            {
+                return host.Loop(loadStartScene, error);
+            }
+            finally
+            {
+                host.Keep();
+            }
         }
         finally
         {
@@ -241,9 +257,66 @@ internal sealed class WindowHost : IDisposable
         return rate > 0 ? rate : FallbackRefreshRate;
     }
 
-    private static void ToggleFullscreen()
+    private void ToggleFullscreen()
     {
+        if (!_fullscreen)
+        {
+            _windowed = CurrentPlacement();
+        }
+
         // Borderless fullscreen keeps the desktop's resolution and switches back cleanly.
         Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
+
+    /// <summary>Puts the window where the last run left it, onto a display that is there now; a size from --window stands.</summary>
+    private void Restore()
+    {
+        if (WindowPlacement.Load(_engine.Prefs) is not { } saved)
+        {
+            return;
+        }
+
+        var placed = saved.OntoDisplays(Displays());
+        if (!_options.WindowSizeGiven)
+        {
+            Raylib.SetWindowSize(placed.Width, placed.Height);
+        }
+
+        Raylib.SetWindowPosition(placed.X, placed.Y);
+        if (saved.Fullscreen && !_options.WindowSizeGiven)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Keeps where the window is for the next run (its windowed place while it fills the screen).</summary>
+    private void Keep()
+    {
+        if (X11ErrorTrap.WindowLost)
+        {
+            return;
+        }
+
+        var windowed = _fullscreen ? _windowed ?? CurrentPlacement() : CurrentPlacement();
+        (windowed with { Fullscreen = _fullscreen }).Save(_engine.Prefs);
+    }
+
+    private static WindowPlacement CurrentPlacement()
+    {
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Fullscreen: false);
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Displays()
+    {
+        var displays = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            displays.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return displays;
     }
 }
