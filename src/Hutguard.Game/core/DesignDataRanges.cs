@@ -1,4 +1,9 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Meta;
+using Hutguard.Game.Scenery;
+
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// What one field of a design data file may hold: for a number (or each number of a list) its range, for a list its
