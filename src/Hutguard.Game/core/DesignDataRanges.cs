@@ -219,6 +219,8 @@ public static class DesignDataRanges
         {
             ["offeredKinds"] = FieldRange.List(1, 64),
             ["presetOffers"] = FieldRange.List(1, 64),
+            ["liftItemChance"] = FieldRange.Number(0, 1),
+            ["halfStationLiftItemChance"] = FieldRange.Number(0, 1),
         },
         [MetaDesignData.SkillTreeFile] = new()
         {

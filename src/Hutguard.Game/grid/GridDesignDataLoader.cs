@@ -153,16 +153,7 @@ public sealed partial class GridDesignData
         return (offered, presets, Chance(d, "liftItemChance", DefaultLiftItemChance), Chance(d, "halfStationLiftItemChance", DefaultLiftItemChance));
     }
 
-    private static float Chance(DataObject d, string field, float fallback)
-    {
-        var chance = d.OptionalFloat(field, fallback, NumberRule.NonNegative);
-        if (chance > 1f)
-        {
-            throw d.Error(field, "is " + DesignDataFile.Invariant(chance) + "; a chance is at most 1");
-        }
-
-        return chance;
-    }
+    private static float Chance(DataObject d, string field, float fallback) => d.OptionalFloat(field, fallback);
 
     private static List<GRID_ITEM_TYPE> ReadKinds(DataObject d, string field)
     {
