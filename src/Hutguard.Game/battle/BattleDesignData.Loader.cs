@@ -127,7 +127,7 @@ public sealed partial class BattleDesignData
             (world, i) => new WorldWiseWaveData
             {
                 waves = [.. world.Objects("waves", ReadWave, w => "wave " + DesignDataFile.Invariant(w + 1), countNoun: "waves")],
-                chapterStrength = world.Has("chapterStrength") ? world.Floats("chapterStrength", Statics.worldWiseAreaCount[i], "chapters", NumberRule.Positive) : [],
+                chapterStrength = world.Has("chapterStrength") ? world.Floats("chapterStrength", "chapters", Statics.worldWiseAreaCount[i]) : [],
             },
             i => "world " + DesignDataFile.Invariant(i + 1),
             countNoun: "worlds"),

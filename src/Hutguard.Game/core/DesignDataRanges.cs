@@ -181,6 +181,9 @@ public static class DesignDataRanges
             ["spawnCount"] = FieldRange.Whole(0, 500),
             ["minInterval"] = FieldRange.Number(0, 60),
             ["maxInterval"] = FieldRange.Number(0, 60),
+
+            // A chapter's factor on its enemies' health and damage.
+            ["chapterStrength"] = FieldRange.Above(0, 10),
         },
         [BattleDesignData.WorldsFile] = new()
         {
