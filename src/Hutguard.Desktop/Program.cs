@@ -15,6 +15,11 @@ internal static class Program
             return exitCode;
         }
 
+        if (options.ExportIcons is { } iconFolder)
+        {
+            return WindowIcon.WriteFiles(iconFolder, Console.Error) ? 0 : Host.RunFailed;
+        }
+
         var started = DateTime.UtcNow;
         using var log = RunLog.Start(RunLog.DefaultFolder(), started, Console.Error);
         log.WriteHeader(options, args, started);

@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--export-icons DIR]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -89,8 +89,14 @@ public static class HostCommandLine
             CustomParser = r => ParseCount(r, "--campaign"),
         };
 
+        var exportIcons = new Option<string>("--export-icons")
+        {
+            Description = "Write the game's icon, the hut, as PNG files of " + string.Join(", ", WindowIcon.FileSizes) + " pixels into DIR, then quit (the publish step puts them beside the game).",
+            HelpName = "DIR",
+        };
+
         var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
-            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign };
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, exportIcons };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -126,6 +132,7 @@ public static class HostCommandLine
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
             Campaign = result.GetValue(campaign),
+            ExportIcons = result.GetValue(exportIcons),
         };
         if (result.GetValue(window) is { } size)
         {

@@ -43,6 +43,9 @@ public sealed record HostOptions
     /// <summary>The game plays itself through the pointer, as a player would.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Write the icon's PNG files into this folder instead of running the game.</summary>
+    public string? ExportIcons { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
     public int? Campaign { get; init; }
 }
