@@ -1,4 +1,5 @@
-using Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Benchmarks;
 

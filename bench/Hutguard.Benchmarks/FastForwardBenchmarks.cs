@@ -1,6 +1,6 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
+using Hutguard.Game.Autoplay;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,6 +1,15 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Store;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Waves;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
+using Hutguard.Game.Services.Audio;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,4 +1,6 @@
-using Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Troops;
 
 namespace Hutguard.Benchmarks;
 

@@ -1,7 +1,8 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game;
-using Hutguard.TestKit;
+using Hutguard.Game.Core;
+using Hutguard.Game.Services.Audio;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop;
 

@@ -12,4 +12,4 @@ global using Hutguard.Platform.Tweening;
 global using Hutguard.Platform.UI;
 
 // The shared harnesses: whole runs of the game at a fixed step.
-global using Hutguard.TestKit;
+global using Hutguard.SceneKit;

@@ -1,4 +1,5 @@
-using Hutguard.Game;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Platform.Core;
 
 namespace Hutguard.SaveCrashRig;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
 
 namespace Hutguard.Benchmarks.Saves;
 
@@ -16,7 +17,7 @@ public class GemCreditBenchmarks
     private string _folder = "";
     private Engine _engine = null!;
     private GameManager _gameManager = null!;
-    private Hutguard.Game.EconomyData _wallet = null!;
+    private Hutguard.Game.Core.Saves.EconomyData _wallet = null!;
     private string _walletPath = "";
 
     [GlobalSetup]
@@ -47,7 +48,7 @@ public class GemCreditBenchmarks
         var temporary = AtomicFile.TemporaryName(_walletPath);
         for (var i = 0; i < GemsInOneFrame; i++)
         {
-            _wallet.economyData[Hutguard.Game.ECONOMY_TYPE.GEM]++;
+            _wallet.economyData[Hutguard.Game.Core.Vocabulary.ECONOMY_TYPE.GEM]++;
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 NrbfRecordWriter.Write(stream, _wallet, SavedRecordFormats.Economy, NrbfLibrary.Game);

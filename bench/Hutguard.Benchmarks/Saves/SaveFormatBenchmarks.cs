@@ -1,7 +1,10 @@
+extern alias reference;
+
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
-using Hutguard.Game;
-using Saved = Hutguard.Game;
+using Hutguard.Game.Core.Saves;
+using Saved = Hutguard.Game.Core.Saves;
+using Vocabulary = Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Benchmarks.Saves;
 
@@ -36,11 +39,11 @@ public class SaveFormatBenchmarks
         switch (Record)
         {
             case nameof(PreferenceData):
-                Prepare(SavedRecordFormats.Preference, new Saved.PreferenceData(true, false, true), new global::PreferenceData { isBgmOn = true, isVibrationOn = true });
+                Prepare(SavedRecordFormats.Preference, new Saved.PreferenceData(true, false, true), new reference::PreferenceData { isBgmOn = true, isVibrationOn = true });
                 break;
             case nameof(EconomyData):
-                var wallet = new Saved.EconomyData(new Dictionary<Saved.ECONOMY_TYPE, int> { { Saved.ECONOMY_TYPE.COIN, 48_250 }, { Saved.ECONOMY_TYPE.GEM, 50 }, { Saved.ECONOMY_TYPE.SKILL_TOKEN, 12 } });
-                var referenceWallet = new global::EconomyData { economyData = { { global::ECONOMY_TYPE.COIN, 48_250 }, { global::ECONOMY_TYPE.GEM, 50 }, { global::ECONOMY_TYPE.SKILL_TOKEN, 12 } } };
+                var wallet = new Saved.EconomyData(new Dictionary<Vocabulary.ECONOMY_TYPE, int> { { Vocabulary.ECONOMY_TYPE.COIN, 48_250 }, { Vocabulary.ECONOMY_TYPE.GEM, 50 }, { Vocabulary.ECONOMY_TYPE.SKILL_TOKEN, 12 } });
+                var referenceWallet = new reference::EconomyData { economyData = { { reference::ECONOMY_TYPE.COIN, 48_250 }, { reference::ECONOMY_TYPE.GEM, 50 }, { reference::ECONOMY_TYPE.SKILL_TOKEN, 12 } } };
                 for (var troop = 0; troop < Troops; troop++)
                 {
                     wallet.troopFragmentsData.Add(troop, 25 + (troop * 13));
@@ -51,7 +54,7 @@ public class SaveFormatBenchmarks
                 break;
             case nameof(PlayerData):
                 var player = new Saved.PlayerData(3, Enumerable.Range(0, Troops)) { currentAreaId = 2, troopDeckSlots = [0, 4, 2], liftAddOnDeckSlots = [2, 5, -1] };
-                var referencePlayer = new global::PlayerData { currentWorldId = 3, currentAreaId = 2, troopDeckSlots = [0, 4, 2], liftAddOnDeckSlots = [2, 5, -1] };
+                var referencePlayer = new reference::PlayerData { currentWorldId = 3, currentAreaId = 2, troopDeckSlots = [0, 4, 2], liftAddOnDeckSlots = [2, 5, -1] };
                 for (var troop = 0; troop < Troops; troop++)
                 {
                     player.troopLevelData[troop] = 1 + troop;
@@ -62,13 +65,13 @@ public class SaveFormatBenchmarks
                 break;
             case nameof(SkillTreeSavedData):
                 var tree = new Saved.SkillTreeSavedData();
-                tree.skillTreeProgressData.Add(Saved.SKILL_TREE_TYPE.HUT, 7);
-                tree.skillTreeAttributeData.Add(Saved.SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, 4);
-                tree.skillTreeAttributeData.Add(Saved.SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, 2);
-                var referenceTree = new global::SkillTreeSavedData
+                tree.skillTreeProgressData.Add(Vocabulary.SKILL_TREE_TYPE.HUT, 7);
+                tree.skillTreeAttributeData.Add(Vocabulary.SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, 4);
+                tree.skillTreeAttributeData.Add(Vocabulary.SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, 2);
+                var referenceTree = new reference::SkillTreeSavedData
                 {
-                    skillTreeProgressData = { { global::SKILL_TREE_TYPE.HUT, 7 } },
-                    skillTreeAttributeData = { { global::SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, 4 }, { global::SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, 2 } },
+                    skillTreeProgressData = { { reference::SKILL_TREE_TYPE.HUT, 7 } },
+                    skillTreeAttributeData = { { reference::SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH, 4 }, { reference::SKILL_TREE_ATTRIBUTE_TYPE.HUT_DAMAGE_REDUCTION, 2 } },
                 };
                 Prepare(SavedRecordFormats.SkillTree, tree, referenceTree);
                 break;
@@ -76,11 +79,11 @@ public class SaveFormatBenchmarks
                 Prepare(
                     SavedRecordFormats.Hut,
                     new Saved.HutSavedData(85f, 7.5f, 0.5f),
-                    new global::HutSavedData { BASE_HUT_HEALTH = 50f, hutHealth = 85f, hutDamageReduction = 7.5f, hutHealthRegeneration = 0.5f });
+                    new reference::HutSavedData { BASE_HUT_HEALTH = 50f, hutHealth = 85f, hutDamageReduction = 7.5f, hutHealthRegeneration = 0.5f });
                 break;
             default:
                 var collected = new DateTime(2025, 6, 1, 18, 30, 0, DateTimeKind.Local);
-                Prepare(SavedRecordFormats.GameMeta, new Saved.GameMetaData { freeGiftsCollectionTime = collected }, new global::GameMetaData { freeGiftsCollectionTime = collected });
+                Prepare(SavedRecordFormats.GameMeta, new Saved.GameMetaData { freeGiftsCollectionTime = collected }, new reference::GameMetaData { freeGiftsCollectionTime = collected });
                 break;
         }
     }

@@ -1,4 +1,4 @@
-using Hutguard.Game;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hutguard.Game;
+using Hutguard.Game.Deck;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,4 +1,4 @@
-using Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Desktop.Art;
 

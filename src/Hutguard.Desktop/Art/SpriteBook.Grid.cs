@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,4 +1,5 @@
-using Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,4 +1,4 @@
-using Hutguard.Game;
+using Hutguard.Game.Powerups;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hutguard.Game;
+using Hutguard.Game.Tutorial;
 
 namespace Hutguard.Desktop.Art;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using Hutguard.Game;
+using Hutguard.Game.Autoplay;
 
 namespace Hutguard.Desktop.Hosting;
 

@@ -1,4 +1,7 @@
-using Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Store;
 
 namespace Hutguard.Desktop.Hosting;
 

@@ -1,5 +1,5 @@
-using Hutguard.Game;
-using Hutguard.TestKit;
+using Hutguard.Game.Core;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -46,7 +46,7 @@ public static class Host
     }
 
     /// <summary>
-    /// Opens a developer scene: the test kit builds it headless, over a throw-away save folder of its own, then
+    /// Opens a developer scene: the scene kit builds it headless, over a throw-away save folder of its own, then
     /// the frame loop carries on from there. The player's data folder is left alone.
     /// </summary>
     public static int RunScene(HostOptions options, VisualScene scene, TextWriter error)

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Hutguard.TestKit;
+using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
 
@@ -69,7 +69,7 @@ public static class HostCommandLine
 
         var scene = new Option<string>("--scene")
         {
-            Description = "Developer option: open the named scene of the test kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
+            Description = "Developer option: open the named scene of the scene kit (a crowded battle, a popup, ...) instead of the game; 'list' lists them.",
             HelpName = "NAME|list",
         };
         scene.Validators.Add(r =>

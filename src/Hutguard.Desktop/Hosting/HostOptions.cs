@@ -37,7 +37,7 @@ public sealed record HostOptions
     /// <summary>Developer option: load the demo with thousands of sprites and hundreds of labels and report the frame rate.</summary>
     public bool Stress { get; init; }
 
-    /// <summary>Developer option: open this named scene of the test kit instead of starting the game.</summary>
+    /// <summary>Developer option: open this named scene of the scene kit instead of starting the game.</summary>
     public string? Scene { get; init; }
 
     /// <summary>The game plays itself through the pointer, as a player would.</summary>

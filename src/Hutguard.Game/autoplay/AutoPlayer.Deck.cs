@@ -1,4 +1,11 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The bot's deck choices, made in the DECK view as a player makes them: it opens the card of an unlocked troop or

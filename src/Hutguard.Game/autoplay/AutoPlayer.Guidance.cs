@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Showcases;
+using Hutguard.Game.Tutorial;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The bot and the game's guidance: it skips the first battle's lesson, taps a message on once it waits for the

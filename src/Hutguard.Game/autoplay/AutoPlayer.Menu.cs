@@ -1,4 +1,12 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
+using Hutguard.Game.Reward;
+using Hutguard.Game.Skills;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The bot between levels: claims the free gift when it is ready, makes its deck choices, upgrades the troops in its

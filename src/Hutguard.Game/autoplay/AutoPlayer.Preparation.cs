@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>The bot's turn in preparation: buy, place and merge pieces while that pays, reroll a little, then fight.</summary>
 public sealed partial class AutoPlayer

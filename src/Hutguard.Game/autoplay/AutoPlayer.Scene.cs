@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// What the bot looks up in the scene every frame: the game's guidance, the troop cards, the menu's gift and

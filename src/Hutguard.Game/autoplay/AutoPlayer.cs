@@ -1,6 +1,13 @@
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Waves;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// The game playing itself. Before each frame the host calls <see cref="Tick"/>: the bot looks at the scene (the

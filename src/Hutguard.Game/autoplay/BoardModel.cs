@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>
 /// What the bot sees of the board: each cell's kind and level, and the piston's cell and open side. It can say

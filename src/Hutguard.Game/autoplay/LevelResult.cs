@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Autoplay;
 
 /// <summary>How one level played by the bot ended, as the campaign report prints it.</summary>
 public sealed record LevelResult(int World, int Chapter, bool Won, int WavesCleared, int WavesTotal, int Hut, int HutMax, int GemsSpent, double SimulatedSeconds)

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// Every battle sprite by name. A name it does not know still gives a sprite (one unit square, no look),

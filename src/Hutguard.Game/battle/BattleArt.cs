@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// Sprite names the battle's templates use by themselves; the enemies', worlds' and projectiles' own sprites

@@ -1,5 +1,12 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Waves;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>Reading and checking the battle's JSON files; every rule guards a value the battle relies on.</summary>
 public sealed partial class BattleDesignData

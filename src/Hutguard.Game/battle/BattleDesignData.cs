@@ -1,5 +1,11 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Waves;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// The battle's design data: the fifteen enemy kinds, the waves of the five worlds, the worlds' scenery

@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Waves;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// Assembles the battle part of the game scene: the main camera, the level controller with the world

@@ -1,7 +1,17 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Hut;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Effects;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// The battle's templates, built from its design data: one per enemy kind with its projectile, the

@@ -1,5 +1,9 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>The offer generator: which board pieces the store offers in each preparation phase.</summary>
 public sealed partial class LevelController

@@ -1,7 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Hut;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Waves;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Battle;
 
 /// <summary>
 /// The controller of a battle level: builds the current world, switches the level between preparation and

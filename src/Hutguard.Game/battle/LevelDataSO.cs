@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>A board layout: the lifts and the cell kinds of a grid, row by row (cell (x, y) at x + y × width).</summary>
 public sealed class LevelDataSO

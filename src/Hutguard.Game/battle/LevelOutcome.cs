@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>Hands the end of a level to the battle scene's UI: the win popup after the last wave, the lost popup when the hut falls.</summary>
 internal static class LevelOutcome

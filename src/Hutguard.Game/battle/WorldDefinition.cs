@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Scenery;
+
+namespace Hutguard.Game.Battle;
 
 /// <summary>One world's look: its scenery, hut and recycle bin.</summary>
 public sealed class WorldDefinition

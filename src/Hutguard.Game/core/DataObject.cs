@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// One JSON object of a design data file, read field by field. Each read checks presence, type and

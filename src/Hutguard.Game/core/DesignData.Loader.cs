@@ -1,4 +1,12 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Meta;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Reward;
+using Hutguard.Game.Troops;
+
+namespace Hutguard.Game.Core;
 
 /// <summary>Reading and checking the shipped JSON files; every rule here guards a value the game relies on.</summary>
 public sealed partial class DesignData

@@ -1,4 +1,9 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Reward;
+using Hutguard.Game.Troops;
+
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// The authored catalogues the game state service holds and the lift and reward tables around them,

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// A design data file is missing, unreadable or holds a value the game cannot use. The message names

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>The values authored on the game state service's scene object.</summary>
 public sealed class GameManagerSettings

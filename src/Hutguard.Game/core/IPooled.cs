@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// A component of a pooled object, told by the pool when its object is handed out and when it is given

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>What a number read from design data must satisfy.</summary>
 public enum NumberRule

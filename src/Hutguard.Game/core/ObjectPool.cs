@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// Keeps deactivated copies of templates for reuse, one first-in-first-out queue per template name.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// Taking objects from the scene's object pool and giving them back. Without a pool (a scene

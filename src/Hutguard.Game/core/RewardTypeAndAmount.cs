@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core;
 
 /// <summary>A currency and an amount, fixed or drawn from an inclusive range.</summary>
 public sealed class RewardTypeAndAmount

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>
 /// The class-level single instance of a service, kept per engine: an engine stands for one run of

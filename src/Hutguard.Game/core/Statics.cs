@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core;
 
 /// <summary>The game's global constants and small shared operations.</summary>
 public static class Statics

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core;
 
 /// <summary>The unlock rule shared by troops and powerups: a world and chapter the player must have reached.</summary>
 internal static class UnlockRule

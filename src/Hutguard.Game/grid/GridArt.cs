@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// Sprite names and sizes of the board. Names read "grid/what[/detail]": grid/&lt;kind&gt;/&lt;level&gt; is a

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>A cell of the board: column <see cref="x"/> from the left, row <see cref="y"/> from the bottom.</summary>
 public readonly record struct GridCell(int x, int y)

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// The power grid: a board of <see cref="width"/> × <see cref="height"/> cells, the piston that powers it,

@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// The board's design data: every kind of piece with its tables and open sides, the kinds the store may

@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>Reading and checking the board's JSON files; every rule guards a value the board relies on.</summary>
 public sealed partial class GridDesignData

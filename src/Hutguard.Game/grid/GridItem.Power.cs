@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>The power state of a piece, written by the connection search, and the pulse light that crosses powered pieces.</summary>
 public abstract partial class GridItem

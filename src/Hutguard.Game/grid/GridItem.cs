@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Ui;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// A piece of the power grid: taken from an offer card and dragged onto a free cell, moved between cells,

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// One offer card of the preparation phase's store: it holds one new piece for sale with its price tag, and

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Grid;
 
 /// <summary>Where a piece sits in its offer card and how large it is there and once picked up.</summary>
 /// <param name="yPos">Local height inside the card.</param>

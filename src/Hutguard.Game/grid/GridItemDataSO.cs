@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Grid;
 
 /// <summary>One kind of board piece's tables, indexed by level (0 to its top level).</summary>
 public sealed class GridItemDataSO

@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>One kind of board piece as authored: its tables, its open sides, how it sits in a card and what it produces.</summary>
 public sealed class GridPieceDefinition

@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>What each kind of board piece is: pipe, troop producer, powerup producer or the piston.</summary>
 public static class GridPieceKinds

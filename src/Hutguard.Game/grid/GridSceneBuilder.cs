@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// Assembles the power grid in the game scene: the board with its 25 cells and the piston, the piece

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Grid;
 
 /// <summary>One cell of the board. Its scene object carries the trigger a dragged piece finds the cell by.</summary>
 public sealed class GridSlot : MonoBehaviour

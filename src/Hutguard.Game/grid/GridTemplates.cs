@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// The board's templates, one per kind of piece, built from its design data: pipes with their openings and

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Grid;
 
 /// <summary>The board's only power source, placed by the grid over two cells; every 5 s it sends a pulse light along the network.</summary>
 public sealed class Piston : GridItem

@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>A powerup producer: while powered through a fight, it fires its powerup every interval.</summary>
 public sealed class PowerupItem : ProducerItem
@@ -7,7 +9,7 @@ public sealed class PowerupItem : ProducerItem
     /// <summary>Seconds a missile producer's drawing stays hidden after each shot: the missile has left it.</summary>
     public const float MissileReloadTime = 0.5f;
 
-    public Powerups? powerup;
+    public Powerups.Powerups? powerup;
 
     protected override string CircleTweenId => "PowerupCircleColorChange";
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Store;
+using Hutguard.Game.Waves;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// A piece that works during a fight: if it is powered when the fight starts, it produces once every

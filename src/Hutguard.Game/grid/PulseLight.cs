@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// One light of a power pulse on its way across a piece: from where it enters to the centre, then from the

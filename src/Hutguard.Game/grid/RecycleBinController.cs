@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// The board's recycle bin, onto which placed pieces are dragged to be sold; its scene object carries the

@@ -1,5 +1,10 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Troops;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>A troop producer: while powered through a fight, it sends one troop of its kind to the troop spawner every interval.</summary>
 public sealed class TroopItem : ProducerItem

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Grid;
 
 /// <summary>
 /// A text over a point of the board. The text lives on the battle's overlay canvas and follows this object,

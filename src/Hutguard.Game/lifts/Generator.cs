@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// The station row's generator: it speeds up every lift wired to it by a percentage that grows with its

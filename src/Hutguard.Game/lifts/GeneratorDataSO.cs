@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>The generator's lift speed bonus: a base percentage plus a step per generator level.</summary>
 public sealed class GeneratorDataSO

@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Ui;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// A lift item standing on (or dragged towards) a slot of a lift station: a spin wheel, a lift cabin or an

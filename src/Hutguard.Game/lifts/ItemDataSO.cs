@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// One kind of lift station item: a spin wheel (lift speed by level), a lift cabin (riders per level)

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// One place on a lift station that takes an item of one kind: the wheel at the top, the cabin on the chain

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// The lift cabin item: its level times its kind's capacity is how many troops ride at once. It keeps the

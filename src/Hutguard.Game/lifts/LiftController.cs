@@ -1,6 +1,8 @@
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// Hands the troops waiting at the bottom to the lifts: every frame of a fight it picks one working station

@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// The templates of the lift items, one per item kind of the catalogue: a drawing (cabins and wheels drawn

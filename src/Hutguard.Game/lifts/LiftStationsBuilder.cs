@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// Builds the lift stations of the battle scene and the troop supply beside them: as many stations as fit

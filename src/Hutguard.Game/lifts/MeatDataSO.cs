@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>How fast the battle's meat counter fills.</summary>
 public sealed class MeatDataSO

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Store;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Waves;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// One lift station: a wheel slot (the motor, setting the lift's speed), a lift slot (the cabin, setting how

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>The lift's motor: its level sets the lift's speed, and it turns while its lift moves (faster at higher levels).</summary>
 public sealed class SpinWheel : Item

@@ -1,9 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Utilities;
+using Hutguard.Game.Store;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// Brings troops into the battle and keeps the two lists the battle works from: every troop spawned this

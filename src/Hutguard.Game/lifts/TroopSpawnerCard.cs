@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// One card of the troop row beside the fight: it shows an equipped troop with its meat price, lights up

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Lifts;
 
 /// <summary>
 /// The troop spawner and, on the battle overlay along the bottom of the screen, its holder: the meat counter

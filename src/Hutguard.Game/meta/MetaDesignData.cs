@@ -1,6 +1,10 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Missions;
+using Hutguard.Game.Skills;
+
+namespace Hutguard.Game.Meta;
 
 /// <summary>
 /// The main menu's progression data: the hut's skill track and the mission chain, loaded from the JSON

@@ -1,4 +1,9 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Missions;
+using Hutguard.Game.Skills;
+
+namespace Hutguard.Game.Meta;
 
 /// <summary>Reading and checking the skill track and mission files; every rule guards a value the menu relies on.</summary>
 public sealed partial class MetaDesignData

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// A boomerang that grows out of its producer and flies out to a point 2 units above its target, pauses,

@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// The hitting part of a boomerang, on its spinning picture with a trigger collider: every living enemy

@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>A fireball thrown on the arc: it bursts where it lands and burns every enemy within range.</summary>
 public sealed class FireballPowerup : Powerups

@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>A frost orb thrown on the arc: every enemy within range of its landing stands frozen for a while.</summary>
 public sealed class FreezePowerup : Powerups

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// A missile that grows out of its producer, turns to face its target, lights its exhaust, waits a

@@ -1,4 +1,8 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>A poison flask thrown on the arc: every enemy within range of its landing takes damage over time.</summary>
 public sealed class PoisonPowerup : Powerups

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// Sprite names of the powerups' projectiles (each drawn pointing up, the way the launch turns it to

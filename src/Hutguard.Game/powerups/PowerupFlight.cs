@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Enemies;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// One launch of a powerup, from the throw to the landing: its projectile, path, target and the motions that

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// Carries every powerup flight of an engine, in launch order, with one endless tween: the flights move in

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// Equips a powerup producer's scene object with the powerup component of its kind: the definition, the

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui.Effects;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// The powerups' projectile and arrival-effect templates, one pair per kind. A projectile's first child

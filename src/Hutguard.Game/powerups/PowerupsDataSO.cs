@@ -1,4 +1,7 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>One powerup kind: identity, unlock point and its numbers at level 1 with their growth per level.</summary>
 public sealed class PowerupsDataSO

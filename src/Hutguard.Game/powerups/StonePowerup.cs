@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Powerups;
 
 /// <summary>
 /// A stone lobbed on a slightly higher arc, spinning ten turns on the way: it strikes only the enemy it was

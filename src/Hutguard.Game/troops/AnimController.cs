@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Troops;
 
 /// <summary>The animation wrapper of a troop or an enemy: fades its animator into one of six named states.</summary>
 public sealed class AnimController

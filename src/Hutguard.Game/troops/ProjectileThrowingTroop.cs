@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Troops.States;
+
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// A troop that fights from afar: it shows its weapon while fighting and throws a projectile along an arc

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// A troop's projectile on one throw: it waits out the wind-up hidden, appears at the launch point, flies

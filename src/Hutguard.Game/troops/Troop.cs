@@ -1,8 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Troops.States;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// The player's fighting unit in a battle: its combat numbers from its definition and level, raised by the

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// One troop kind: identity, unlock point, meat price, per-level combat numbers (element k-1 is level k)

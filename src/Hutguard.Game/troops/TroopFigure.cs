@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// A troop's look in motion: the body sprite of the pose its animator is in or fading into (idle, walk,

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// How one troop kind looks and moves: the name its template goes by, the slug of its sprites

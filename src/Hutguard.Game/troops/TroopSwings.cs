@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Troops.States;
+
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// The swings a troop has started and not yet finished: each ends its attack animation after one delay and

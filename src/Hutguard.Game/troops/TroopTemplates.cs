@@ -1,6 +1,13 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Effects;
+
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// The template each troop kind is built from, for the troop spawner and the pool: its health, its state

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Troops;
 
 /// <summary>
 /// What a ranged troop kind throws: its projectile sprites (each troop throws one of them, so a crowd of

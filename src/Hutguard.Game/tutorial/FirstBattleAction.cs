@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>What the player does to finish a step of the first battle's tutorial.</summary>
 public enum FirstBattleAction

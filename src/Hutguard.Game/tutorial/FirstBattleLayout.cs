@@ -1,6 +1,11 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>Builds the first battle's tutorial: its manager, its seven steps with their bubble, hand and messages, and the two scripted offers.</summary>
 public static class FirstBattleLayout

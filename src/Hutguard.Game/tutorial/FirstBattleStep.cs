@@ -1,6 +1,15 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Store;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// A step of the first battle's tutorial: a speech bubble, a hand that shows where to act and a skip

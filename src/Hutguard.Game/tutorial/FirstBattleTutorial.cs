@@ -1,5 +1,10 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Store;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// The first battle of a new player (world 1, chapter 1) taught by doing: place a pipe under the

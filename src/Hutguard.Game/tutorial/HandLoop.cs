@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// The blinking hand of the tutorials: a pause, a fade in, a hold, a fade out and a rest, looped until

@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// Common ground of the main-menu upgrade tutorials: a dimmed overlay with a blinking hand that leads

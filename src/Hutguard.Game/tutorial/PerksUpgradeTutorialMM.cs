@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Skills;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>The skill-track tutorial: the hand points at the SKILL tab, then at the upgrade button, and one purchase ends it.</summary>
 public sealed class PerksUpgradeTutorialMM : MainMenuUpgradeTutorial

@@ -1,5 +1,9 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Deck;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// The troop-upgrade tutorial: the hand points at the DECK tab, then at the first troop's card, then at

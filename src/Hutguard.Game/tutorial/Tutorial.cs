@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// One step of a tutorial chain. The manager of the scene keeps the steps in a list where the step with

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>The sprite names of the tutorials and the unlock showcases.</summary>
 public static class TutorialArt

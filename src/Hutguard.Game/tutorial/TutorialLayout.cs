@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>Builds the tutorial overlays: hands, speech bubbles, the message overlay and the main menu's upgrade tutorials.</summary>
 public static class TutorialLayout

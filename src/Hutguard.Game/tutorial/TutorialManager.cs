@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// Walks the two tutorial chains: the game chain of the first battle and the main-menu chain of the

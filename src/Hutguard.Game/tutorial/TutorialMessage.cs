@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// A modal speech bubble over a dimmed screen that slows or stops game time until the player taps it

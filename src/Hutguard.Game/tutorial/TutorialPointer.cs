@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Scenery;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// Keeps a tutorial hand's fingertip on what it points at: a UI element, or a point of the world seen

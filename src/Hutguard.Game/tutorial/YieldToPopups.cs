@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Tutorial;
 
 /// <summary>
 /// Keeps a lesson drawn over the battle out of the way of the real popups: while the settings or the warning is

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The fight's pace: the HUD's speed button (1×, 2×, 3×, remembered between levels) and pause button, shown while

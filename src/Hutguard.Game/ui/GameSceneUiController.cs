@@ -1,5 +1,10 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.LevelEnd;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Store;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The battle scene's UI: the coin and gem counters, the wave counter, the settings button, and the

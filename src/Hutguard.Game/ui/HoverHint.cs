@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>Shows a small hint (a control's key) while the mouse is over the control, and hides it when the mouse leaves.</summary>
 public sealed class HoverHint : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler

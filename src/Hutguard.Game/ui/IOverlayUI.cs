@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>Anything that counts as an open overlay on the UI manager's stack while it is shown.</summary>
 public interface IOverlayUI

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// A key standing in for a tap on a button. The key reaches the button only where a tap at the button's centre

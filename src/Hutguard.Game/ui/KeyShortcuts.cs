@@ -1,4 +1,9 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The keyboard's shortcuts for the common actions, each one a tap on the button it stands for (through

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The "Paused" panel over a fight: while it is up the game stands still, meat and producers included; Resume

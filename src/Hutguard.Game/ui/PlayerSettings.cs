@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>How often the window draws: once per display refresh, or capped at a rate, or as fast as it can.</summary>
 public enum FrameCap
@@ -40,8 +40,8 @@ public static class PlayerSettings
 
     public static FrameCap FrameCap(Engine engine)
     {
-        var value = Prefs(engine).GetInt(FrameCapKey, (int)Game.FrameCap.VSync);
-        return Enum.IsDefined((FrameCap)value) ? (FrameCap)value : Game.FrameCap.VSync;
+        var value = Prefs(engine).GetInt(FrameCapKey, (int)Hutguard.Game.Ui.FrameCap.VSync);
+        return Enum.IsDefined((FrameCap)value) ? (FrameCap)value : Hutguard.Game.Ui.FrameCap.VSync;
     }
 
     /// <summary>Keeps <paramref name="cap"/> and hands it to the host at once.</summary>
@@ -57,12 +57,12 @@ public static class PlayerSettings
     {
         ArgumentNullException.ThrowIfNull(engine);
         var cap = FrameCap(engine);
-        engine.Application.VSync = cap == Game.FrameCap.VSync;
+        engine.Application.VSync = cap == Hutguard.Game.Ui.FrameCap.VSync;
         engine.Application.TargetFrameRate = cap switch
         {
-            Game.FrameCap.Fps60 => 60,
-            Game.FrameCap.Fps120 => 120,
-            Game.FrameCap.Uncapped => 0,
+            Hutguard.Game.Ui.FrameCap.Fps60 => 60,
+            Hutguard.Game.Ui.FrameCap.Fps120 => 120,
+            Hutguard.Game.Ui.FrameCap.Uncapped => 0,
             _ => engine.Application.TargetFrameRate,
         };
     }
@@ -70,9 +70,9 @@ public static class PlayerSettings
     /// <summary>The caption of a frame cap in the settings.</summary>
     public static string Caption(FrameCap cap) => cap switch
     {
-        Game.FrameCap.Fps60 => "60",
-        Game.FrameCap.Fps120 => "120",
-        Game.FrameCap.Uncapped => "NONE",
+        Hutguard.Game.Ui.FrameCap.Fps60 => "60",
+        Hutguard.Game.Ui.FrameCap.Fps120 => "120",
+        Hutguard.Game.Ui.FrameCap.Uncapped => "NONE",
         _ => "VSYNC",
     };
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// Base of every popup. Showing pushes the popup on the scene's overlay stack, fades its dark

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>The common frame of the popups: a full-screen group, the dimming, a paper panel with a title ribbon.</summary>
 public static class PopupLayout

@@ -1,6 +1,13 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Haptics;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The settings popup: switches for sound effects, music and haptics, saved with the preference

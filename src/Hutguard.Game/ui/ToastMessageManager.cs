@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// Short messages in a box that slides up into place, stays for a while and disappears. A new toast

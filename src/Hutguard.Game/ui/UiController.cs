@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// Base of the scene UI controllers: the UI camera, the currency counters that flying rewards aim at,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// Small builders for the scene recipes: rect elements placed by an anchor, images, labels and

@@ -1,5 +1,11 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui.Flying;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The UI manager of one scene: the stack of open overlays, the refresh of the currency counters

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// The colours, sprite names, text sizes and drawing orders every screen is built from, so that the

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Ui;
 
 /// <summary>
 /// Asks before a fight that cannot send troops into the battle: Go Back returns to the preparation,

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+
 namespace Hutguard.Platform.Core;
 
 /// <summary>Writes log lines to standard error (warnings and errors) and standard output.</summary>

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using Hutguard.Desktop.Art;
-using Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Desktop.Tests.Art;
 

@@ -1,5 +1,7 @@
 using Hutguard.Desktop.Art;
-using Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
 
 namespace Hutguard.Desktop.Tests.Art;
 

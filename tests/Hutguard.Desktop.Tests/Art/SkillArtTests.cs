@@ -1,5 +1,5 @@
 using Hutguard.Desktop.Art;
-using Hutguard.Game;
+using Hutguard.Game.Skills;
 
 namespace Hutguard.Desktop.Tests.Art;
 

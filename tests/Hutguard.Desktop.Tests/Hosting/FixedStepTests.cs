@@ -1,7 +1,7 @@
 using CsCheck;
 using Hutguard.Desktop.Hosting;
-using Hutguard.Game;
-
+using Hutguard.Game.Autoplay;
+using Hutguard.Game.Ui;
 namespace Hutguard.Desktop.Tests.Hosting;
 
 public sealed class FixedStepTests

@@ -1,4 +1,3 @@
-
 namespace Hutguard.Desktop.Tests.Window;
 
 /// <summary>

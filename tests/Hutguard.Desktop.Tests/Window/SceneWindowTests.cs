@@ -1,4 +1,3 @@
-
 namespace Hutguard.Desktop.Tests.Window;
 
 /// <summary>Every developer scene opened by the real executable in a real window: it draws a picture, not a blank screen.</summary>

@@ -1,6 +1,16 @@
 using System.Text.RegularExpressions;
+using Hutguard.Game.Autoplay;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Reward;
+using Hutguard.Game.Showcases;
+using Hutguard.Game.Tutorial;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Waves;
 
-namespace Hutguard.Game.Tests;
+namespace Hutguard.Game.Tests.Autoplay;
 
 public sealed partial class AutoPlayerTests
 {
@@ -96,7 +106,7 @@ public sealed partial class AutoPlayerTests
     [Fact]
     public void The_bot_follows_the_troop_lesson_s_hand_through_the_deck_before_it_plays()
     {
-        using var run = AutoPlayRun.Start(seed: 2, prepare: _ => Tutorials.TroopTutorialTests.SaveReadyPlayer());
+        using var run = AutoPlayRun.Start(seed: 2, prepare: _ => Tutorial.TroopTutorialTests.SaveReadyPlayer());
         Assert.True(run.Play(() => run.Game.ActiveScene == (int)SCENE_NUM.GAME_SCENE, 120f), "the bot never left the menu");
 
         var prefs = run.Game.Engine.Prefs;

@@ -1,6 +1,10 @@
 using CsCheck;
 
-namespace Hutguard.Game.Tests;
+using Hutguard.Game.Autoplay;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
+namespace Hutguard.Game.Tests.Autoplay;
 
 public sealed class BoardModelTests
 {

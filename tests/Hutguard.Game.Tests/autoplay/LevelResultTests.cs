@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Hutguard.Game.Tests;
+using Hutguard.Game.Autoplay;
+
+namespace Hutguard.Game.Tests.Autoplay;
 
 public sealed class LevelResultTests
 {

@@ -1,4 +1,4 @@
-namespace Hutguard.Game.Tests;
+namespace Hutguard.Game.Tests.Autoplay;
 
 public sealed class SoakTests
 {

@@ -1,3 +1,10 @@
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Waves;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>The battle's shipped data holds every enemy kind, five worlds that get harder, and a look for every sprite.</summary>

@@ -1,3 +1,4 @@
+using Hutguard.Game.Core.Vocabulary;
 
 namespace Hutguard.Game.Tests.Battle;
 

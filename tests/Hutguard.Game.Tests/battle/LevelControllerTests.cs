@@ -1,5 +1,8 @@
 using System.Numerics;
 
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>The level controller's registers, nearest searches, state changes and world.</summary>

@@ -1,3 +1,6 @@
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>A board layout's cells by coordinate, and its resize at design time.</summary>

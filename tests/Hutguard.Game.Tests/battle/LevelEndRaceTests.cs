@@ -1,3 +1,7 @@
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>A level ends once: a fallen hut's level is never also won, a won level's hut never falls.</summary>

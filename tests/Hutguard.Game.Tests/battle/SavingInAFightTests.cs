@@ -1,3 +1,10 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Waves;
+
 namespace Hutguard.Game.Tests.Battle;
 
 /// <summary>Enemies pay gems as they die; the saves that follow must never reach into the fight.</summary>

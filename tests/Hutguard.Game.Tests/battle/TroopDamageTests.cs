@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Troops;
 
 namespace Hutguard.Game.Tests.Battle;
 

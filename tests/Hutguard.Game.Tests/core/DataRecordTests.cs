@@ -1,5 +1,11 @@
 using System.Globalization;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The small operations of the design data records.</summary>

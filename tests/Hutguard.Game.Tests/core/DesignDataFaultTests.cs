@@ -1,5 +1,9 @@
 using System.Text.Json.Nodes;
 using CsCheck;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Meta;
 
 namespace Hutguard.Game.Tests.Core;
 

@@ -1,5 +1,10 @@
 using CsCheck;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The operations on the player's lasting state: saved before they return, refused when the index is bad.</summary>
@@ -29,7 +34,7 @@ public sealed class GameManagerOperationTests : IDisposable
             var skills = new SkillTreeSavedData();
             skills.UpdateSkillTreeAttributeLevel(SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH);
             gm.UpdateSkillTreeSavedData(skills);
-        }, gm => Assert.Equal(2, gm.GetSkillTreeSavedData().GetStillAttributeLevel(SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH))),
+        }, gm => Assert.Equal(2, gm.GetSkillTreeSavedData().GetStillAttributeLevel((Game.Core.Vocabulary.SKILL_TREE_ATTRIBUTE_TYPE)SKILL_TREE_ATTRIBUTE_TYPE.HUT_HEALTH))),
     };
 
     [Theory]

@@ -1,4 +1,10 @@
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>Creating the game state service: the records it loads or creates, and the one instance per run.</summary>

@@ -1,4 +1,9 @@
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>

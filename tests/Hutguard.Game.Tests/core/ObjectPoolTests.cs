@@ -1,5 +1,7 @@
 using System.Numerics;
 
+using Hutguard.Game.Core;
+
 namespace Hutguard.Game.Tests.Core;
 
 [Collection(SingleInstanceCollection.Name)]

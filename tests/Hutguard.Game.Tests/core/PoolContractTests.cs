@@ -1,6 +1,8 @@
 using System.Numerics;
 using CsCheck;
 
+using Hutguard.Game.Core;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>What the pool tells a pooled object, and when: once at each hand-out, once at each storing.</summary>

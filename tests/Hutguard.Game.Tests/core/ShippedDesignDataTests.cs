@@ -1,3 +1,6 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The data files shipped beside the binaries load, validate and hold a playable, balanced game.</summary>

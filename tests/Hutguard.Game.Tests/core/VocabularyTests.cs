@@ -1,6 +1,9 @@
 using System.Globalization;
 using CsCheck;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core;
 
 /// <summary>The game vocabulary's small operations: counters, piece kinds, remapping and reward amounts.</summary>
@@ -83,5 +86,5 @@ public sealed class VocabularyTests
     }
 
     private static RewardTypeAndAmount Reward(ECONOMY_TYPE type, int amount, int min, int max) =>
-        new() { rewardType = type, amount = amount, amountMin = min, amountMax = max };
+        new() { rewardType = (Game.Core.Vocabulary.ECONOMY_TYPE)type, amount = amount, amountMin = min, amountMax = max };
 }

@@ -1,3 +1,7 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The board's shipped data: every kind, and prices a new player can meet.</summary>

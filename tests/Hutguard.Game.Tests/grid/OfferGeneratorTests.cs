@@ -1,4 +1,7 @@
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The level's offer generator: the preset pieces first, then random offers that favour what the board holds.</summary>

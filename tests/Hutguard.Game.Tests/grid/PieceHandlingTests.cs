@@ -1,5 +1,8 @@
 using System.Numerics;
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>Buying, moving, merging and selling pieces by pointer: what the player pays, sees and gets back.</summary>

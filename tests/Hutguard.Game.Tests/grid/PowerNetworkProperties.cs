@@ -1,5 +1,9 @@
 using CsCheck;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>What holds for every board the player could build: the power tree, the sums and the merge rule.</summary>

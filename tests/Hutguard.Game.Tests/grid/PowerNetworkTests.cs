@@ -1,4 +1,7 @@
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The connection search from the piston and the troop producers' coefficient sums, on the real board, built by dragging pieces from the cards.</summary>

@@ -1,4 +1,10 @@
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Waves;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The producers' cycles through a fight: when they produce, when they stop, and what an unpowered one does.</summary>
@@ -24,7 +30,7 @@ public sealed class ProducerTests
     }
 
     /// <summary>A powerup that only counts its launches.</summary>
-    private sealed class CountingPowerup : Powerups
+    private sealed class CountingPowerup : Game.Powerups.Powerups
     {
         public int Launches { get; private set; }
 

@@ -1,4 +1,7 @@
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+
 namespace Hutguard.Game.Tests.Grid;
 
 /// <summary>The pulse light the piston sends along the powered network every five seconds.</summary>

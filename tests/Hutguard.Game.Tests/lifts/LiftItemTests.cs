@@ -1,6 +1,11 @@
 using System.Numerics;
 using CsCheck;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+
 namespace Hutguard.Game.Tests.Lifts;
 
 /// <summary>Lift items on the stations, handled by pointer as the player handles them: placing, merging, swapping, paying.</summary>

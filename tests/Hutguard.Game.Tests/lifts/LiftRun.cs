@@ -1,4 +1,8 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+using Hutguard.Game.Troops;
 
 namespace Hutguard.Game.Tests.Lifts;
 

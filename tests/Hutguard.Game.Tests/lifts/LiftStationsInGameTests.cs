@@ -1,5 +1,10 @@
 using System.Numerics;
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
+
 namespace Hutguard.Game.Tests.Lifts;
 
 /// <summary>The lift stations in the whole game, entered from the main menu, with the notifications the player reads.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
 using CsCheck;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
 
 namespace Hutguard.Game.Tests.Lifts;
 

@@ -1,5 +1,10 @@
 using System.Text.Json.Nodes;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Lifts;
 
 /// <summary>Troops brought into the battle, the queue they wait in, the meat counter and the troop cards that spend it.</summary>

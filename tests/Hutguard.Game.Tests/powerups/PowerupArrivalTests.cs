@@ -1,7 +1,12 @@
 using System.Numerics;
 using CsCheck;
 
-namespace Hutguard.Game.Tests.PowerupFlights;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Powerups;
+
+namespace Hutguard.Game.Tests.Powerups;
 
 /// <summary>What powerups do where they land: area damage, freezes and poison, the stone's one target, the boomerang's hits, and their sounds.</summary>
 public sealed class PowerupArrivalTests

@@ -1,7 +1,10 @@
 using System.Numerics;
 using CsCheck;
 
-namespace Hutguard.Game.Tests.PowerupFlights;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Powerups;
+
+namespace Hutguard.Game.Tests.Powerups;
 
 /// <summary>How powerups fly: the arc, the aim at the enemy nearest the hut, the missile's and the boomerang's own flights, and launches that overlap.</summary>
 public sealed class PowerupFlightTests
@@ -22,7 +25,7 @@ public sealed class PowerupFlightTests
         var start = new Vector3(0.4f, -2.3f, 0f);
         var end = new Vector3(1.6f, 2.1f, 0f);
 
-        var arc = Powerups.CreateArcPath(start, end, 2.5f, 20);
+        var arc = Game.Powerups.Powerups.CreateArcPath(start, end, 2.5f, 20);
 
         Assert.Equal(21, arc.Length);
         Assert.Equal(start, arc[0]);
@@ -36,7 +39,7 @@ public sealed class PowerupFlightTests
         var coordinate = Gen.Float[-10f, 10f];
         Gen.Select(coordinate, coordinate, coordinate, coordinate, Gen.Float[0f, 5f], Gen.Int[1, 60]).Sample((x0, y0, x1, y1, height, segments) =>
         {
-            var arc = Powerups.CreateArcPath(new Vector3(x0, y0, 3f), new Vector3(x1, y1, -2f), height, segments);
+            var arc = Game.Powerups.Powerups.CreateArcPath(new Vector3(x0, y0, 3f), new Vector3(x1, y1, -2f), height, segments);
 
             Assert.Equal(segments + 1, arc.Length);
             for (var i = 0; i <= segments; i++)

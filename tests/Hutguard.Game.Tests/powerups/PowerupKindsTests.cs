@@ -1,4 +1,9 @@
-namespace Hutguard.Game.Tests.PowerupFlights;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Ui.Effects;
+
+namespace Hutguard.Game.Tests.Powerups;
 
 /// <summary>Equipping a producer with its kind's powerup, and the kinds' texts and shipped numbers.</summary>
 public sealed class PowerupKindsTests
@@ -44,7 +49,7 @@ public sealed class PowerupKindsTests
         var host = new GameObject("Host");
 
         Assert.Null(PowerupKinds.Add(host, new PowerupsDataSO { powerupType = POWERUP_TYPE.NONE }));
-        Assert.Empty(host.GetComponents<Powerups>());
+        Assert.Empty(host.GetComponents<Game.Powerups.Powerups>());
     }
 
     [Theory]

@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace Hutguard.Game.Tests.PowerupFlights;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Ui.Effects;
+
+namespace Hutguard.Game.Tests.Powerups;
 
 /// <summary>Powerups thrown by the board's own producers in a fight of the real game scene.</summary>
 public sealed class PowerupProducerTests

@@ -1,7 +1,12 @@
 using System.Numerics;
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Powerups;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Ui.Effects;
 // Named apart from the folder: a namespace called Powerups would hide the component of that name from every test.
-namespace Hutguard.Game.Tests.PowerupFlights;
+namespace Hutguard.Game.Tests.Powerups;
 
 /// <summary>
 /// A battle in the real game scene with one powerup of each kind asked for, carried by a host object on
@@ -49,7 +54,7 @@ internal sealed class PowerupRun : IDisposable
     public static PowerupsDataSO Data(POWERUP_TYPE type) => TestData.Shipped.Powerups.Single(p => p.powerupType == type);
 
     /// <summary>A host on the board carrying the shipped powerup of <paramref name="type"/>, set up by its first frame.</summary>
-    public Powerups Host(POWERUP_TYPE type, PowerupsDataSO? data = null)
+    public Game.Powerups.Powerups Host(POWERUP_TYPE type, PowerupsDataSO? data = null)
     {
         Engine.MakeCurrent();
         var host = new GameObject("PowerupHost_" + type);

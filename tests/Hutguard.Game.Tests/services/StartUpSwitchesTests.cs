@@ -1,3 +1,8 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Haptics;
 using Hutguard.Game.Tests.Core;
 
 namespace Hutguard.Game.Tests.Services;

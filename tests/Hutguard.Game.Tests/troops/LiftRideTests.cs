@@ -1,5 +1,10 @@
 using System.Numerics;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Troops;
 
 /// <summary>A troop's whole way in the real game scene: from the spawn point onto a lift, up, off onto the stage and into a fight.</summary>

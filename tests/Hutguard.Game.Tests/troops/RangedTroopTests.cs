@@ -1,4 +1,7 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Troops.States;
 
 namespace Hutguard.Game.Tests.Troops;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using CsCheck;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Troops;
 
 namespace Hutguard.Game.Tests.Troops;
 

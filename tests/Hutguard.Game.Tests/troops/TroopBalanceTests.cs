@@ -1,5 +1,9 @@
 using System.Numerics;
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Troops;
 
 /// <summary>The shipped troop kinds against the shipped enemies.</summary>

@@ -1,4 +1,7 @@
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
 using Hutguard.Game.Tests.Lifts;
+using Hutguard.Game.Troops;
 
 namespace Hutguard.Game.Tests.Troops;
 

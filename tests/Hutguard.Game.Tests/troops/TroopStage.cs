@@ -1,5 +1,11 @@
 using System.Numerics;
 
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
+
 namespace Hutguard.Game.Tests.Troops;
 
 /// <summary>

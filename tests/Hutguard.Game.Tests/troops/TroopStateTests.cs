@@ -1,5 +1,11 @@
 using System.Numerics;
 
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Scenery;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Troops.States;
+using Hutguard.Game.Ui.Effects;
+
 namespace Hutguard.Game.Tests.Troops;
 
 /// <summary>A troop's way from the spawn point to its end: its states, their timings, its movement, facing and draw order.</summary>

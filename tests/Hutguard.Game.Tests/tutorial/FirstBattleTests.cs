@@ -1,6 +1,15 @@
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Store;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Tests.Showcases;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Tutorial;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Waves;
 
-namespace Hutguard.Game.Tests.Tutorials;
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>A new player's first battle, played by following the tutorial's hand with the pointer.</summary>
 [Collection(SingleInstanceCollection.Name)]

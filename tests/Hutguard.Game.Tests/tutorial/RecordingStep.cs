@@ -1,8 +1,10 @@
 
-namespace Hutguard.Game.Tests.Tutorials;
+using Hutguard.Game.Tutorial;
+
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>A chain step that only counts its starts and ends, for the chain rules themselves.</summary>
-public sealed class RecordingStep : Tutorial
+public sealed class RecordingStep : Game.Tutorial.Tutorial
 {
     public int Starts { get; private set; }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Tests.Showcases;
+using Hutguard.Game.Tutorial;
 
-namespace Hutguard.Game.Tests.Tutorials;
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>The skill-track tutorial of the main menu, followed by pointer input.</summary>
 [Collection(SingleInstanceCollection.Name)]

@@ -1,7 +1,12 @@
 using System.Numerics;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Tests.Showcases;
+using Hutguard.Game.Tutorial;
 
-namespace Hutguard.Game.Tests.Tutorials;
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>The troop-upgrade tutorial that follows the skill-track one after the first win.</summary>
 [Collection(SingleInstanceCollection.Name)]

@@ -1,7 +1,7 @@
 using CsCheck;
 using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Tutorials;
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>Rules of the chains that hold for every chain length, position and set of records.</summary>
 [Collection(SingleInstanceCollection.Name)]
@@ -58,7 +58,7 @@ public sealed class TutorialChainProperties
         }, threads: 1);
     }
 
-    private static void DestroyStep(Tutorial? step)
+    private static void DestroyStep(Game.Tutorial.Tutorial? step)
     {
         if (step is not null)
         {

@@ -1,6 +1,9 @@
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Tutorial;
 
-namespace Hutguard.Game.Tests.Tutorials;
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>The two tutorial chains over the real main menu: positions, records per world, the running flag.</summary>
 [Collection(SingleInstanceCollection.Name)]

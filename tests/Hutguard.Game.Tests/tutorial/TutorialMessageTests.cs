@@ -1,6 +1,8 @@
 using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Tutorials;
+using Hutguard.Game.Tutorial;
+
+namespace Hutguard.Game.Tests.Tutorial;
 
 /// <summary>The message overlay: time held while it shows, taps recorded, messages 1 and 3 shown every time.</summary>
 [Collection(SingleInstanceCollection.Name)]

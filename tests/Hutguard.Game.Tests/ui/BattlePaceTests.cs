@@ -1,7 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Grid;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.Game.Tests.Ui;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Hutguard.Game.Core;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Effects;
 
 namespace Hutguard.Game.Tests.Ui;
 

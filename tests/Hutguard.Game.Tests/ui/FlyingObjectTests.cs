@@ -1,5 +1,8 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Flying;
 using Vantorel;
 using Vantorel.Model;
 

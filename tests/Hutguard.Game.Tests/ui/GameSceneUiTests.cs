@@ -1,4 +1,8 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
 
 namespace Hutguard.Game.Tests.Ui;
 

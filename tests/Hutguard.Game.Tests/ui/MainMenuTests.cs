@@ -1,4 +1,12 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
+using Hutguard.Game.Services.Haptics;
+using Hutguard.Game.Showcases;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
 
 namespace Hutguard.Game.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
 
+using Hutguard.Game.Ui;
+
 namespace Hutguard.Game.Tests.Ui;
 
 /// <summary>A popup records its hooks with the real time they ran at.</summary>

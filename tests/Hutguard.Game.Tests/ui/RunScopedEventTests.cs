@@ -1,4 +1,7 @@
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui.MainMenu;
 
 namespace Hutguard.Game.Tests.Ui;
 

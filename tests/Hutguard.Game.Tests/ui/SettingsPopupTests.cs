@@ -1,4 +1,12 @@
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Haptics;
+using Hutguard.Game.Store;
 using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.Game.Tests.Ui;
 

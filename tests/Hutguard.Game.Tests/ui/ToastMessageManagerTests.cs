@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hutguard.Game.Tests.Core;
 
+using Hutguard.Game.Ui;
+
 namespace Hutguard.Game.Tests.Ui;
 
 /// <summary>Toasts: placement, the slide-in, the hide timer, replacement by the next toast, staying toasts.</summary>

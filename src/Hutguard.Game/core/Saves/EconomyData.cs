@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>The wallet: balances per currency, and troop fragments kept per troop id.</summary>
 public sealed class EconomyData

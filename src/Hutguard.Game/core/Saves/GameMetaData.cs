@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>Small facts about the player's game that belong to no other record.</summary>
 public sealed class GameMetaData

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>The hut's attributes as bought in the skill tree, with the base values they started from.</summary>
 public sealed class HutSavedData

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>
 /// The library the game's record types are recorded in, with the type names the runtime's generic dictionaries,

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>
 /// Writes one saved record as an MS-NRBF stream, record for record as the standard .NET binary formatter lays out

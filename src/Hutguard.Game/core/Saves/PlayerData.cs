@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>The player's progress: world and area, the two decks and the level of every troop.</summary>
 public sealed class PlayerData

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>The player's settings toggles.</summary>
 public sealed class PreferenceData

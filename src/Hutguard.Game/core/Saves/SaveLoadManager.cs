@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>
 /// Writes each saved record to its own file in the private data folder and reads it back. Saves hand a snapshot

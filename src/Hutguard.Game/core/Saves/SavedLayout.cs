@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>How a member of a saved record is stored in the stream.</summary>
 internal enum SavedMemberType

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>
 /// What a loaded record may hold, from the game's own data: the troops of the catalogue, the lift add-ons of the

@@ -1,6 +1,8 @@
 using System.Formats.Nrbf;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>
 /// The stream shape of one saved record: its class name and its members in order. The one member list drives the

@@ -2,7 +2,7 @@ using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using System.Runtime.Serialization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>What reading a saved file came to.</summary>
 internal enum SavedReadOutcome

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Saves;
 
 /// <summary>Hut skill progress: the next cell per skill tree and the level per hut attribute.</summary>
 public sealed class SkillTreeSavedData

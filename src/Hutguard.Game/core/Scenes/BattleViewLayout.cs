@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>The layout of the main menu's battle section: the world title, its emblem between two arrows, the chapter and the play button.</summary>
 public static class BattleViewLayout

@@ -1,6 +1,12 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.LevelEnd;
+using Hutguard.Game.Store;
+using Hutguard.Game.Tutorial;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>
 /// The battle scene's shell: its UI manager and UI controller, the overlay canvas for world-following

@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>The game's scenes by build index: 0 the start-up scene, then the scenes of <see cref="SCENE_NUM"/>.</summary>
 public static class GameScenes

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>
 /// The start-up scene's progress bar: after a second it loads the main menu with activation held

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>The loading scene: the title screen with a "Loading..." line; it moves straight on to the main menu.</summary>
 public static class LoadingScene

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>Goes on to the main menu before the loading scene's first frame, through the transition manager when there is one.</summary>
 public sealed class LoadingSceneControl : MonoBehaviour

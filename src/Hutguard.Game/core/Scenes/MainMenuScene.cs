@@ -1,6 +1,17 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Deck;
+using Hutguard.Game.Meta;
+using Hutguard.Game.Missions;
+using Hutguard.Game.Reward;
+using Hutguard.Game.Showcases;
+using Hutguard.Game.Skills;
+using Hutguard.Game.Tutorial;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.MainMenu;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>
 /// The main menu: a top HUD with the coin and skill-token counters and the settings button, a middle

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Ui;
+
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>The painted backdrops the menus share.</summary>
 public static class SceneArt

@@ -1,7 +1,13 @@
 using System.Numerics;
+using Hutguard.Game.Missions;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Connectivity;
+using Hutguard.Game.Services.Haptics;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Flying;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>
 /// The start-up scene: it creates the services that live for the whole run (the game state service

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Scenes;
 
 /// <summary>
 /// Performs every scene change after start-up behind a covering mask: the mask grows over the

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Vocabulary;
 
 public enum RewardState
 {

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Vocabulary;
 
 /// <summary>Scene build indices; index 0 is the start-up scene.</summary>
 public enum SCENE_NUM

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Core.Vocabulary;
 
 public enum SKILL_TREE_ATTRIBUTE_TYPE
 {

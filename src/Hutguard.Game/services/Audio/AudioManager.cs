@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// Plays the game's sound effects and its background music. An effect is asked for by its

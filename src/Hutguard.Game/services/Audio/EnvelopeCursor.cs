@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// Walks an envelope sample by sample: a linear attack from silence, an exponential decay, and a

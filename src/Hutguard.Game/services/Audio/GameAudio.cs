@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// The audio design data: the synthesized clips as engine clips (made once per process), the volume

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// A mono buffer that tones and noise are mixed into. A wrapping buffer continues writes past its

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// Generates the background music: eight bars in C major (C G Am F | C G F G) at 96 beats a minute

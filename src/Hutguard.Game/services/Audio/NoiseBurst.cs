@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// A burst of noise through a state-variable filter whose cutoff glides from <see cref="CutoffFrom"/>

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>How a noise burst is filtered.</summary>
 internal enum NoiseFilter

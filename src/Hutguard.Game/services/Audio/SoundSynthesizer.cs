@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// Generates the game's sound effects as PCM: mono float samples at <see cref="SampleRate"/> Hz,

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// The synthesized effects and music, generated once per process on first use and shared

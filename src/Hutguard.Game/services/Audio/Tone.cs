@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>
 /// One oscillator note: a pitch glide from <see cref="From"/> to <see cref="To"/> Hz (exponential),

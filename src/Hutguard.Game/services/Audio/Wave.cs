@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Audio;
 
 /// <summary>Wave shapes of the synthesizer's oscillators.</summary>
 internal enum Wave

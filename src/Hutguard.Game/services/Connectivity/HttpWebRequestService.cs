@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>
 /// Fetches pages with a shared HTTP client that never uses a proxy and never follows redirects, so a

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>A running ping; polled once per routine step from the main thread.</summary>
 public interface IPingOperation : IDisposable

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>Starts ICMP pings.</summary>
 public interface IPingService

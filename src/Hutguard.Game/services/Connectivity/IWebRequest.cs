@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>A running page fetch; polled once per frame from the main thread.</summary>
 public interface IWebRequest : IDisposable

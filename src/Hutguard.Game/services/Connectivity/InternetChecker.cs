@@ -1,5 +1,5 @@
 using System.Collections;
-using Hutguard.Game;
+using Hutguard.Game.Services.Connectivity;
 
 namespace Quillfern;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>
 /// Keeps a flag saying whether the last fetch of a web page succeeded: one fetch, then

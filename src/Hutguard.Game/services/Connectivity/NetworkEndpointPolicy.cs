@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>
 /// Decides which configured endpoints the connectivity checks may contact. By default only

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>What the device reports about its network connection.</summary>
 public enum NetworkReachability

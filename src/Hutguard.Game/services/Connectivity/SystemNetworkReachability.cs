@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>The desktop's reachability: any network interface up other than loopback and tunnels.</summary>
 public sealed class SystemNetworkReachability : INetworkReachability

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Connectivity;
 
 /// <summary>
 /// Pings through the operating system. Each ping waits at most <see cref="ReplyTimeout"/>; an

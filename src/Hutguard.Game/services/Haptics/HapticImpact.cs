@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>Strength of a haptic impulse, as the device's impact feedback types.</summary>
 public enum HapticImpact

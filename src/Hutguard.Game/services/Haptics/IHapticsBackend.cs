@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>The device facility that plays haptic impulses.</summary>
 public interface IHapticsBackend

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>The device's local notification service.</summary>
 public interface INotificationService

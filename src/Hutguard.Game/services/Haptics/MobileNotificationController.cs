@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>
 /// On Android: registers the game's notification channel, asks the player for permission to notify

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>The desktop has no haptics device: impulses are accepted and have no effect.</summary>
 public sealed class NoHapticsDevice : IHapticsBackend

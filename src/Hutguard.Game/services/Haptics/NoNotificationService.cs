@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>
 /// The desktop has no local notification service: registrations and schedules are dropped, and a

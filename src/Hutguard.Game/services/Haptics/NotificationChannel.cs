@@ -1,3 +1,3 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 public sealed record NotificationChannel(string Id, string Name, string Description, NotificationImportance Importance, string Group);

@@ -1,3 +1,3 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 public sealed record NotificationChannelGroup(string Id, string Name);

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>Importance of a notification channel, on the notification service's scale.</summary>
 public enum NotificationImportance

@@ -1,4 +1,4 @@
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>Where a request for permission to notify stands.</summary>
 public enum NotificationPermissionStatus

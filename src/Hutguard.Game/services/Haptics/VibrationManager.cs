@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Services.Haptics;
 
 /// <summary>
 /// Plays short haptic impulses of three strengths, honouring the player's haptics switch. Unforced

@@ -1,5 +1,5 @@
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Logging;
 
 /// <summary>A thin wrapper of the engine log: messages go out unchanged.</summary>
 public static class OrvLog

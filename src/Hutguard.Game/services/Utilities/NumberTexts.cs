@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Utilities;
 
 /// <summary>
 /// The texts of whole numbers, made once each: counters and damage numbers that change many times a second

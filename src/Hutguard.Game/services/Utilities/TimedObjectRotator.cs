@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Services.Utilities;
 
 /// <summary>
 /// Turns its object clockwise in steps (a clock hand): each step eases out over 0.3 s, with a pause after

@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop that took its killing hit falls; its death routine takes it away.</summary>
 public sealed class DeathState : TroopState

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>
 /// A troop attacking its target until it dies: one swing every attack delay, its hit landing when the

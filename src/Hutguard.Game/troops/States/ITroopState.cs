@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>One state of a troop: entered once, updated every frame while current, exited when another is requested.</summary>
 public interface ITroopState

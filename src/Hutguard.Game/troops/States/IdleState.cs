@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop standing in the waiting area for a while before it wanders.</summary>
 public sealed class IdleState : TroopState

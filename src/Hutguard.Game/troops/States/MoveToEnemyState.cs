@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop closing in on its target enemy until it is within its attack range.</summary>
 public sealed class MoveToEnemyState : TroopState

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>
 /// A troop on the fighting stage looking for an enemy: it takes the nearest one and goes for it; with no

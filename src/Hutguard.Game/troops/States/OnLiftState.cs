@@ -1,4 +1,7 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop jumping onto its lift's cabin and riding it until it reaches the top.</summary>
 public sealed class OnLiftState : TroopState

@@ -1,6 +1,9 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop picked for a lift walks along the waiting area until it is close enough to jump on.</summary>
 public sealed class OnMovingTowardsLiftState : TroopState

@@ -1,6 +1,10 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop whose cabin reached the top jumps off onto the fighting stage.</summary>
 public sealed class OnOutOfLiftState : TroopState

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop just out of the spawn point walks into the waiting area.</summary>
 public sealed class OutOfSpawnState : TroopState

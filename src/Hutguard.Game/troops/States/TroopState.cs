@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>The base of every troop state: it remembers its troop and which state it is.</summary>
 public abstract class TroopState : ITroopState

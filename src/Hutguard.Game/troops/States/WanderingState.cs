@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Troops.States;
 
 /// <summary>A troop strolling to random points of the waiting area for a while before it stands again.</summary>
 public sealed class WanderingState : TroopState

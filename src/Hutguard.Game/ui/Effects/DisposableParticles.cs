@@ -1,4 +1,6 @@
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+
+namespace Hutguard.Game.Ui.Effects;
 
 /// <summary>
 /// A pooled one-shot effect: it plays when it comes out of the pool and gives itself back once its particles

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.Effects;
 
 /// <summary>
 /// Fades every sprite under its object together: writing <see cref="Alpha"/> sets the alpha of each

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.Effects;
 
 public static class SpriteRendererExtensions
 {

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.Effects;
 
 /// <summary>
 /// Turns a UI element clockwise without end: a full turn of <see cref="rotationAngle"/> at

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.Effects;
 
 /// <summary>
 /// A particle effect for the interface: small sparks that fly out from the element's centre, spin and fade.

@@ -29,6 +29,6 @@ public sealed class FlyingObject : MonoBehaviour
         yield return Transform.DOScale(scale, SettleTime).WaitForCompletion();
         onFlyComplete?.Invoke();
         Destroy(GameObject);
-        Hutguard.Game.AudioManager.CallPlaySFX(Hutguard.Game.Sound.ButtonClick);
+        Hutguard.Game.Services.Audio.AudioManager.CallPlaySFX(Hutguard.Game.Core.Vocabulary.Sound.ButtonClick);
     }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
 using Vantorel.Model;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.Flying;
 
 /// <summary>
 /// Flies reward icons between two UI elements: they burst out around the start, pop up, fly to the

@@ -1,7 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Haptics;
+
+namespace Hutguard.Game.Ui.MainMenu;
 
 /// <summary>
 /// The battle section of the main menu: the world the player is in, with its chapter, and the play

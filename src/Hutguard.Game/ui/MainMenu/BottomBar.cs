@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Haptics;
 using Quillfern;
 
-namespace Hutguard.Game;
+namespace Hutguard.Game.Ui.MainMenu;
 
 /// <summary>
 /// The main menu's bottom bar: one tab per section (deck, battle, skill). Choosing a tab shows its

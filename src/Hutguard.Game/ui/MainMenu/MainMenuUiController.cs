@@ -1,5 +1,8 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Ui.MainMenu;
 
 /// <summary>
 /// The main menu's UI: the top HUD's coin and skill-token counters and settings button, the bottom

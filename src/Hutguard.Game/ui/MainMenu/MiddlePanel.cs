@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game;
+using Hutguard.Game.Core.Vocabulary;
+
+namespace Hutguard.Game.Ui.MainMenu;
 
 /// <summary>The middle of the main menu: one view per section, only the chosen one shown, fading in when it changes.</summary>
 public sealed class MiddlePanel : MonoBehaviour

@@ -1,4 +1,8 @@
+extern alias reference;
+
 using System.Text;
+
+using Hutguard.Game.Core.Saves;
 
 namespace Hutguard.Game.Tests.Core.Saves;
 
@@ -52,13 +56,13 @@ public sealed class HostileFileTests
             Ours(new GameMetaData { freeGiftsCollectionTime = DateTime.MaxValue }),
             BitConverter.GetBytes(DateTime.MaxValue.Ticks),
             BitConverter.GetBytes(DateTime.MaxValue.Ticks + 1))),
-        ["a deck of two slots"] = () => (nameof(PlayerData), ReferenceFormatter.Serialize(new global::PlayerData { troopDeckSlots = [0, 1], liftAddOnDeckSlots = [2, -1, -1] })),
-        ["a missing dictionary"] = () => (nameof(PlayerData), ReferenceFormatter.Serialize(new global::PlayerData { troopDeckSlots = [0, 1, 2], liftAddOnDeckSlots = [2, -1, -1], troopLevelData = null! })),
-        ["a missing member"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new Variants.MissingMember.PreferenceData())),
-        ["an extra member"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new Variants.ExtraMember.PreferenceData())),
-        ["a member of another type"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new Variants.WrongMemberType.PreferenceData())),
-        ["keys of another enumeration"] = () => (nameof(EconomyData), ReferenceFormatter.Serialize(new Variants.WrongKeyType.EconomyData())),
-        ["a list where a dictionary belongs"] = () => (nameof(EconomyData), ReferenceFormatter.Serialize(new Variants.NotADictionary.EconomyData())),
+        ["a deck of two slots"] = () => (nameof(PlayerData), ReferenceFormatter.Serialize(new reference::PlayerData { troopDeckSlots = [0, 1], liftAddOnDeckSlots = [2, -1, -1] })),
+        ["a missing dictionary"] = () => (nameof(PlayerData), ReferenceFormatter.Serialize(new reference::PlayerData { troopDeckSlots = [0, 1, 2], liftAddOnDeckSlots = [2, -1, -1], troopLevelData = null! })),
+        ["a missing member"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new reference::Variants.MissingMember.PreferenceData())),
+        ["an extra member"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new reference::Variants.ExtraMember.PreferenceData())),
+        ["a member of another type"] = () => (nameof(PreferenceData), ReferenceFormatter.Serialize(new reference::Variants.WrongMemberType.PreferenceData())),
+        ["keys of another enumeration"] = () => (nameof(EconomyData), ReferenceFormatter.Serialize(new reference::Variants.WrongKeyType.EconomyData())),
+        ["a list where a dictionary belongs"] = () => (nameof(EconomyData), ReferenceFormatter.Serialize(new reference::Variants.NotADictionary.EconomyData())),
     };
 
     [Theory]

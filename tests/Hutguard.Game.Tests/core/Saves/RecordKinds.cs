@@ -1,3 +1,8 @@
+extern alias reference;
+
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>One of the six saved records, with what the tests do to it and sample values that exercise its members.</summary>
@@ -10,7 +15,7 @@ internal abstract class RecordKind
             SaveLoadManager.preferenceDatafileName,
             SaveLoadManager.SavePreference,
             SaveLoadManager.LoadPreferenceData,
-            r => new global::PreferenceData { isBgmOn = r.isBgmOn, isSfxOn = r.isSfxOn, isVibrationOn = r.isVibrationOn },
+            r => new reference::PreferenceData { isBgmOn = r.isBgmOn, isSfxOn = r.isSfxOn, isVibrationOn = r.isVibrationOn },
             ("all on", () => new PreferenceData(true, true, true)),
             ("mixed", () => new PreferenceData(true, false, true)),
             ("all off", () => new PreferenceData(false, false, false))),
@@ -19,9 +24,9 @@ internal abstract class RecordKind
             SaveLoadManager.economyDatafileName,
             SaveLoadManager.SaveEconomyData,
             SaveLoadManager.LoadEconomyDataData,
-            r => new global::EconomyData
+            r => new reference::EconomyData
             {
-                economyData = Refill(r.economyData, k => (global::ECONOMY_TYPE)k),
+                economyData = Refill(r.economyData, k => (reference::ECONOMY_TYPE)k),
                 troopFragmentsData = Refill(r.troopFragmentsData, k => k),
             },
             ("new wallet", () => new EconomyData()),
@@ -33,7 +38,7 @@ internal abstract class RecordKind
             SaveLoadManager.playerDatafileName,
             SaveLoadManager.SavePlayerData,
             SaveLoadManager.LoadPlayerDataData,
-            r => new global::PlayerData
+            r => new reference::PlayerData
             {
                 currentWorldId = r.currentWorldId,
                 currentAreaId = r.currentAreaId,
@@ -49,10 +54,10 @@ internal abstract class RecordKind
             SaveLoadManager.skillTreefileName,
             SaveLoadManager.SaveSkillTreeData,
             SaveLoadManager.LoadSkillTreeData,
-            r => new global::SkillTreeSavedData
+            r => new reference::SkillTreeSavedData
             {
-                skillTreeProgressData = Refill(r.skillTreeProgressData, k => (global::SKILL_TREE_TYPE)k),
-                skillTreeAttributeData = Refill(r.skillTreeAttributeData, k => (global::SKILL_TREE_ATTRIBUTE_TYPE)k),
+                skillTreeProgressData = Refill(r.skillTreeProgressData, k => (reference::SKILL_TREE_TYPE)k),
+                skillTreeAttributeData = Refill(r.skillTreeAttributeData, k => (reference::SKILL_TREE_ATTRIBUTE_TYPE)k),
             },
             ("empty", () => new SkillTreeSavedData()),
             ("progressed", ProgressedSkillTree)),
@@ -61,7 +66,7 @@ internal abstract class RecordKind
             SaveLoadManager.hutSavedDatafileName,
             SaveLoadManager.SaveHutSavedData,
             SaveLoadManager.LoadHutSavedData,
-            r => new global::HutSavedData
+            r => new reference::HutSavedData
             {
                 BASE_HUT_HEALTH = r.BASE_HUT_HEALTH,
                 BASE_HUT_DAMAGE_REDUCTION = r.BASE_HUT_DAMAGE_REDUCTION,
@@ -78,7 +83,7 @@ internal abstract class RecordKind
             SaveLoadManager.gameMetaDatafileName,
             SaveLoadManager.SaveGameMetaData,
             SaveLoadManager.LoadGameMetaData,
-            r => new global::GameMetaData { freeGiftsCollectionTime = r.freeGiftsCollectionTime },
+            r => new reference::GameMetaData { freeGiftsCollectionTime = r.freeGiftsCollectionTime },
             ("new player", () => new GameMetaData()),
             ("utc", () => new GameMetaData { freeGiftsCollectionTime = new DateTime(2031, 7, 14, 23, 59, 58, 123, DateTimeKind.Utc).AddTicks(4567) }),
             ("local", () => new GameMetaData { freeGiftsCollectionTime = new DateTime(2024, 3, 31, 2, 30, 0, DateTimeKind.Local) }),

@@ -1,3 +1,5 @@
+extern alias reference;
+
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 
@@ -9,7 +11,7 @@ namespace Hutguard.Game.Tests.Core.Saves;
 /// </summary>
 internal static class ReferenceFormatter
 {
-    public static readonly string TestLibrary = typeof(global::PreferenceData).Assembly.FullName!;
+    public static readonly string TestLibrary = typeof(reference::PreferenceData).Assembly.FullName!;
 
 #pragma warning disable SYSLIB0011 // the reference peer is the obsolete formatter itself
     public static byte[] Serialize(object graph)

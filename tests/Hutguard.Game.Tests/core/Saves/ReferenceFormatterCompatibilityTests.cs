@@ -1,4 +1,8 @@
+extern alias reference;
+
 using System.Formats.Nrbf;
+
+using Hutguard.Game.Core.Saves;
 
 namespace Hutguard.Game.Tests.Core.Saves;
 
@@ -65,7 +69,7 @@ public sealed class ReferenceFormatterCompatibilityTests
         using var folder = new SaveFolder();
         folder.Write(
             SaveLoadManager.preferenceDatafileName,
-            ReferenceFormatter.Serialize(new EarlierBuild.PreferenceData { isBgmOn = false, isSfxOn = true, isVibrationOn = false }));
+            ReferenceFormatter.Serialize(new reference::EarlierBuild.PreferenceData { isBgmOn = false, isSfxOn = true, isVibrationOn = false }));
 
         var loaded = SaveLoadManager.LoadPreferenceData();
 

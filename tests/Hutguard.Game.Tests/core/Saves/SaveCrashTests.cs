@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
 using Xunit.Abstractions;
 
 namespace Hutguard.Game.Tests.Core.Saves;
@@ -38,7 +40,7 @@ public sealed class SaveCrashTests(ITestOutputHelper output)
                 SaveLoadManager.LoadPreferenceData() is null ? null : completed,
                 SaveLoadManager.LoadEconomyDataData()?.economyData.GetValueOrDefault(ECONOMY_TYPE.COIN),
                 SaveLoadManager.LoadPlayerDataData()?.currentAreaId,
-                SaveLoadManager.LoadSkillTreeData()?.GetSkillTreeProgress(SKILL_TREE_TYPE.HUT),
+                SaveLoadManager.LoadSkillTreeData()?.GetSkillTreeProgress((Game.Core.Vocabulary.SKILL_TREE_TYPE)SKILL_TREE_TYPE.HUT),
                 (int?)SaveLoadManager.LoadGameMetaData()?.freeGiftsCollectionTime.Ticks,
                 (int?)SaveLoadManager.LoadHutSavedData()?.hutHealth,
             };

@@ -1,3 +1,8 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>A start and a run of the game over a save folder that holds the wrong things or cannot be written.</summary>

@@ -1,4 +1,6 @@
 
+using Hutguard.Game.Core.Saves;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>A private data folder of its own and an engine pointing at it; deleted again on dispose.</summary>

@@ -1,4 +1,6 @@
 
+using Hutguard.Game.Core.Saves;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 public sealed class SaveLoadManagerTests

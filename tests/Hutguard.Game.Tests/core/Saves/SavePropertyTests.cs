@@ -1,5 +1,8 @@
 using CsCheck;
 
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>Rules that hold for every record and for every way a file can be damaged.</summary>

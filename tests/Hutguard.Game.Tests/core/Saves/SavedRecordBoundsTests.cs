@@ -1,3 +1,7 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Hutguard.Game.Core.Saves;
+using Hutguard.Game.Core.Vocabulary;
+
 namespace Hutguard.Game.Tests.Core.Saves;
 
 public sealed class SavedRecordTests

@@ -1,6 +1,14 @@
-using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+using Hutguard.Game.Services.Connectivity;
+using Hutguard.Game.Services.Haptics;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Flying;
+using Hutguard.Game.Ui.MainMenu;
 
-namespace Hutguard.Game.Tests.Scenes;
+namespace Hutguard.Game.Tests.Core.Scenes;
 
 /// <summary>The start-up scene: the long-lived services, the progress bar and the way into the main menu.</summary>
 [Collection(SingleInstanceCollection.Name)]

@@ -1,6 +1,8 @@
-using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui;
 
-namespace Hutguard.Game.Tests.Scenes;
+namespace Hutguard.Game.Tests.Core.Scenes;
 
 /// <summary>Scene changes behind the mask: cover, load, the completion event, uncover.</summary>
 [Collection(SingleInstanceCollection.Name)]

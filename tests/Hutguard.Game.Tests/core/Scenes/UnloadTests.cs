@@ -1,7 +1,13 @@
 using System.Runtime.CompilerServices;
-using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Autoplay;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Combat;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Hut;
+using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Flying;
 
-namespace Hutguard.Game.Tests.Scenes;
+namespace Hutguard.Game.Tests.Core.Scenes;
 
 /// <summary>A battle left for the main menu leaves nothing of itself reachable: a long session does not pile up old battles.</summary>
 [Collection(SingleInstanceCollection.Name)]

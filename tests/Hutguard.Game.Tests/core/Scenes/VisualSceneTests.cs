@@ -1,6 +1,6 @@
-using Hutguard.Game.Tests.Core;
+using Hutguard.Game.Enemies;
 
-namespace Hutguard.Game.Tests.Scenes;
+namespace Hutguard.Game.Tests.Core.Scenes;
 
 /// <summary>The scenes a developer opens with --scene: each reaches its promised state headless and keeps running cleanly.</summary>
 [Collection(SingleInstanceCollection.Name)]

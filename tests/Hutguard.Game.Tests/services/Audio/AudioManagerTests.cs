@@ -1,6 +1,9 @@
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Audio;
 
 [Collection(SingleInstanceCollection.Name)]
 public sealed class AudioManagerTests

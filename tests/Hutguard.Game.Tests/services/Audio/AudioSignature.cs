@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Tests.Services.Audio;
 
 /// <summary>
 /// A coarse fingerprint of a clip: how its energy spreads over frequency bands and over time, plus

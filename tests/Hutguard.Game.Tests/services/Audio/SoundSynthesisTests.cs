@@ -1,4 +1,7 @@
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Services.Audio;
+
+namespace Hutguard.Game.Tests.Services.Audio;
 
 public sealed class SoundSynthesisTests
 {

@@ -1,4 +1,6 @@
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Services.Connectivity;
+
+namespace Hutguard.Game.Tests.Services.Connectivity;
 
 /// <summary>A web request the test finishes by hand.</summary>
 internal sealed class ScriptedRequest : IWebRequest

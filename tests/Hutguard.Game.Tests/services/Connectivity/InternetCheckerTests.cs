@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
+using Hutguard.Game.Services.Connectivity;
 using Hutguard.Game.Tests.Core;
 using Quillfern;
 using Debug = Hutguard.Platform.Core.Debug;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Connectivity;
 
 [Collection(SingleInstanceCollection.Name)]
 public sealed class InternetCheckerTests

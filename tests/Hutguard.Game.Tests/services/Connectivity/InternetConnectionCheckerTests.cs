@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using Hutguard.Game.Services.Connectivity;
 using Hutguard.Game.Tests.Core;
 using Debug = Hutguard.Platform.Core.Debug;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Connectivity;
 
 [Collection(SingleInstanceCollection.Name)]
 public sealed class InternetConnectionCheckerTests

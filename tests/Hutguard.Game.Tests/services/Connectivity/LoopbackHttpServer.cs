@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Connectivity;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 and a free port. It answers every request with

@@ -1,4 +1,6 @@
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Services.Connectivity;
+
+namespace Hutguard.Game.Tests.Services.Connectivity;
 
 public sealed class NetworkEndpointPolicyTests
 {

@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Services.Haptics;
+
+namespace Hutguard.Game.Tests.Services.Haptics;
 
 public sealed class MobileNotificationControllerTests
 {

@@ -1,6 +1,7 @@
+using Hutguard.Game.Services.Haptics;
 using Hutguard.Game.Tests.Core;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Haptics;
 
 [Collection(SingleInstanceCollection.Name)]
 public sealed class VibrationManagerTests

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Quillfern.Utils;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Logging;
 
 public sealed class LoggerTests
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quillfern.Utils;
 
-namespace Hutguard.Game.Tests.Services;
+namespace Hutguard.Game.Tests.Services.Utilities;
 
 public sealed class ExtensionsTests
 {

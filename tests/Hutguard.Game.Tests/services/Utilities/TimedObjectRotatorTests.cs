@@ -1,5 +1,7 @@
 
-namespace Hutguard.Game.Tests.Services;
+using Hutguard.Game.Services.Utilities;
+
+namespace Hutguard.Game.Tests.Services.Utilities;
 
 public sealed class TimedObjectRotatorTests
 {

@@ -1,8 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>The template of one enemy kind.</summary>
-public sealed class EnemyPrefabPair
-{
-    public ENEMY_IDENTITY enemyIdentity;
-    public Template? enemyPrefab;
-}

@@ -1,8 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>The standing poses of a monster.</summary>
-public enum MonsterState
-{
-    Idle,
-    Walk,
-}

@@ -1,5 +1,0 @@
-
-namespace Hutguard.Game;
-
-/// <summary>A sprite placed at a world point.</summary>
-public sealed record PlacedSprite(string sprite, float x, float y);

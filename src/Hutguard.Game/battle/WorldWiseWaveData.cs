@@ -1,7 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>The waves of one world, in play order.</summary>
-public sealed class WorldWiseWaveData
-{
-    public List<WaveDataSO> waves = [];
-}

@@ -1,0 +1,4 @@
+namespace Hutguard.Game.Combat;
+
+/// <summary>Raised by a damageable when it dies.</summary>
+public delegate void DeathEvent();

@@ -1,4 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>A card the free gift lays out.</summary>
-public sealed class GiftRewardCard : RewardCard;

@@ -1,9 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>The rewards for completing one chapter.</summary>
-public sealed class RewardsDataSO
-{
-    public IReadOnlyList<RewardTypeAndAmount> rewards { get; init; } = [];
-
-    public IReadOnlyList<RewardTypeAndAmount> Rewards => rewards;
-}

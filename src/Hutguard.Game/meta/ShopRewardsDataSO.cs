@@ -1,7 +1,0 @@
-namespace Hutguard.Game;
-
-/// <summary>One reward set of the main menu's free gift.</summary>
-public sealed class ShopRewardsDataSO
-{
-    public IReadOnlyList<RewardTypeAndAmount> shopRewards { get; init; } = [];
-}

@@ -1,0 +1,4 @@
+namespace Hutguard.Game.Reward;
+
+/// <summary>A card the free gift lays out.</summary>
+public sealed class GiftRewardCard : RewardCard;

@@ -1,0 +1,73 @@
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Store;
+
+namespace Hutguard.SceneKit;
+
+/// <summary>The lift stations of the battle scene.</summary>
+public static class LiftScenes
+{
+    private const int RideTroops = 9;
+
+    [VisualScene("lift-stations", "The preparation view with all three lift stations equipped: wheels and cabins of several levels, add-ons beside the shafts, the generator.")]
+    public static BattleRun LiftStations()
+    {
+        var run = BattleRun.Start();
+        return SceneChecks.Keep(run, () =>
+        {
+            SceneChecks.Expect(run.RunUntil(() => run.StoreOpen, 3f), "the camera never came down over the stations");
+            var lifts = LiftController.GetInstance();
+            SceneChecks.Expect(lifts is not null && lifts.allOperationZones.Count >= 3, "the battle has fewer than three lift stations");
+            var templates = run.GameManager.itemPrefabs;
+            (int Wheel, int Cabin, int[] AddOns)[] equipment = [(1, 1, [2]), (2, 4, [3, 6]), (8, 8, [7, 9])];
+            for (var i = 0; i < equipment.Length; i++)
+            {
+                var zone = lifts!.allOperationZones[i];
+                var (wheel, cabin, addOns) = equipment[i];
+                Replace(zone, ITEM_TYPE.SPIN_WHEEL, 0, templates, wheel, null);
+                Replace(zone, ITEM_TYPE.LIFT, 0, templates, cabin, null);
+                for (var a = 0; a < addOns.Length; a++)
+                {
+                    Replace(zone, ITEM_TYPE.LIFT_ADD_ON, a, templates, 1, addOns[a]);
+                }
+            }
+
+            run.RunFor(0.5f);
+            SceneChecks.Expect(lifts!.allOperationZones.Take(3).All(z => z.OperationZoneState == OPERATION_ZONE_STATE.ACTIVE), "a station is not working");
+        });
+    }
+
+    [VisualScene("lift-ride", "A fight with troops riding the lifts up: three equipped stations, cabins on their way to the stage, more troops waiting below.")]
+    public static BattleRun LiftRide()
+    {
+        var run = LiftStations();
+        return SceneChecks.Keep(run, () =>
+        {
+            InGameStorePopup.StartFight();
+            var spawner = TroopSpawnController.GetInstance()!;
+            var kinds = TestData.Shipped.Troops;
+            for (var i = 0; i < RideTroops; i++)
+            {
+                spawner.SpawnTroop(kinds[i % kinds.Count], run.Level.TroopSpawnPoint!);
+                run.RunFor(0.15f);
+            }
+
+            var zones = LiftController.GetInstance()!.allOperationZones;
+            SceneChecks.Expect(run.RunUntil(() => zones.Any(z => z.LiftState == LIFT_STATE.MOVING && z.Lift!.currentCapacity > 1), 20f), "no lift left with its riders");
+            run.RunFor(1.2f);
+        });
+    }
+
+    private static void Replace(OperationZone zone, ITEM_TYPE type, int index, IReadOnlyList<ItemTemplate> templates, int level, int? itemId)
+    {
+        var slot = zone.GetComponentsInChildren<ItemSlot>(includeInactive: true).Where(s => s.PlaceableItemType == type).ElementAt(index);
+        if (slot.Item is { } old)
+        {
+            old.placedSlot = null;
+            slot.SetItem(null);
+            EngineObject.Destroy(old.GameObject);
+        }
+
+        LiftStationsBuilder.Place(slot, templates, type, level, itemId);
+    }
+}
