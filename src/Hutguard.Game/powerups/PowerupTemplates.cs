@@ -78,25 +78,34 @@ public sealed class PowerupTemplates
         return trail;
     }
 
+    /// <summary>
+    /// The look every powerup's particles share: spun at random, tinted between two colours, fading and shrinking
+    /// as they age, flung from a small circle and left in the world where they were born.
+    /// </summary>
+    private void Flecks(ParticleSystem system, string sprite, ParticleRange life, ParticleRange speed, ParticleRange size, Color from, Color to, float shrinkTo, float radius)
+    {
+        system.Sprite = Art(sprite);
+        system.StartLifetime = life;
+        system.StartSpeed = speed;
+        system.StartSize = size;
+        system.StartRotation = new ParticleRange(0f, 360f);
+        system.StartColor = new ParticleColorRange(from, to);
+        system.ColorOverLifetime = ParticleGradient.FadeOut;
+        system.SizeOverLifetime = new ParticleCurve(1f, shrinkTo);
+        system.ShapeType = ParticleShapeType.Circle;
+        system.ShapeRadius = radius;
+        system.SimulationSpace = ParticleSimulationSpace.World;
+    }
+
     /// <summary>A stream of particles left behind in the world while the projectile flies.</summary>
     private ParticleSystem Stream(GameObject parent, string name, string sprite, float rate, ParticleRange life, ParticleRange size, Color from, Color to, int order)
     {
         var stream = new GameObject(name, parent.Transform).AddComponent<ParticleSystem>();
-        stream.Sprite = Art(sprite);
+        Flecks(stream, sprite, life, new ParticleRange(0.05f, 0.25f), size, from, to, shrinkTo: 0.3f, radius: 0.06f);
         stream.Loop = true;
         stream.PlayOnAwake = true;
         stream.Duration = 1f;
         stream.RateOverTime = rate;
-        stream.StartLifetime = life;
-        stream.StartSpeed = new ParticleRange(0.05f, 0.25f);
-        stream.StartSize = size;
-        stream.StartRotation = new ParticleRange(0f, 360f);
-        stream.StartColor = new ParticleColorRange(from, to);
-        stream.ColorOverLifetime = ParticleGradient.FadeOut;
-        stream.SizeOverLifetime = new ParticleCurve(1f, 0.3f);
-        stream.ShapeType = ParticleShapeType.Circle;
-        stream.ShapeRadius = 0.06f;
-        stream.SimulationSpace = ParticleSimulationSpace.World;
         stream.MaxParticles = 64;
         stream.SortingOrder = order;
         return stream;
@@ -106,22 +115,12 @@ public sealed class PowerupTemplates
     private ParticleSystem Burst(GameObject go, string sprite, int count, ParticleRange life, ParticleRange speed, ParticleRange size, Color from, Color to)
     {
         var burst = go.AddComponent<ParticleSystem>();
-        burst.Sprite = Art(sprite);
+        Flecks(burst, sprite, life, speed, size, from, to, shrinkTo: 0.5f, radius: 0.08f);
         burst.Loop = false;
         burst.PlayOnAwake = false;
         burst.Duration = 0.2f;
         burst.RateOverTime = 0f;
         burst.Bursts.Add(new ParticleBurst(0f, count));
-        burst.StartLifetime = life;
-        burst.StartSpeed = speed;
-        burst.StartSize = size;
-        burst.StartRotation = new ParticleRange(0f, 360f);
-        burst.StartColor = new ParticleColorRange(from, to);
-        burst.ColorOverLifetime = ParticleGradient.FadeOut;
-        burst.SizeOverLifetime = new ParticleCurve(1f, 0.5f);
-        burst.ShapeType = ParticleShapeType.Circle;
-        burst.ShapeRadius = 0.08f;
-        burst.SimulationSpace = ParticleSimulationSpace.World;
         burst.MaxParticles = count;
         burst.SortingOrder = EffectOrder;
         return burst;

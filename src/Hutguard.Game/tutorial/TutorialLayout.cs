@@ -94,13 +94,7 @@ public static class TutorialLayout
 
     private static TroopUpgradeTutorialMM Troops(Transform popups, MainMenuUiController controller)
     {
-        var canvas = UiFactory.Canvas("Troop Tutorial", TutorialOrder);
-        var step = canvas.GameObject.AddComponent<TroopUpgradeTutorialMM>();
-        step.id = 2;
-        step.worldIdForTut = 1;
-        step.chapterIdForTut = 2;
-        step.canvas = canvas.GameObject;
-        step.darkBg = Dim(canvas.Transform);
+        var (step, canvas) = LessonCanvas<TroopUpgradeTutorialMM>("Troop Tutorial", 2);
 
         var card = controller.middlePanel?.GetView(UI_VIEW.DECK) is { } view
             ? FindRect(view, "Troop Card " + TroopUpgradeTutorialMM.TutorialTroopId.ToString(System.Globalization.CultureInfo.InvariantCulture))
@@ -114,19 +108,29 @@ public static class TutorialLayout
 
     private static PerksUpgradeTutorialMM Perks(MainMenuUiController controller)
     {
-        var canvas = UiFactory.Canvas("Skill Tutorial", TutorialOrder);
-        var step = canvas.GameObject.AddComponent<PerksUpgradeTutorialMM>();
-        step.id = 1;
-        step.worldIdForTut = 1;
-        step.chapterIdForTut = 2;
-        step.canvas = canvas.GameObject;
-        step.darkBg = Dim(canvas.Transform);
+        var (step, canvas) = LessonCanvas<PerksUpgradeTutorialMM>("Skill Tutorial", 1);
 
         var upgrade = controller.middlePanel?.GetView(UI_VIEW.SKILL) is { } view ? FindRect(view, "Upgrade Button") : null;
         step.bottomPanel = LessonPanel(canvas.Transform, "Skill Tutorial Bottom", "Hand Bottom", "You earned a skill token! Open the SKILL section.", new Vector2(0.5f, 0f), new Vector2(40f, 470f), tailDown: true, controller.bottomBar?.GetTab(UI_VIEW.SKILL)?.RectTransform, out step.handBottom);
         step.middlePanel = LessonPanel(canvas.Transform, "Skill Tutorial Middle", "Hand Middle", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, 1080f), tailDown: true, upgrade, out step.handMiddle);
         canvas.GameObject.SetActive(false);
         return step;
+    }
+
+    /// <summary>
+    /// The canvas of one menu lesson, dimmed behind, with its step: both menu lessons run once the player is back
+    /// from world 1, chapter 2. Built hidden; the step shows it.
+    /// </summary>
+    private static (T Step, Canvas Canvas) LessonCanvas<T>(string name, int id) where T : MainMenuUpgradeTutorial, new()
+    {
+        var canvas = UiFactory.Canvas(name, TutorialOrder);
+        var step = canvas.GameObject.AddComponent<T>();
+        step.id = id;
+        step.worldIdForTut = 1;
+        step.chapterIdForTut = 2;
+        step.canvas = canvas.GameObject;
+        step.darkBg = Dim(canvas.Transform);
+        return (step, canvas);
     }
 
     /// <summary>One step of a menu lesson: a bubble and a hand pointing at <paramref name="target"/> (when there is one), hidden until the step shows it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 using Hutguard.Game.Battle;
 using Hutguard.Game.Core.Vocabulary;
 
@@ -11,12 +9,7 @@ namespace Hutguard.Game.Troops.States;
 /// </summary>
 public sealed class OnFightingStageState : TroopState
 {
-    public const float wanderStartX = -1.3f;
-    public const float wanderEndX = 2.3f;
-
-    private float wanderTime;
-    private float wanderDuration = 2f;
-    private Vector2 targetPos;
+    private readonly Stroll stroll = new();
     private bool doWander;
 
     protected override TroopStateEnum State => TroopStateEnum.OnFightingStage;
@@ -33,9 +26,7 @@ public sealed class OnFightingStageState : TroopState
             troop.GetAnimController().SetIdle();
         }
 
-        wanderTime = 0f;
-        wanderDuration = troop.TroopDataSO?.GetWanderingTime() ?? wanderDuration;
-        targetPos = RandomRoamPoint(troop, wanderStartX, wanderEndX);
+        stroll.Begin(troop);
     }
 
     /// <summary>No enemy is left: the troop strolls about the stage until its wander time runs out.</summary>
@@ -49,20 +40,12 @@ public sealed class OnFightingStageState : TroopState
     {
         if (doWander)
         {
-            wanderTime += DeltaTime;
-            if (wanderTime >= wanderDuration)
+            if (stroll.TimeUp(DeltaTime))
             {
                 troop.ChangeState(TroopStateEnum.Idle);
             }
 
-            if (Mathf.Approximately(troop.SelfTransform.Position.X, targetPos.X))
-            {
-                targetPos = RandomRoamPoint(troop, wanderStartX, wanderEndX);
-            }
-            else
-            {
-                troop.MoveTowardsTargetXOnly(new Vector3(targetPos, 0f));
-            }
+            stroll.Walk(troop);
         }
 
         // A target found in this frame is gone for in the next.

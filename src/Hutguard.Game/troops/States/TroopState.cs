@@ -33,6 +33,6 @@ public abstract class TroopState : ITroopState
     }
 
     /// <summary>A uniformly random x of the strip troops roam, at the troop's own height.</summary>
-    protected static System.Numerics.Vector2 RandomRoamPoint(Troop troop, float fromX, float toX) =>
+    internal static System.Numerics.Vector2 RandomRoamPoint(Troop troop, float fromX, float toX) =>
         new(troop.Engine.Random.Range(fromX, toX), troop.SelfTransform.Position.Y);
 }
