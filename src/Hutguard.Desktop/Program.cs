@@ -10,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTrace.MainEntered();
         var options = HostCommandLine.Parse(args, Console.Out, Console.Error, out var exitCode);
         if (options is null)
         {
@@ -19,6 +20,12 @@ internal static class Program
         if (options.ExportIcons is { } iconFolder)
         {
             return WindowIcon.WriteFiles(iconFolder, Console.Error) ? 0 : Host.RunFailed;
+        }
+
+        if (options.Startup)
+        {
+            StartupTrace.Enable();
+            StartupTrace.Mark("arguments read");
         }
 
         var started = DateTime.UtcNow;
@@ -33,6 +40,12 @@ internal static class Program
 
     private static int Run(HostOptions options, TextWriter error)
     {
+        // The art and the fonts need no window: a windowed run starts them now, while it checks its data and opens the window.
+        if (!options.Headless)
+        {
+            StartupWork.Begin();
+        }
+
         if (options.Scene is { } scene)
         {
             return Host.RunScene(options, VisualScenes.Find(scene)!, error);
@@ -48,6 +61,7 @@ internal static class Program
         {
             // Every file is checked now, the battle's and the menu's too, before the window opens.
             data = DesignData.LoadAndCheckAll(DesignData.ShippedFolder);
+            StartupTrace.Mark("design data read and checked");
         }
         catch (DesignDataException e)
         {

@@ -1,9 +1,10 @@
 namespace Hutguard.Desktop.Art;
 
 /// <summary>
-/// Places rectangles on a square texture page in shelves (rows as high as their tallest entry),
-/// each with a gap around it so that filtering and mipmaps never blend neighbours together.
-/// Positions are aligned to the gap, which keeps entries apart at the smaller mipmap levels too.
+/// Places rectangles on a texture page in shelves (rows as high as their tallest entry), each with
+/// a gap around it so that filtering and mipmaps never blend neighbours together. Positions are
+/// aligned to the gap, which keeps entries apart at the smaller mipmap levels too. Entries placed
+/// tallest first fill the page closely; the page can then be cut down to the height in use.
 /// </summary>
 public sealed class AtlasPacker
 {
@@ -11,16 +12,32 @@ public sealed class AtlasPacker
     private int _top;
 
     public AtlasPacker(int size, int gap)
+        : this(size, size, gap)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+    }
+
+    public AtlasPacker(int width, int height, int gap)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         ArgumentOutOfRangeException.ThrowIfNegative(gap);
-        Size = size;
+        Width = width;
+        Height = height;
         Gap = gap;
     }
 
-    public int Size { get; }
+    public int Width { get; }
+
+    /// <summary>How far down the page entries may go.</summary>
+    public int Height { get; private set; }
 
     public int Gap { get; }
+
+    /// <summary>The height the shelves take so far, gaps included.</summary>
+    public int UsedHeight => _top;
+
+    /// <summary>Ends the page at <paramref name="height"/> (no lower than the shelves already in use): later entries must fit above it.</summary>
+    public void CutTo(int height) => Height = Math.Clamp(height, _top, Height);
 
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> entry; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
@@ -28,7 +45,7 @@ public sealed class AtlasPacker
         var w = Align(width + (2 * Gap));
         var h = Align(height + (2 * Gap));
         x = y = 0;
-        if (w > Size || h > Size)
+        if (w > Width || h > Height)
         {
             return false;
         }
@@ -37,7 +54,7 @@ public sealed class AtlasPacker
         for (var i = 0; i < _shelves.Count; i++)
         {
             var shelf = _shelves[i];
-            if (shelf.Height >= h && shelf.X + w <= Size && shelf.Height <= h * 2)
+            if (shelf.Height >= h && shelf.X + w <= Width && shelf.Height <= h * 2)
             {
                 _shelves[i] = shelf with { X = shelf.X + w };
                 (x, y) = (shelf.X + Gap, shelf.Y + Gap);
@@ -45,7 +62,7 @@ public sealed class AtlasPacker
             }
         }
 
-        if (_top + h > Size)
+        if (_top + h > Height)
         {
             return false;
         }

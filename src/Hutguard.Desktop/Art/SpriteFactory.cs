@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using Sprite = Hutguard.Platform.Rendering.Sprite;
@@ -16,73 +15,96 @@ internal readonly record struct SpriteTexture(Texture2D Page, Vector2 UvOrigin, 
 }
 
 /// <summary>
-/// Paints every recipe of the <see cref="SpriteBook"/> and keeps them on shared atlas pages by sprite
-/// name, so a frame of many different sprites is drawn in a few batches. The painting runs in the
-/// background, the start-up screen's sprites first, so the window shows from its first frame; each
-/// frame uploads what has been painted since (<see cref="Refresh"/>), and a recipe not painted yet draws
-/// as nothing. A sprite whose name has no recipe is painted from its look the first time it is drawn;
-/// one with neither draws the magenta placeholder, and is reported once.
+/// Keeps every recipe of the <see cref="SpriteBook"/>, painted in the background by a <see cref="SpritePainting"/>,
+/// on shared atlas pages by sprite name, so a frame of many different sprites is drawn with few texture switches.
+/// Every recipe's place is planned before any is painted, tallest first, on as few pages as the graphics card's
+/// largest texture allows, each cut to the height it uses. Those pages are made after the window's first frame:
+/// the start-up screen's sprites first go on a small page of their own, made at once, and move to their planned
+/// places once the page holding them is whole, when the small page is let go. Each frame uploads what has been
+/// painted since, for a few milliseconds (<see cref="Refresh()"/>); a recipe not uploaded yet draws as nothing. A
+/// sprite whose name has no recipe is painted from its look the first time it is drawn; one with neither draws
+/// the magenta placeholder, and is reported once.
 /// </summary>
-internal sealed unsafe class SpriteFactory : IDisposable
+internal sealed class SpriteFactory : IDisposable
 {
-    private const int PageSize = 2048;
+    /// <summary>The widest page planned: four times the pixels of a square page of 2,048, where the card takes it.</summary>
+    private const int PlannedSide = 4096;
+
+    /// <summary>Pages added later, for sprites painted from their looks when the planned pages are full.</summary>
+    private const int LaterPageSide = 1024;
 
     /// <summary>Transparent pixels kept around each sprite on its page; a multiple of 8 keeps sprites apart down to the 1/8 mipmap.</summary>
     private const int Gap = 8;
 
-    /// <summary>The sprites of the start-up screen: painted first, so the screen is whole after a few frames.</summary>
-    private static readonly string[] FirstPainted = ["circle", "disc_large", "bar_back", "bar_fill", "rounded", "panel"];
+    /// <summary>How long one frame's uploads may take before the rest waits for the next frame.</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(6);
+
+    /// <summary>The clear patch drawn for a recipe still being painted.</summary>
+    private const string Blank = "\u0001blank";
+
+    /// <summary>The magenta patch of a sprite without art.</summary>
+    private const string Placeholder = "\u0001placeholder";
 
     private readonly Dictionary<string, SpriteTexture> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _pending = new(StringComparer.Ordinal);
-    private readonly List<(Texture2D Texture, AtlasPacker Packer)> _pages = [];
+    private readonly List<Page> _pages = [];
     private readonly HashSet<int> _changedPages = [];
-    private readonly ConcurrentQueue<(string Name, Pixmap Pixels)> _painted = new();
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _painting;
-    private readonly SpriteTexture _placeholder;
-    private readonly SpriteTexture _blank;
+    private readonly SpritePainting _painting;
     private readonly int _total;
 
-    private SpriteFactory()
+    /// <summary>Where each sprite goes for good: its page, the top-left corner of its pixels, its size and border.</summary>
+    private readonly Dictionary<string, Spot> _spots = new(StringComparer.Ordinal);
+
+    /// <summary>Where the start-up screen's sprites sit on the start-up page meanwhile.</summary>
+    private readonly Dictionary<string, Spot> _startUpSpots = new(StringComparer.Ordinal);
+
+    /// <summary>The start-up screen's painted sprites, kept until their planned pages are made.</summary>
+    private readonly Dictionary<string, Pixmap> _startUpPixels = new(StringComparer.Ordinal);
+
+    /// <summary>Sprites still to arrive on each planned page; a page is whole at zero.</summary>
+    private readonly List<int> _missing = [];
+
+    /// <summary>Painted sprites held back until their page may be made, oldest first.</summary>
+    private readonly List<(string Name, Pixmap Pixels)> _held = [];
+
+    /// <summary>Refreshes so far: the first, before the first frame, makes no large page.</summary>
+    private int _refreshes;
+
+    /// <summary>The small page of the start-up screen's sprites, until the planned pages take them over.</summary>
+    private Texture2D _startUpPage;
+
+    private SpriteFactory(SpritePainting painting)
     {
+        _painting = painting;
         var names = SpriteBook.Names.ToArray();
         _total = names.Length;
+        Plan(names);
 
-        // The white patch and a clear one are needed from the first frame; everything else is painted aside.
-        _textures["square"] = PlaceRecipe("square", Paint("square"));
-        White = _textures["square"];
-        _blank = Place(new Pixmap(1, 1).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
-        _placeholder = Place(SpriteBook.Placeholder().WithMargin(Gap), SpriteBorder.None, isPlaceholder: true);
+        // The white, clear and magenta patches are needed from the first frame; everything else is painted aside.
+        Arrive(SpritePainting.White, SpritePainting.Paint(SpritePainting.White, Gap));
+        Arrive(Blank, new Pixmap(1, 1).WithMargin(Gap));
+        Arrive(Placeholder, SpriteBook.Placeholder().WithMargin(Gap));
+        White = _textures[SpritePainting.White];
         foreach (var name in names)
         {
-            if (name != "square")
+            if (name != SpritePainting.White)
             {
                 _pending.Add(name);
             }
         }
-
-        var first = FirstPainted.Where(_pending.Contains).ToArray();
-        var rest = _pending.Except(first, StringComparer.Ordinal).ToArray();
-        var stop = _stop.Token;
-
-        // Painting is pure and independent per sprite; only the upload needs the graphics thread.
-        _painting = Task.Run(
-            () =>
-            {
-                var options = new ParallelOptions { CancellationToken = stop };
-                Parallel.ForEach(first, options, name => _painted.Enqueue((name, Paint(name))));
-                Parallel.ForEach(rest, options, name => _painted.Enqueue((name, Paint(name))));
-            },
-            stop);
-        Refresh();
     }
 
-    /// <summary>A plain white patch on the atlas: untextured shapes (plain rectangles, trails) drawn without changing texture.</summary>
-    public SpriteTexture White { get; }
+    /// <summary>
+    /// A plain white patch: untextured shapes (plain rectangles, trails) drawn with it batch with the sprites. It
+    /// moves from the start-up page to its planned page with the others.
+    /// </summary>
+    public SpriteTexture White { get; private set; }
 
     public int Count => _textures.Count;
+
+    /// <summary>Atlas pages on the graphics card now.</summary>
+    public int PageCount => _pages.Count(static p => p.Texture.Id != 0) + (_startUpPage.Id != 0 ? 1 : 0);
 
     /// <summary>The share of the recipes painted and uploaded, 0 to 1.</summary>
     public float Progress => _total == 0 ? 1f : 1f - ((float)_pending.Count / _total);
@@ -91,13 +113,19 @@ internal sealed unsafe class SpriteFactory : IDisposable
     public bool IsComplete => _pending.Count == 0;
 
     /// <summary>Starts painting every sprite and uploads the first. Needs an open window.</summary>
-    public static SpriteFactory Create() => new();
+    public static SpriteFactory Create() => Create(StartPainting());
+
+    /// <summary>Takes over a painting started before the window opened and uploads what it has. Needs an open window.</summary>
+    public static SpriteFactory Create(SpritePainting painting) => new(painting);
+
+    /// <summary>Starts painting the sprites the factory will upload; it needs no window.</summary>
+    public static SpritePainting StartPainting() => SpritePainting.Start(Gap);
 
     /// <summary>Waits for the painting to end and uploads everything (a screenshot or a test that needs the whole set).</summary>
     public void CompleteNow()
     {
         _painting.Wait();
-        Refresh();
+        Refresh(TimeSpan.MaxValue);
     }
 
     /// <summary>The texture of <paramref name="sprite"/>: its recipe, else its look, else the placeholder.</summary>
@@ -108,13 +136,13 @@ internal sealed unsafe class SpriteFactory : IDisposable
             return texture;
         }
 
-        if (sprite.Look == SpriteLook.Plain)
+        if (sprite.Look == SpriteLook.Plain || _pending.Contains(sprite.Name))
         {
             return Get(sprite.Name);
         }
 
         var (width, height) = LookPainter.TextureSize(sprite.PixelSize);
-        texture = Place(LookPainter.Paint(sprite.Look, width, height).WithMargin(Gap), SpriteBorder.None, isPlaceholder: false);
+        texture = PlaceLater(LookPainter.Paint(sprite.Look, width, height).WithMargin(Gap));
         _textures[sprite.Name] = texture;
         return texture;
     }
@@ -129,7 +157,7 @@ internal sealed unsafe class SpriteFactory : IDisposable
 
         if (_pending.Contains(name))
         {
-            return _blank;
+            return _textures[Blank];
         }
 
         if (_reported.Add(name))
@@ -137,105 +165,283 @@ internal sealed unsafe class SpriteFactory : IDisposable
             Debug.LogWarning("No art for the sprite \"" + name + "\"; drawing a placeholder.");
         }
 
-        return _placeholder;
+        return _textures[Placeholder];
     }
 
     /// <summary>
-    /// Uploads the sprites painted since the last call and rebuilds the mipmaps of pages that got new
-    /// sprites: once before a frame is drawn, however many sprites arrived.
+    /// Uploads the sprites painted since the last call, for a few milliseconds at most, and rebuilds the mipmaps
+    /// of whole pages that changed: once before a frame is drawn.
     /// </summary>
-    public void Refresh()
-    {
-        while (_painted.TryDequeue(out var painted))
-        {
-            _textures[painted.Name] = PlaceRecipe(painted.Name, painted.Pixels);
-            _pending.Remove(painted.Name);
-        }
-
-        foreach (var p in _changedPages)
-        {
-            var (texture, packer) = _pages[p];
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            _pages[p] = (texture, packer);
-        }
-
-        _changedPages.Clear();
-    }
+    public void Refresh() => Refresh(UploadBudget);
 
     public void Dispose()
     {
-        _stop.Cancel();
-        try
+        _painting.Dispose();
+        foreach (var page in _pages)
         {
-            _painting.Wait();
-        }
-        catch (AggregateException e) when (e.InnerExceptions.All(static x => x is OperationCanceledException))
-        {
-            // Painting was called off: the window is closing.
+            if (page.Texture.Id != 0)
+            {
+                Raylib.UnloadTexture(page.Texture);
+            }
         }
 
-        _stop.Dispose();
-        foreach (var (texture, _) in _pages)
+        if (_startUpPage.Id != 0)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(_startUpPage);
         }
 
         _pages.Clear();
         _textures.Clear();
     }
 
-    private static Pixmap Paint(string name) =>
-        (SpriteBook.TryGet(name, out var art) ? art.Render() : SpriteBook.Placeholder()).WithMargin(Gap);
-
-    private SpriteTexture PlaceRecipe(string name, Pixmap padded)
+    private void Refresh(TimeSpan budget)
     {
-        SpriteBook.TryGet(name, out var art);
-        return Place(padded, art.Border, isPlaceholder: false);
+        // The first frame shows the start-up page only: making the large pages waits for the frames after it.
+        var mayMakePages = _refreshes++ > 0 || budget == TimeSpan.MaxValue;
+        if (mayMakePages)
+        {
+            _painting.GoOn();
+        }
+
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var held = _held.Count;
+        var taken = 0;
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < budget)
+        {
+            string name;
+            Pixmap pixels;
+            if (taken < held)
+            {
+                (name, pixels) = _held[taken++];
+            }
+            else if (!_painting.TryTake(out name, out pixels))
+            {
+                break;
+            }
+
+            if (!mayMakePages && !_startUpSpots.ContainsKey(name) && _pages[_spots[name].Page].Texture.Id == 0)
+            {
+                _held.Add((name, pixels));
+                continue;
+            }
+
+            Arrive(name, pixels);
+            _pending.Remove(name);
+        }
+
+        _held.RemoveRange(0, taken);
+        foreach (var p in _changedPages)
+        {
+            // A page still waiting for sprites is sampled at full size only; its levels are built once it is whole.
+            if (p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0)
+            {
+                var texture = p == StartUpPageIndex ? _startUpPage : _pages[p].Texture;
+                AtlasPage.RebuildMipmaps(ref texture, TextureFilter.Bilinear);
+                if (p == StartUpPageIndex)
+                {
+                    _startUpPage = texture;
+                }
+                else
+                {
+                    _pages[p] = _pages[p] with { Texture = texture };
+                }
+            }
+        }
+
+        _changedPages.RemoveWhere(p => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0);
+        LetGoOfStartUpPage();
     }
 
-    /// <summary>Puts a padded pixmap on the first page with room (a new page when none has), uploading its pixels.</summary>
-    private SpriteTexture Place(Pixmap padded, SpriteBorder border, bool isPlaceholder)
+    /// <summary>The index standing for the start-up page among the changed pages.</summary>
+    private const int StartUpPageIndex = -1;
+
+    /// <summary>
+    /// Plans every recipe, tallest first, on pages as wide as the card allows, each then cut to the height it uses;
+    /// and the start-up screen's sprites (with the white, clear and magenta patches) once more on a small page just
+    /// wide enough for the widest of them, made now.
+    /// </summary>
+    private void Plan(string[] names)
     {
-        var inner = new Vector2(padded.Width - (2 * Gap), padded.Height - (2 * Gap));
+        var recipes = names.Select(static n => SpriteBook.TryGet(n, out var art) ? art : new SpriteArt(n, 64, 64, static _ => { }))
+            .Append(new SpriteArt(Blank, 1, 1, static _ => { }))
+            .Append(new SpriteArt(Placeholder, 64, 64, static _ => { }))
+            .OrderByDescending(static a => a.Height).ThenByDescending(static a => a.Width).ThenBy(static a => a.Name, StringComparer.Ordinal)
+            .ToArray();
+        var side = Math.Min(PlannedSide, AtlasPage.LargestSide);
+        var packers = new List<AtlasPacker>();
+        foreach (var art in recipes)
+        {
+            var (page, x, y) = PlanOn(packers, side, art);
+            _spots[art.Name] = new Spot(page, x, y, art.Width, art.Height, art.Border);
+        }
+
+        foreach (var packer in packers)
+        {
+            // A height of a multiple of 256 halves evenly through the mipmap levels a sprite is ever drawn at.
+            packer.CutTo((packer.UsedHeight + 255) / 256 * 256);
+            _pages.Add(new Page(default, packer));
+            _missing.Add(0);
+        }
+
+        foreach (var spot in _spots.Values)
+        {
+            _missing[spot.Page]++;
+        }
+
+        var early = recipes.Where(static a => a.Name is Blank or Placeholder or SpritePainting.White || SpritePainting.FirstPainted.Contains(a.Name)).ToArray();
+        var startUp = new AtlasPacker(Math.Min(side, early.Max(static a => a.Width) + (4 * Gap)), side, Gap);
+        foreach (var art in early)
+        {
+            if (!startUp.TryPlace(art.Width, art.Height, out var x, out var y))
+            {
+                throw new InvalidOperationException("The start-up screen's sprites do not fit one atlas page.");
+            }
+
+            _startUpSpots[art.Name] = new Spot(StartUpPageIndex, x, y, art.Width, art.Height, art.Border);
+        }
+
+        startUp.CutTo((startUp.UsedHeight + 255) / 256 * 256);
+        _startUpPage = AtlasPage.Create(startUp.Width, startUp.Height);
+        foreach (var (name, spot) in _startUpSpots)
+        {
+            _textures[name] = TextureAt(_startUpPage, new Vector2(startUp.Width, startUp.Height), spot, name == Placeholder);
+        }
+    }
+
+    /// <summary>The first page with room for <paramref name="art"/>; a new page when none has.</summary>
+    private static (int Page, int X, int Y) PlanOn(List<AtlasPacker> packers, int side, SpriteArt art)
+    {
+        for (var p = 0; p < packers.Count; p++)
+        {
+            if (packers[p].TryPlace(art.Width, art.Height, out var x, out var y))
+            {
+                return (p, x, y);
+            }
+        }
+
+        var fresh = new AtlasPacker(side, side, Gap);
+        if (!fresh.TryPlace(art.Width, art.Height, out var fx, out var fy))
+        {
+            throw new InvalidOperationException("The sprite " + art.Name + " of " + art.Width + " × " + art.Height + " pixels does not fit an atlas page.");
+        }
+
+        packers.Add(fresh);
+        return (packers.Count - 1, fx, fy);
+    }
+
+    private static SpriteTexture TextureAt(Texture2D page, Vector2 pageSize, Spot spot, bool isPlaceholder = false)
+    {
+        var inner = new Vector2(spot.Width, spot.Height);
+        return new SpriteTexture(page, new Vector2(spot.X, spot.Y) / pageSize, inner / pageSize, inner, spot.Border, isPlaceholder);
+    }
+
+    /// <summary>
+    /// Takes in a painted sprite: a start-up screen's sprite goes on the start-up page at once and waits for its
+    /// planned page to be made; any other goes on its planned page, which is made now if need be.
+    /// </summary>
+    private void Arrive(string name, Pixmap padded)
+    {
+        var page = _spots[name].Page;
+        if (_startUpSpots.TryGetValue(name, out var early) && _startUpPage.Id != 0)
+        {
+            AtlasPage.Upload(_startUpPage, early.X - Gap, early.Y - Gap, padded.Width, padded.Height, padded.Data);
+            _changedPages.Add(StartUpPageIndex);
+            if (_pages[page].Texture.Id == 0)
+            {
+                _startUpPixels[name] = padded;
+                return;
+            }
+        }
+
+        if (_pages[page].Texture.Id == 0)
+        {
+            MakePage(page);
+        }
+
+        PutOnPlannedPage(name, padded);
+    }
+
+    /// <summary>Makes planned page <paramref name="page"/> and moves the start-up sprites planned on it there.</summary>
+    private void MakePage(int page)
+    {
+        var packer = _pages[page].Packer;
+        _pages[page] = _pages[page] with { Texture = AtlasPage.Create(packer.Width, packer.Height) };
+        foreach (var (name, pixels) in _startUpPixels.Where(e => _spots[e.Key].Page == page).ToArray())
+        {
+            _startUpPixels.Remove(name);
+            PutOnPlannedPage(name, pixels);
+        }
+    }
+
+    private void PutOnPlannedPage(string name, Pixmap padded)
+    {
+        var spot = _spots[name];
+        var (texture, packer) = _pages[spot.Page];
+        AtlasPage.Upload(texture, spot.X - Gap, spot.Y - Gap, padded.Width, padded.Height, padded.Data);
+        _changedPages.Add(spot.Page);
+        if (--_missing[spot.Page] > 0)
+        {
+            // Until its page is whole (and its levels built), a start-up sprite keeps drawing from the start-up page.
+            if (!_startUpSpots.ContainsKey(name) || _startUpPage.Id == 0)
+            {
+                _textures[name] = TextureAt(texture, new Vector2(packer.Width, packer.Height), spot);
+            }
+
+            return;
+        }
+
+        // The page is whole: every sprite planned on it draws from it from now on, the start-up ones too.
+        foreach (var (other, at) in _spots)
+        {
+            if (at.Page == spot.Page)
+            {
+                _textures[other] = TextureAt(texture, new Vector2(packer.Width, packer.Height), at, other == Placeholder);
+            }
+        }
+
+        White = _textures[SpritePainting.White];
+    }
+
+    /// <summary>Once every start-up sprite draws from its planned page, the start-up page is unloaded.</summary>
+    private void LetGoOfStartUpPage()
+    {
+        if (_startUpPage.Id == 0 || _startUpSpots.Keys.Any(n => _missing[_spots[n].Page] > 0))
+        {
+            return;
+        }
+
+        Raylib.UnloadTexture(_startUpPage);
+        _startUpPage = default;
+    }
+
+    /// <summary>Puts a padded pixmap that was not planned on a whole page with room (a new page when none has), uploading its pixels.</summary>
+    private SpriteTexture PlaceLater(Pixmap padded)
+    {
+        var inner = (Width: padded.Width - (2 * Gap), Height: padded.Height - (2 * Gap));
         for (var attempt = 0; attempt < 2; attempt++)
         {
             for (var p = 0; p < _pages.Count; p++)
             {
                 var (texture, packer) = _pages[p];
-                if (!packer.TryPlace((int)inner.X, (int)inner.Y, out var x, out var y))
+                if (texture.Id == 0 || (p < _missing.Count && _missing[p] > 0) || !packer.TryPlace(inner.Width, inner.Height, out var x, out var y))
                 {
                     continue;
                 }
 
-                fixed (byte* pixels = padded.Data)
-                {
-                    Raylib.UpdateTextureRec(texture, new Rectangle(x - Gap, y - Gap, padded.Width, padded.Height), pixels);
-                }
-
+                AtlasPage.Upload(texture, x - Gap, y - Gap, padded.Width, padded.Height, padded.Data);
                 _changedPages.Add(p);
-                var size = new Vector2(PageSize);
-                return new SpriteTexture(texture, new Vector2(x, y) / size, inner / size, inner, border, isPlaceholder);
+                return TextureAt(texture, new Vector2(packer.Width, packer.Height), new Spot(p, x, y, inner.Width, inner.Height, SpriteBorder.None));
             }
 
-            _pages.Add((NewPage(), new AtlasPacker(PageSize, Gap)));
+            var side = Math.Max(LaterPageSide, Math.Max(padded.Width, padded.Height) + Gap);
+            _pages.Add(new Page(AtlasPage.Create(side, side), new AtlasPacker(side, side, Gap)));
         }
 
-        throw new InvalidOperationException("A sprite of " + inner.X + " × " + inner.Y + " pixels does not fit an atlas page.");
+        throw new InvalidOperationException("A sprite of " + inner.Width + " × " + inner.Height + " pixels does not fit an atlas page.");
     }
 
-    private static Texture2D NewPage()
-    {
-        var image = Raylib.GenImageColor(PageSize, PageSize, Raylib_cs.Color.Blank);
-        try
-        {
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    /// <summary>An atlas page: its texture (none until it is made) and the packer that placed its sprites.</summary>
+    private readonly record struct Page(Texture2D Texture, AtlasPacker Packer);
+
+    private readonly record struct Spot(int Page, int X, int Y, int Width, int Height, SpriteBorder Border);
 }

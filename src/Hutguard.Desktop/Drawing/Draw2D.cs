@@ -8,6 +8,35 @@ namespace Hutguard.Desktop.Drawing;
 /// <summary>Immediate quads and strips in window pixels, batched by raylib.</summary>
 internal static class Draw2D
 {
+    private static uint _lastTexture;
+
+    /// <summary>How often the texture changed between quads since <see cref="CountFrom"/>: each change starts a new draw call.</summary>
+    public static int TextureSwitches { get; private set; }
+
+    /// <summary>Quads (and fan triangles) sent since <see cref="CountFrom"/>.</summary>
+    public static int Quads { get; private set; }
+
+    /// <summary>Starts counting texture switches and quads afresh, at the start of a frame.</summary>
+    public static void CountFrom()
+    {
+        TextureSwitches = 0;
+        Quads = 0;
+        _lastTexture = 0;
+    }
+
+    /// <summary>Binds <paramref name="textureId"/> for the next quads, counting a switch when it differs from the last.</summary>
+    private static void UseTexture(uint textureId)
+    {
+        Quads++;
+        if (textureId != _lastTexture)
+        {
+            TextureSwitches++;
+            _lastTexture = textureId;
+        }
+
+        Rlgl.SetTexture(textureId);
+    }
+
     /// <summary>Draws the part of <paramref name="sprite"/> that <paramref name="slice"/> names, its corners mapped to the window by <paramref name="toWindow"/>.</summary>
     public static void Sprite(SpriteTexture sprite, Slice slice, Matrix3x2 toWindow, RlColor color)
     {
@@ -24,7 +53,7 @@ internal static class Draw2D
     /// <summary>A textured quad given corner by corner: top-left, bottom-left, bottom-right, top-right as drawn.</summary>
     public static void Quad(uint textureId, Vector2 a, Vector2 uvA, Vector2 b, Vector2 uvB, Vector2 c, Vector2 uvC, Vector2 d, Vector2 uvD, RlColor color)
     {
-        Rlgl.SetTexture(textureId);
+        UseTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         FastRlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);
@@ -40,7 +69,7 @@ internal static class Draw2D
     public static void ColoredQuad(SpriteTexture white, Vector2 a, RlColor ca, Vector2 b, RlColor cb, Vector2 c, RlColor cc, Vector2 d, RlColor cd)
     {
         var uv = white.OnPage(new Vector2(0.5f));
-        Rlgl.SetTexture(white.Page.Id);
+        UseTexture(white.Page.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, 1f);
         ColoredVertex(a, ca, uv);
@@ -61,7 +90,7 @@ internal static class Draw2D
 
         // Each triangle goes in as a quad with its last corner repeated: switching raylib's batch to
         // triangle mode would drop the texture of the draw call.
-        Rlgl.SetTexture(textureId);
+        UseTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         FastRlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.Normal3f(0f, 0f, 1f);

@@ -17,11 +17,15 @@ namespace Hutguard.Desktop.Drawing;
 /// </summary>
 internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
 {
-    private const int SweepInterval = 600;
+    private const int SweepInterval = 60;
 
     private readonly UiDrawList _list = new();
     private readonly Dictionary<TextLabel, CachedLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLabel> _dead = [];
+
+    /// <summary>Layouts of destroyed labels, handed to new labels.</summary>
+    private readonly Stack<TextLayout> _spare = new();
+    private readonly List<StyledSpan> _spans = [];
     private readonly List<Slice> _slices = [];
     private readonly List<Vector2> _polygon = [];
     private Vector2[] _points = new Vector2[16];
@@ -181,8 +185,12 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
         }
 
         var rotation = MathF.Atan2(matrix.M12, matrix.M11) * Mathf.Rad2Deg;
-        foreach (var run in layout.Runs)
+
+        // By index: a foreach over the read-only list would box its enumerator for every label of every frame.
+        var placed = layout.Runs;
+        for (var r = 0; r < placed.Count; r++)
         {
+            var run = placed[r];
             var color = run.Span < runs.Count ? label.ColorOf(runs[run.Span]) : run.Color;
             var tint = Colors.ToRaylib(new Color(color.R * factor.R, color.G * factor.G, color.B * factor.B, color.A * factor.A));
             if (tint.A == 0)
@@ -191,7 +199,7 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
             }
 
             var topLeft = Vector2.Transform(new Vector2(rect.X + run.X, rect.YMax - run.Y), matrix);
-            fonts.Face(run.Bold, run.Italic).Draw(run.Text, topLeft, run.Size * scale, rotation, tint);
+            fonts.Face(run.Bold, run.Italic).Draw(run.Chars, topLeft, run.Size * scale, rotation, tint);
         }
     }
 
@@ -207,23 +215,29 @@ internal sealed class UiRenderer(SpriteFactory sprites, FontSet fonts)
     {
         var key = new LayoutKey(label.Text, label.RichText, label.FontSize, label.MinFontSize, label.Bold, label.Italic, label.Alignment,
             label.Wrap, label.Overflow, label.LineSpacing, rect.Width, rect.Height);
-        if (_layouts.TryGetValue(label, out var cached) && cached.Key == key)
+        var known = _layouts.TryGetValue(label, out var cached);
+        if (known && cached.Key == key)
         {
             return cached.Layout;
         }
 
-        var layout = TextLayout.Build(LabelSpans.From(label), LabelSpans.Box(label, rect.Width, rect.Height), fonts);
+        // A label laid out again, or a new one, takes a layout already made: its lists are reused, so
+        // labels whose text changes every frame (counters, damage numbers) allocate nothing once warm.
+        var layout = known ? cached.Layout : _spare.Count > 0 ? _spare.Pop() : new TextLayout();
+        LabelSpans.Fill(label, _spans);
+        layout.Rebuild(_spans, LabelSpans.Box(label, rect.Width, rect.Height), fonts);
         _layouts[label] = new CachedLayout(key, layout);
         return layout;
     }
 
     private void ForgetDestroyedLabels()
     {
-        foreach (var label in _layouts.Keys)
+        foreach (var (label, cached) in _layouts)
         {
             if (label.IsDestroyed)
             {
                 _dead.Add(label);
+                _spare.Push(cached.Layout);
             }
         }
 

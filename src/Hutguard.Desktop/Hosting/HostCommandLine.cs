@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--export-icons DIR]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--fps] [--startup] [--export-icons DIR]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -89,6 +89,8 @@ public static class HostCommandLine
             CustomParser = r => ParseCount(r, "--campaign"),
         };
 
+        var fps = new Option<bool>("--fps") { Description = "Print the frame rate and the worst frame of the last second to standard output, every second." };
+        var startup = new Option<bool>("--startup") { Description = "Developer option: print where the time from launch to the main menu went, step by step, to standard error." };
         var exportIcons = new Option<string>("--export-icons")
         {
             Description = "Write the game's icon, the hut, as PNG files of " + string.Join(", ", WindowIcon.FileSizes) + " pixels into DIR, then quit (the publish step puts them beside the game).",
@@ -96,7 +98,7 @@ public static class HostCommandLine
         };
 
         var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
-            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, exportIcons };
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, fps, startup, exportIcons };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -132,6 +134,8 @@ public static class HostCommandLine
             Scene = result.GetValue(scene),
             Autoplay = result.GetValue(autoplay),
             Campaign = result.GetValue(campaign),
+            Fps = result.GetValue(fps),
+            Startup = result.GetValue(startup),
             ExportIcons = result.GetValue(exportIcons),
         };
         if (result.GetValue(window) is { } size)

@@ -48,4 +48,10 @@ public sealed record HostOptions
 
     /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
     public int? Campaign { get; init; }
+
+    /// <summary>Print the frame rate and the worst frame of each second to standard output.</summary>
+    public bool Fps { get; init; }
+
+    /// <summary>Developer option: report the start-up's steps and their times to standard error.</summary>
+    public bool Startup { get; init; }
 }

@@ -27,6 +27,10 @@ internal sealed class WindowHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly WindowInput _input = new();
     private readonly RaylibAudio? _audio;
+    private readonly FpsMeter _fps = new();
+
+    /// <summary>Whether the frame-rate overlay (F3) is shown.</summary>
+    private bool _fpsOverlay;
     /// <summary>Whether the mouse shows the pointing hand (over something it can press).</summary>
     private bool _handCursor;
 
@@ -47,11 +51,15 @@ internal sealed class WindowHost : IDisposable
         _engine = engine;
         _options = options;
         _steps = steps;
-        _sprites = SpriteFactory.Create();
-        _fonts = FontSet.Load(FontLocator.Find(FontLocator.SystemFolders()));
+        _sprites = SpriteFactory.Create(StartupWork.TakePainting());
+        StartupTrace.Mark("atlas pages made");
+        var (fontFiles, rendering) = StartupWork.TakeFonts();
+        _fonts = FontSet.Load(fontFiles, rendering.GetAwaiter().GetResult());
+        StartupTrace.Mark("fonts uploaded");
         _world = new WorldRenderer(_sprites);
         _ui = new UiRenderer(_sprites, _fonts);
         _audio = RaylibAudio.Open();
+        StartupTrace.Mark("audio device open");
         if (_audio is not null)
         {
             engine.Media.Audio = _audio;
@@ -80,6 +88,8 @@ internal sealed class WindowHost : IDisposable
             error.WriteLine("Could not open a window; use --headless to run without one.");
             return Host.RunFailed;
         }
+
+        StartupTrace.Mark("window open");
 
         // From here on a window destroyed under the game is a close, not a crash.
         X11ErrorTrap.Install();
@@ -127,6 +137,7 @@ internal sealed class WindowHost : IDisposable
 
         var frames = 0;
         var waitForArt = _options.Frames is not null || !loadStartScene;
+        var artTidied = false;
 
         // A scripted run takes one step per drawn frame (times the speed) whatever the machine's pace, so that
         // its frame N is step N; a player's run follows real time.
@@ -150,10 +161,23 @@ internal sealed class WindowHost : IDisposable
                 ToggleFullscreen();
             }
 
+            if (_input.FpsOverlayPressed)
+            {
+                _fpsOverlay = !_fpsOverlay;
+            }
+
             // A player's run steps from the first frame, its start-up bar waiting for the art; a scripted run
             // (--frames) or a named scene waits for the art before its first step, so that its frame N shows
             // the same picture however long the painting took on this machine.
-            if (!waitForArt || _sprites.IsComplete)
+            if (!artTidied && _sprites.IsComplete)
+            {
+                // The painted pixels are garbage once on the card, and the driver's upload buffers are free again.
+                artTidied = true;
+                MemoryTidy.AfterArtUploaded();
+            }
+
+            var stepped = !waitForArt || _sprites.IsComplete;
+            if (stepped)
             {
                 _engine.Application.HostPreparation = _sprites.Progress;
                 var elapsed = pace.Elapsed.TotalSeconds;
@@ -175,10 +199,17 @@ internal sealed class WindowHost : IDisposable
             var saved = !last || _options.ScreenshotPath is null || Screenshot.Save(_options.ScreenshotPath, error);
             Raylib.EndDrawing();
             stats.Add(clock.Elapsed.TotalSeconds);
+            if (_fps.Add(clock.Elapsed.TotalSeconds) && _options.Fps)
+            {
+                Console.Out.WriteLine(_fps.Text);
+            }
+
             clock.Restart();
+            StartupTrace.FrameShown(stepped, _sprites.IsComplete, _engine.Scenes.ActiveScene, error);
 
             if (last)
             {
+                StartupTrace.Write(error);
                 if (_options.Stress)
                 {
                     Report(stats);
@@ -191,11 +222,12 @@ internal sealed class WindowHost : IDisposable
 
     private void Report(FrameStats stats) =>
         Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Stress: {_world.SpritesDrawn} sprites and {_ui.LabelsDrawn} labels drawn per frame; {stats.Frames} frames at {stats.AverageFps:F1} frames per second (worst frame {stats.WorstFrameMs:F1} ms)."));
+            $"Stress: {_world.SpritesDrawn} sprites and {_ui.LabelsDrawn} labels drawn per frame with {Draw2D.TextureSwitches} texture switches ({_sprites.PageCount} atlas pages); {stats.Frames} frames at {stats.AverageFps:F1} frames per second (worst frame {stats.WorstFrameMs:F1} ms)."));
 
     private void Draw()
     {
         _sprites.Refresh();
+        Draw2D.CountFrom();
         var box = CurrentLetterbox();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var v = box.Viewport;
@@ -204,6 +236,25 @@ internal sealed class WindowHost : IDisposable
         _world.Draw(_engine, box);
         _ui.Draw(_engine, box);
         Raylib.EndScissorMode();
+        if (_fpsOverlay && _fps.HasFigures)
+        {
+            DrawFpsOverlay(v);
+        }
+    }
+
+    /// <summary>The last second's frame rate and worst frame in a dark strip at the top left of the picture.</summary>
+    private void DrawFpsOverlay(WindowRect viewport)
+    {
+        var size = MathF.Max(12f, MathF.Round(viewport.Height / 60f));
+        var face = _fonts.Face(bold: false, italic: false);
+        var text = _fps.Text;
+        var width = face.Measure(text, size);
+        var pad = size * 0.3f;
+        var corner = new System.Numerics.Vector2(viewport.X, viewport.Y);
+        var shade = new Raylib_cs.Color(0, 0, 0, 170);
+        Draw2D.ColoredQuad(_sprites.White, corner, shade, corner + new System.Numerics.Vector2(0f, size + (2 * pad)), shade,
+            corner + new System.Numerics.Vector2(width + (2 * pad), size + (2 * pad)), shade, corner + new System.Numerics.Vector2(width + (2 * pad), 0f), shade);
+        face.Draw(text, corner + new System.Numerics.Vector2(pad), size, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Over a control the player can press, the mouse shows a pointing hand.</summary>

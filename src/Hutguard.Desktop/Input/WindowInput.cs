@@ -24,11 +24,15 @@ internal sealed class WindowInput : IDisposable
     /// <summary>Whether F11 went down since the last frame.</summary>
     public bool FullscreenPressed { get; private set; }
 
+    /// <summary>Whether F3 (the frame-rate overlay) went down since the last frame.</summary>
+    public bool FpsOverlayPressed { get; private set; }
+
     public void Feed(InputSystem input, Letterbox box)
     {
         DrainKeyQueue();
         var rawEdges = _rawButtons?.Drain();
         FullscreenPressed = _queued[(int)KeyboardKey.F11];
+        FpsOverlayPressed = _queued[(int)KeyboardKey.F3];
         var focused = Raylib.IsWindowFocused();
         if (!focused && _focused)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Hutguard.Desktop.Text;
@@ -8,63 +7,47 @@ namespace Hutguard.Desktop.Text;
 /// One loaded face of the text font. A missing bold or italic file is stood in for by the regular
 /// face drawn twice a hair apart (bold) or sheared (italic), so every rich-text style stays visible.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed class FontFace
 {
-    /// <summary>Pixel size the glyph atlas is rendered at; smaller and larger text scales it (with mipmaps).</summary>
+    /// <summary>Pixel size the glyphs are rendered at; smaller and larger text scales them (with mipmaps).</summary>
     public const int AtlasSize = 64;
+
+    /// <summary>Blank pixels drawn around each glyph, as the glyph rectangles of the atlas include them.</summary>
+    public const int GlyphPadding = 4;
 
     private const float Shear = 0.2f;
     private const float BoldOffset = 0.035f;
 
     private readonly Glyph[] _latin = new Glyph[256];
     private readonly Dictionary<int, Glyph> _others = [];
-    private readonly bool _owned;
+    private readonly GlyphTable _table;
     private readonly bool _syntheticBold;
     private readonly bool _syntheticItalic;
-    private readonly Vector2 _textureSize;
-    private Font _font;
 
-    private FontFace(Font font, bool owned, bool syntheticBold, bool syntheticItalic)
+    private FontFace(GlyphTable table, bool syntheticBold, bool syntheticItalic)
     {
-        _font = font;
-        _owned = owned;
+        _table = table;
         _syntheticBold = syntheticBold;
         _syntheticItalic = syntheticItalic;
-        _textureSize = new Vector2(font.Texture.Width, font.Texture.Height);
         for (var c = 0; c < _latin.Length; c++)
         {
             _latin[c] = Build(c);
         }
 
         // The bottom of a capital H sits on the baseline.
-        var h = Raylib.GetGlyphIndex(font, 'H');
-        var bottom = font.Glyphs[h].OffsetY + font.Recs[h].Height;
-        BaselineRatio = font.BaseSize > 0 && bottom > 0 ? bottom / font.BaseSize : 0.8f;
+        var h = table.IndexOf('H');
+        var bottom = table.Offsets[h].Y + table.Recs[h].Height;
+        BaselineRatio = table.BaseSize > 0 && bottom > 0 ? bottom / table.BaseSize : 0.8f;
     }
 
     /// <summary>Baseline distance from the top of a glyph cell, as a share of the drawn size.</summary>
     public float BaselineRatio { get; }
 
-    /// <summary>Loads <paramref name="path"/>, or stands in with <paramref name="fallback"/>'s font when the file is missing or unreadable.</summary>
-    public static FontFace Load(string? path, FontFace? fallback, bool bold, bool italic)
-    {
-        if (path is not null)
-        {
-            var font = Raylib.LoadFontEx(path, AtlasSize, Codepoints, Codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new FontFace(font, owned: true, syntheticBold: false, syntheticItalic: false);
-            }
-
-            Debug.LogWarning("Could not load the font " + path + "; using a stand-in.");
-        }
-
-        return fallback is null
-            ? new FontFace(Raylib.GetFontDefault(), owned: false, bold, italic)
-            : new FontFace(fallback._font, owned: false, bold || fallback._syntheticBold, italic || fallback._syntheticItalic);
-    }
+    /// <summary>The face whose glyphs are <paramref name="table"/>, or, without one, <paramref name="fallback"/>'s glyphs drawn as a stand-in.</summary>
+    public static FontFace From(GlyphTable? table, FontFace? fallback, bool bold, bool italic) =>
+        table is not null ? new FontFace(table, syntheticBold: false, syntheticItalic: false)
+        : fallback is null ? new FontFace(GlyphTable.Default(), bold, italic)
+        : new FontFace(fallback._table, bold || fallback._syntheticBold, italic || fallback._syntheticItalic);
 
     public float Measure(ReadOnlySpan<char> text, float size)
     {
@@ -74,7 +57,7 @@ internal sealed unsafe class FontFace : IDisposable
             width += GlyphOf(c).Advance;
         }
 
-        var scale = size / _font.BaseSize;
+        var scale = size / _table.BaseSize;
         return (width * scale) + (_syntheticBold && text.Length > 0 ? size * BoldOffset : 0f);
     }
 
@@ -83,7 +66,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// (window pixels), turned by <paramref name="rotation"/> degrees clockwise about that corner.
     /// Glyph quads go straight into the draw batch: no string conversion, no glyph search.
     /// </summary>
-    public void Draw(string text, Vector2 position, float size, float rotation, RlColor tint)
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, float rotation, RlColor tint)
     {
         DrawGlyphs(text, position, size, rotation, tint);
         if (_syntheticBold)
@@ -93,19 +76,9 @@ internal sealed unsafe class FontFace : IDisposable
         }
     }
 
-    public void Dispose()
+    private void DrawGlyphs(ReadOnlySpan<char> text, Vector2 position, float size, float rotation, RlColor tint)
     {
-        if (_owned && _font.Texture.Id != 0)
-        {
-            Raylib.UnloadFont(_font);
-        }
-
-        _font = default;
-    }
-
-    private void DrawGlyphs(string text, Vector2 position, float size, float rotation, RlColor tint)
-    {
-        var scale = size / _font.BaseSize;
+        var scale = size / _table.BaseSize;
         var (sin, cos) = MathF.SinCos(rotation * Mathf.Deg2Rad);
         var across = new Vector2(cos, sin);
         var down = new Vector2(-sin, cos);
@@ -126,7 +99,7 @@ internal sealed unsafe class FontFace : IDisposable
                 var topLean = shear * (baseline - y0);
                 var bottomLean = shear * (baseline - y1);
                 Vector2 At(float x, float y) => position + (across * x) + (down * y);
-                Drawing.Draw2D.Quad(_font.Texture.Id,
+                Drawing.Draw2D.Quad(_table.TextureId,
                     At(x0 + topLean, y0), g.UvMin,
                     At(x0 + bottomLean, y1), new Vector2(g.UvMin.X, g.UvMax.Y),
                     At(x1 + bottomLean, y1), g.UvMax,
@@ -157,21 +130,22 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>Where a glyph sits in the atlas and in its cell, padding included, in atlas pixels.</summary>
     private Glyph Build(int codepoint)
     {
-        var i = Raylib.GetGlyphIndex(_font, codepoint);
-        var rec = _font.Recs[i];
-        var info = _font.Glyphs[i];
-        var pad = _font.GlyphPadding;
+        var i = _table.IndexOf(codepoint);
+        var rec = _table.Recs[i];
+        var offset = _table.Offsets[i];
+        var pad = _table.Padding;
         var min = new Vector2(rec.X - pad, rec.Y - pad);
         var size = new Vector2(rec.Width + (2 * pad), rec.Height + (2 * pad));
         return new Glyph(
-            min / _textureSize,
-            (min + size) / _textureSize,
-            new Vector2(info.OffsetX - pad, info.OffsetY - pad),
+            min / _table.TextureSize,
+            (min + size) / _table.TextureSize,
+            new Vector2(offset.X - pad, offset.Y - pad),
             size,
-            info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+            _table.Advances[i] != 0 ? _table.Advances[i] : rec.Width);
     }
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The characters every face renders into the atlas.</summary>
+    public static readonly int[] Codepoints = BuildCodepoints();
 
     private static int[] BuildCodepoints()
     {
@@ -198,31 +172,53 @@ internal sealed unsafe class FontFace : IDisposable
 /// <summary>The four faces of the interface font, measured for layout and drawn in the window.</summary>
 internal sealed class FontSet : ITextMeasurer, IDisposable
 {
+    private readonly GlyphAtlas? _atlas;
     private readonly FontFace _regular;
     private readonly FontFace _bold;
     private readonly FontFace _italic;
     private readonly FontFace _boldItalic;
 
-    private FontSet(FontFace regular, FontFace bold, FontFace italic, FontFace boldItalic)
+    private FontSet(GlyphAtlas? atlas, FontFace regular, FontFace bold, FontFace italic, FontFace boldItalic)
     {
+        _atlas = atlas;
         _regular = regular;
         _bold = bold;
         _italic = italic;
         _boldItalic = boldItalic;
     }
 
-    public static FontSet Load(FontFiles files)
+    /// <summary>
+    /// Starts rendering the faces of <paramref name="files"/> in the background (regular, bold, italic, bold italic,
+    /// each on its own thread): work that needs no window, done while the window opens.
+    /// </summary>
+    public static Task<RenderedFace?[]> RenderInBackground(FontFiles files)
     {
+        ArgumentNullException.ThrowIfNull(files);
+        string?[] paths = [files.Regular, files.Bold, files.Italic, files.BoldItalic];
+        var faces = paths.Select(static p => p is null
+            ? Task.FromResult<RenderedFace?>(null)
+            : Task.Factory.StartNew(() => GlyphAtlas.Render(p), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
+        return Task.WhenAll(faces);
+    }
+
+
+    /// <summary>Uploads the faces rendered from <paramref name="files"/>; a face missing or unreadable is stood in for by another.</summary>
+    public static FontSet Load(FontFiles files, RenderedFace?[] rendered)
+    {
+        ArgumentNullException.ThrowIfNull(files);
+        ArgumentNullException.ThrowIfNull(rendered);
         if (files.Regular is null)
         {
             Debug.LogWarning("No TrueType font found (looked for DejaVu Sans, Liberation Sans, FreeSans); using the built-in font.");
         }
 
-        var regular = FontFace.Load(files.Regular, null, bold: false, italic: false);
-        var bold = FontFace.Load(files.Bold, regular, bold: true, italic: false);
-        var italic = FontFace.Load(files.Italic, regular, bold: false, italic: true);
-        var boldItalic = FontFace.Load(files.BoldItalic, files.Bold is not null ? bold : italic, bold: true, italic: true);
-        return new FontSet(regular, bold, italic, boldItalic);
+        var tables = new GlyphTable?[rendered.Length];
+        var atlas = rendered.Any(static f => f is not null) ? GlyphAtlas.Upload(rendered, out tables) : null;
+        var regular = FontFace.From(tables[0], null, bold: false, italic: false);
+        var bold = FontFace.From(tables[1], regular, bold: true, italic: false);
+        var italic = FontFace.From(tables[2], regular, bold: false, italic: true);
+        var boldItalic = FontFace.From(tables[3], tables[1] is not null ? bold : italic, bold: true, italic: true);
+        return new FontSet(atlas, regular, bold, italic, boldItalic);
     }
 
     public FontFace Face(bool bold, bool italic) => (bold, italic) switch
@@ -240,11 +236,5 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     public float Baseline(float size) => _regular.BaselineRatio * size;
 
-    public void Dispose()
-    {
-        _boldItalic.Dispose();
-        _italic.Dispose();
-        _bold.Dispose();
-        _regular.Dispose();
-    }
+    public void Dispose() => _atlas?.Dispose();
 }

@@ -6,16 +6,23 @@ public static class LabelSpans
 {
     public static StyledSpan[] From(TextLabel label)
     {
+        var spans = new List<StyledSpan>();
+        Fill(label, spans);
+        return [.. spans];
+    }
+
+    /// <summary>Replaces the contents of <paramref name="spans"/> with the label's spans, so a renderer can keep one list for all labels.</summary>
+    public static void Fill(TextLabel label, List<StyledSpan> spans)
+    {
         ArgumentNullException.ThrowIfNull(label);
+        ArgumentNullException.ThrowIfNull(spans);
+        spans.Clear();
         var runs = label.Runs;
-        var spans = new StyledSpan[runs.Count];
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            spans[i] = new StyledSpan(run.Text, label.ColorOf(run), label.SizeOf(run), label.IsBold(run), label.IsItalic(run));
+            spans.Add(new StyledSpan(run.Text, label.ColorOf(run), label.SizeOf(run), label.IsBold(run), label.IsItalic(run)));
         }
-
-        return spans;
     }
 
     /// <summary>The box a label lays its text out in, from its rectangle and settings.</summary>

@@ -13,6 +13,9 @@ public sealed class TextLayout
     private readonly List<PlacedRun> _runs = [];
     private readonly List<float> _lineWidths = [];
 
+    /// <summary>The scratch of the last layout, kept so that laying the same label out again allocates nothing.</summary>
+    private Builder? _builder;
+
     public IReadOnlyList<PlacedRun> Runs => _runs;
 
     public int LineCount => _lineWidths.Count;
@@ -32,12 +35,20 @@ public sealed class TextLayout
     /// <summary>Lays out <paramref name="spans"/> in <paramref name="box"/>.</summary>
     public static TextLayout Build(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer)
     {
+        var layout = new TextLayout();
+        layout.Rebuild(spans, box, measurer);
+        return layout;
+    }
+
+    /// <summary>Lays out <paramref name="spans"/> in <paramref name="box"/> again in this layout, reusing its memory.</summary>
+    public void Rebuild(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer)
+    {
         ArgumentNullException.ThrowIfNull(spans);
         ArgumentNullException.ThrowIfNull(measurer);
-        var full = Lay(spans, box, measurer, 1f);
-        if (box.Overflow != TextOverflow.Shrink || full.Fits(box))
+        Lay(spans, box, measurer, 1f);
+        if (box.Overflow != TextOverflow.Shrink || Fits(box))
         {
-            return full;
+            return;
         }
 
         var largest = 0f;
@@ -47,16 +58,17 @@ public sealed class TextLayout
         }
 
         // The largest scale that fits, between the smallest allowed size and the full size.
+        // The smallest allowed scale is kept even when it does not fit either.
         var low = largest > 0f ? Math.Clamp(box.MinSize / largest, 0f, 1f) : 1f;
-        var best = Lay(spans, box, measurer, low);
+        var best = low;
         var high = 1f;
         for (var i = 0; i < ShrinkSteps; i++)
         {
             var mid = (low + high) * 0.5f;
-            var attempt = Lay(spans, box, measurer, mid);
-            if (attempt.Fits(box))
+            Lay(spans, box, measurer, mid);
+            if (Fits(box))
             {
-                best = attempt;
+                best = mid;
                 low = mid;
             }
             else
@@ -65,14 +77,17 @@ public sealed class TextLayout
             }
         }
 
-        return best;
+        Lay(spans, box, measurer, best);
     }
 
-    private static TextLayout Lay(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer, float scale)
+    private void Lay(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer, float scale)
     {
-        var layout = new TextLayout { SizeScale = scale };
-        new Builder(spans, box, measurer, layout, scale).Run();
-        return layout;
+        _runs.Clear();
+        _lineWidths.Clear();
+        Height = 0f;
+        BrokeWords = false;
+        SizeScale = scale;
+        (_builder ??= new Builder()).Run(spans, box, measurer, this, scale);
     }
 
     private bool Fits(TextBox box)
@@ -103,13 +118,13 @@ public sealed class TextLayout
         Break,
     }
 
-    private sealed class Line(List<Piece> pieces, float height, float baseline)
+    private sealed class Line
     {
-        public List<Piece> Pieces { get; } = pieces;
+        public List<Piece> Pieces { get; } = [];
 
-        public float Height { get; } = height;
+        public float Height { get; set; }
 
-        public float Baseline { get; } = baseline;
+        public float Baseline { get; set; }
 
         public bool Ellipsis { get; set; }
 
@@ -128,16 +143,36 @@ public sealed class TextLayout
         }
     }
 
-    private sealed class Builder(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer, TextLayout layout, float scale)
+    /// <summary>One layout's working state; its lists and lines are reused by the next layout.</summary>
+    private sealed class Builder
     {
+        private readonly List<Piece> _pieces = [];
         private readonly List<Piece> _line = [];
         private readonly List<Line> _lines = [];
+
+        /// <summary>Every line made so far: the first <c>_lines.Count</c> hold this layout's lines, the rest wait for another.</summary>
+        private readonly List<Line> _linePool = [];
+        private IReadOnlyList<StyledSpan> _spans = [];
+        private TextBox _box;
+        private ITextMeasurer _measurer = null!;
+        private TextLayout _layout = null!;
+        private float _scale;
         private float _lineWidth;
         private int _lastSpan;
         private bool _lineWasWrapped;
 
-        public void Run()
+        public void Run(IReadOnlyList<StyledSpan> spans, TextBox box, ITextMeasurer measurer, TextLayout layout, float scale)
         {
+            _spans = spans;
+            _box = box;
+            _measurer = measurer;
+            _layout = layout;
+            _scale = scale;
+            _line.Clear();
+            _lines.Clear();
+            _lineWidth = 0f;
+            _lastSpan = 0;
+            _lineWasWrapped = false;
             var pieces = Split();
             if (pieces.Count == 0)
             {
@@ -166,15 +201,15 @@ public sealed class TextLayout
             }
 
             EndLine(wrapped: false);
-            if (box.Overflow is TextOverflow.Truncate or TextOverflow.Ellipsis)
+            if (_box.Overflow is TextOverflow.Truncate or TextOverflow.Ellipsis)
             {
-                Cut(box.Overflow == TextOverflow.Ellipsis);
+                Cut(_box.Overflow == TextOverflow.Ellipsis);
             }
 
             Place();
         }
 
-        private float SizeOf(int span) => spans[span].Size * scale;
+        private float SizeOf(int span) => _spans[span].Size * _scale;
 
         /// <summary>Places the word starting at <paramref name="first"/>, which may run across several spans; returns the index after it.</summary>
         private int PlaceWord(List<Piece> pieces, int first)
@@ -187,14 +222,14 @@ public sealed class TextLayout
                 end++;
             }
 
-            if (box.Wrap && HasWords() && _lineWidth + width > box.Width + Slack)
+            if (_box.Wrap && HasWords() && _lineWidth + width > _box.Width + Slack)
             {
                 EndLine(wrapped: true);
             }
 
             for (var i = first; i < end; i++)
             {
-                if (box.Wrap && _lineWidth + pieces[i].Width > box.Width + Slack)
+                if (_box.Wrap && _lineWidth + pieces[i].Width > _box.Width + Slack)
                 {
                     BreakLongWord(pieces[i]);
                 }
@@ -210,12 +245,12 @@ public sealed class TextLayout
         /// <summary>A word wider than the box is cut between characters so that it stays inside.</summary>
         private void BreakLongWord(Piece piece)
         {
-            layout.BrokeWords = true;
+            _layout.BrokeWords = true;
             var start = piece.Start;
             var remaining = piece.Length;
             while (remaining > 0)
             {
-                var (take, width) = Longest(piece.Span, start, remaining, box.Width - _lineWidth);
+                var (take, width) = Longest(piece.Span, start, remaining, _box.Width - _lineWidth);
 
                 // An empty line always takes one character, however narrow the box.
                 if (take == 0 && !HasWords())
@@ -298,21 +333,39 @@ public sealed class TextLayout
             for (var i = 0; i < count; i++)
             {
                 var size = SizeOf(_line[i].Span);
-                height = MathF.Max(height, measurer.LineHeight(size));
-                baseline = MathF.Max(baseline, measurer.Baseline(size));
+                height = MathF.Max(height, _measurer.LineHeight(size));
+                baseline = MathF.Max(baseline, _measurer.Baseline(size));
             }
 
             if (count == 0)
             {
                 var size = SizeOf(_lastSpan);
-                height = measurer.LineHeight(size);
-                baseline = measurer.Baseline(size);
+                height = _measurer.LineHeight(size);
+                baseline = _measurer.Baseline(size);
             }
 
-            _lines.Add(new Line(_line.GetRange(0, count), height, baseline));
+            var line = NextLine();
+            line.Height = height;
+            line.Baseline = baseline;
+            line.Pieces.AddRange(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_line)[..count]);
+            _lines.Add(line);
             _line.Clear();
             _lineWidth = 0f;
             _lineWasWrapped = wrapped;
+        }
+
+        /// <summary>A cleared line from the pool, or a new one when every pooled line is in use.</summary>
+        private Line NextLine()
+        {
+            if (_lines.Count == _linePool.Count)
+            {
+                _linePool.Add(new Line());
+            }
+
+            var line = _linePool[_lines.Count];
+            line.Pieces.Clear();
+            line.Ellipsis = false;
+            return line;
         }
 
         /// <summary>Keeps the lines that fit the box's height (at least one) and cuts lines wider than the box.</summary>
@@ -322,8 +375,8 @@ public sealed class TextLayout
             var total = 0f;
             while (kept < _lines.Count)
             {
-                var next = total + (kept == 0 ? 0f : _lines[kept - 1].Height * (box.LineSpacing - 1f)) + _lines[kept].Height;
-                if (kept > 0 && next > box.Height + Slack)
+                var next = total + (kept == 0 ? 0f : _lines[kept - 1].Height * (_box.LineSpacing - 1f)) + _lines[kept].Height;
+                if (kept > 0 && next > _box.Height + Slack)
                 {
                     break;
                 }
@@ -338,13 +391,13 @@ public sealed class TextLayout
             {
                 var line = _lines[i];
                 var last = i == _lines.Count - 1;
-                var marked = ellipsis && (line.Width > box.Width + Slack || (last && dropped));
-                if (!marked && line.Width <= box.Width + Slack)
+                var marked = ellipsis && (line.Width > _box.Width + Slack || (last && dropped));
+                if (!marked && line.Width <= _box.Width + Slack)
                 {
                     continue;
                 }
 
-                var room = box.Width - (marked ? MarkWidth(line) : 0f);
+                var room = _box.Width - (marked ? MarkWidth(line) : 0f);
                 Trim(line, room);
                 line.Ellipsis = marked;
             }
@@ -353,8 +406,8 @@ public sealed class TextLayout
         private float MarkWidth(Line line)
         {
             var span = line.Pieces.Count > 0 ? line.Pieces[^1].Span : _lastSpan;
-            var s = spans[span];
-            return measurer.MeasureWidth(EllipsisMark, SizeOf(span), s.Bold, s.Italic);
+            var s = _spans[span];
+            return _measurer.MeasureWidth(EllipsisMark, SizeOf(span), s.Bold, s.Italic);
         }
 
         /// <summary>Takes characters off the end of the line until it is no wider than <paramref name="room"/>.</summary>
@@ -384,14 +437,14 @@ public sealed class TextLayout
             var total = 0f;
             for (var i = 0; i < _lines.Count; i++)
             {
-                total += _lines[i].Height * (i == _lines.Count - 1 ? 1f : box.LineSpacing);
+                total += _lines[i].Height * (i == _lines.Count - 1 ? 1f : _box.LineSpacing);
             }
 
-            layout.Height = total;
-            var y = Row(box.Alignment) switch
+            _layout.Height = total;
+            var y = Row(_box.Alignment) switch
             {
-                1 => (box.Height - total) * 0.5f,
-                2 => box.Height - total,
+                1 => (_box.Height - total) * 0.5f,
+                2 => _box.Height - total,
                 _ => 0f,
             };
 
@@ -401,11 +454,11 @@ public sealed class TextLayout
                 var pieces = line.Pieces;
                 var width = line.Width;
                 var mark = line.Ellipsis ? MarkWidth(line) : 0f;
-                layout._lineWidths.Add(width + mark);
-                var x = Column(box.Alignment) switch
+                _layout._lineWidths.Add(width + mark);
+                var x = Column(_box.Alignment) switch
                 {
-                    1 => (box.Width - width - mark) * 0.5f,
-                    2 => box.Width - width - mark,
+                    1 => (_box.Width - width - mark) * 0.5f,
+                    2 => _box.Width - width - mark,
                     _ => 0f,
                 };
 
@@ -424,34 +477,35 @@ public sealed class TextLayout
                     }
 
                     var length = pieces[end - 1].Start + pieces[end - 1].Length - first.Start;
-                    Emit(spans[first.Span].Text.Substring(first.Start, length), first.Span, x, y, runWidth, line, lineIndex);
+                    Emit(_spans[first.Span].Text, first.Start, length, first.Span, x, y, runWidth, line, lineIndex);
                     x += runWidth;
                     i = end;
                 }
 
                 if (line.Ellipsis)
                 {
-                    Emit(EllipsisMark, pieces.Count > 0 ? pieces[^1].Span : _lastSpan, x, y, mark, line, lineIndex);
+                    Emit(EllipsisMark, 0, EllipsisMark.Length, pieces.Count > 0 ? pieces[^1].Span : _lastSpan, x, y, mark, line, lineIndex);
                 }
 
-                y += line.Height * box.LineSpacing;
+                y += line.Height * _box.LineSpacing;
             }
         }
 
-        private void Emit(string text, int span, float x, float lineTop, float width, Line line, int lineIndex)
+        private void Emit(string text, int start, int length, int span, float x, float lineTop, float width, Line line, int lineIndex)
         {
-            var s = spans[span];
+            var s = _spans[span];
             var size = SizeOf(span);
-            var top = lineTop + line.Baseline - measurer.Baseline(size);
-            layout._runs.Add(new PlacedRun(text, x, top, width, span, s.Color, size, s.Bold, s.Italic, lineIndex));
+            var top = lineTop + line.Baseline - _measurer.Baseline(size);
+            _layout._runs.Add(new PlacedRun(text, start, length, x, top, width, span, s.Color, size, s.Bold, s.Italic, lineIndex));
         }
 
         private List<Piece> Split()
         {
-            var pieces = new List<Piece>();
-            for (var s = 0; s < spans.Count; s++)
+            var pieces = _pieces;
+            pieces.Clear();
+            for (var s = 0; s < _spans.Count; s++)
             {
-                var text = spans[s].Text;
+                var text = _spans[s].Text;
                 var i = 0;
                 while (i < text.Length)
                 {
@@ -492,8 +546,8 @@ public sealed class TextLayout
 
         private float Measure(int span, int start, int length)
         {
-            var s = spans[span];
-            return measurer.MeasureWidth(s.Text.AsSpan(start, length), SizeOf(span), s.Bold, s.Italic);
+            var s = _spans[span];
+            return _measurer.MeasureWidth(s.Text.AsSpan(start, length), SizeOf(span), s.Bold, s.Italic);
         }
     }
 }

@@ -54,4 +54,36 @@ public sealed class AtlasPackerTests
             Assert.Equal(0, y % 8);
         }
     }
+
+    [Fact]
+    public void APageCutToItsShelvesTakesNoEntryBelowThemAndNeverCutsIntoThem()
+    {
+        var packer = new AtlasPacker(512, 2048, 8);
+        Assert.True(packer.TryPlace(200, 100, out _, out _));
+        Assert.True(packer.TryPlace(300, 60, out _, out _));
+        var used = packer.UsedHeight;
+
+        packer.CutTo(used - 50);
+        Assert.Equal(used, packer.Height);
+
+        packer.CutTo(used);
+        Assert.False(packer.TryPlace(500, 40, out _, out _));
+        Assert.True(packer.TryPlace(100, 50, out var x, out var y));
+        Assert.True(y + 50 + 8 <= used && x + 100 + 8 <= 512, $"({x}, {y}) lies below the cut");
+    }
+
+    [Fact]
+    public void EntriesPlacedTallestFirstFillARectangularPageClosely()
+    {
+        var sizes = Enumerable.Range(0, 300).Select(i => (W: 20 + (i * 37 % 180), H: 20 + (i * 53 % 200))).ToArray();
+        var packer = new AtlasPacker(1024, 8192, 8);
+        foreach (var (w, h) in sizes.OrderByDescending(s => s.H).ThenByDescending(s => s.W))
+        {
+            Assert.True(packer.TryPlace(w, h, out _, out _));
+        }
+
+        // Every entry takes its gap on each side, rounded up to the gap: the shelves waste little beyond that.
+        var area = sizes.Sum(s => (double)((s.W + 16 + 7) / 8 * 8) * ((s.H + 16 + 7) / 8 * 8));
+        Assert.InRange(area / (1024.0 * packer.UsedHeight), 0.8, 1.0);
+    }
 }

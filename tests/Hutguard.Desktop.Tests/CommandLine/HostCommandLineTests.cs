@@ -23,6 +23,22 @@ public sealed class HostCommandLineTests
     }
 
     [Fact]
+    public void TheFrameRateAndStartUpReportsAreReadAndOffByDefault()
+    {
+        var options = Parse(["--fps", "--startup"], out var code, out _);
+
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.True(options.Fps);
+        Assert.True(options.Startup);
+
+        var plain = Parse([], out _, out _);
+        Assert.NotNull(plain);
+        Assert.False(plain.Fps);
+        Assert.False(plain.Startup);
+    }
+
+    [Fact]
     public void TheBotAndItsCampaignAreRead()
     {
         var options = Parse(["--headless", "--autoplay", "--campaign", "60", "--seed", "1"], out var code, out _);

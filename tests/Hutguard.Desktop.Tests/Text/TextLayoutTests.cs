@@ -1,3 +1,4 @@
+using CsCheck;
 using Hutguard.Desktop.Text;
 
 namespace Hutguard.Desktop.Tests.Text;
@@ -230,6 +231,28 @@ public sealed class TextLayoutTests
         var layout = TextLayout.Build(spans, new TextBox(1000f, 100f), Measurer);
 
         Assert.Equal([0, 1, 2], layout.Runs.Select(r => r.Span));
+    }
+
+    [Fact]
+    public void ALayoutBuiltAgainInPlaceEqualsOneBuiltAfresh()
+    {
+        // Renderers keep one layout per label and lay it out again when the text changes: what was laid
+        // out before (more lines, an ellipsis, a shrink) must leave nothing behind.
+        var text = Gen.String[Gen.Char["ab \n"], 0, 40];
+        var span = Gen.Select(text, Gen.Float[6f, 30f], Gen.Bool, (t, size, bold) => Span(t, size, bold));
+        var box = Gen.Select(Gen.Float[5f, 120f], Gen.Float[5f, 80f], Gen.Bool, Gen.Enum<TextOverflow>(), Gen.Enum<TextAnchor>(),
+            (w, h, wrap, overflow, anchor) => new TextBox(w, h, anchor, wrap, 1.1f, overflow, MinSize: 4f));
+        var layout = Gen.Select(span.Array[1, 4], box);
+        Gen.Select(layout, layout).Sample((before, after) =>
+        {
+            var reused = TextLayout.Build(before.Item1, before.Item2, Measurer);
+            reused.Rebuild(after.Item1, after.Item2, Measurer);
+            var fresh = TextLayout.Build(after.Item1, after.Item2, Measurer);
+
+            Assert.Equal(fresh.Runs.Select(r => (r.Text, r.X, r.Y, r.Width, r.Span, r.Size, r.Line)), reused.Runs.Select(r => (r.Text, r.X, r.Y, r.Width, r.Span, r.Size, r.Line)));
+            Assert.Equal(fresh.LineWidths, reused.LineWidths);
+            Assert.Equal((fresh.Height, fresh.SizeScale, fresh.BrokeWords), (reused.Height, reused.SizeScale, reused.BrokeWords));
+        });
     }
 
     private static StyledSpan Span(string text, float size = 10f, bool bold = false) => new(text, Color.White, size, bold);
