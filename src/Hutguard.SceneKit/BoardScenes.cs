@@ -50,6 +50,38 @@ public static class BoardScenes
         });
     }
 
+    [VisualScene("board-refused-drop", "A pipe let go over a piece it cannot merge with: the piece under it shaking and flashing red, the pipe on its way back to its card.")]
+    public static BoardRun BoardRefusedDrop()
+    {
+        var run = BoardRun.Start(gems: 400);
+        return SceneChecks.Keep(run, () =>
+        {
+            BuildNetwork(run);
+            var standing = run.At(1, 3)!;
+            var piece = run.Offer(GRID_ITEM_TYPE.LEFT_RIGHT, card: 1);
+            var hold = run.Hold(piece, BoardRun.CellPoint(1, 3));
+            run.Engine.Input.QueuePointerUp(hold);
+            run.Frames(3);
+            SceneChecks.Expect(standing.itemSprite!.Color.G < 0.8f, "the piece under the drop does not flash");
+        });
+    }
+
+    [VisualScene("board-merge-burst", "Two equal pipes merged: sparks bursting from the grown piece and its new level popping up over it.")]
+    public static BoardRun BoardMergeBurst()
+    {
+        var run = BoardRun.Start(gems: 400);
+        return SceneChecks.Keep(run, () =>
+        {
+            BuildNetwork(run);
+            var target = run.At(2, 1)!;
+            var piece = run.Offer(GRID_ITEM_TYPE.LEFT_RIGHT, card: 1);
+            var hold = run.Hold(piece, BoardRun.CellPoint(2, 1));
+            run.Engine.Input.QueuePointerUp(hold);
+            run.Frames(8);
+            SceneChecks.Expect(target.itemLevel == 1 && target.mergePop!.GameObject.ActiveSelf, "the pipes did not merge with a pop");
+        });
+    }
+
     [VisualScene("board-fight", "A fight under way, the camera held down over the board: the powered producers' gauges filling as they work.")]
     public static BoardRun BoardFight()
     {

@@ -42,6 +42,9 @@ public static partial class SpriteBook
         var disc = BoardSize(GridArt.PieceSize * 0.64f);
         Add(recipes, new SpriteArt(GridArt.ProducerRing, disc, disc, r => ProducerRing(r, disc)));
         Add(recipes, new SpriteArt(GridArt.ProducerFill, disc, disc, r => ProducerFill(r, disc)));
+        var mark = BoardSize(0.15f);
+        Add(recipes, new SpriteArt(GridArt.TroopMark, mark, mark, r => TroopMark(r, mark)));
+        Add(recipes, new SpriteArt(GridArt.PowerupMark, mark, mark, r => PowerupMark(r, mark)));
         AddBoardFixtures(recipes);
         AddGridIcons(recipes);
     }
@@ -142,8 +145,9 @@ public static partial class SpriteBook
             flanges = flanges.Union(Shape.Capsule(inner - (across * width * 0.7f), inner + (across * width * 0.7f), size * 0.09f));
         }
 
+        // A dark outline keeps the channels' shape clear of the level rim (silver at level 2) on a small card.
         var clip = Shape.Rect(0f, 0f, size, size);
-        r.Fill(pipes.Grow(4f).Intersect(clip), Palette.Shade(steel, 0.55f));
+        r.Fill(pipes.Grow(8f).Intersect(clip), Palette.Shade(GridPalette.PlateEarth, 0.7f));
         r.Fill(pipes.Intersect(clip), steel);
         r.Fill(pipes.Grow(-width * 0.3f).Intersect(clip), Palette.Shade(steel, 0.35f));
         r.Fill(flanges.Grow(3f).Intersect(clip), Palette.Shade(steel, 0.55f));
@@ -183,6 +187,34 @@ public static partial class SpriteBook
         r.Fill(well, Color.Hex("#7FE36A"));
         r.Fill(well.Intersect(Shape.Rect(0f, 0f, size, c * 0.8f)), Color.Hex("#B8F59A"));
         r.Fill(Shape.Circle(c, c, size * 0.25f), Palette.Shade(GridPalette.PlateEarth, 0.45f).WithAlpha(0.6f));
+    }
+
+    /// <summary>A troop producer's badge: a white sword on a red disc.</summary>
+    private static void TroopMark(Rasterizer r, int size)
+    {
+        var c = size * 0.5f;
+        StylePainter.RaisedBody(r, Shape.Circle(c, c - 1f, c - 3f), GridPalette.TroopRed, 3f);
+        var tip = new Vector2(c + (size * 0.18f), size * 0.2f);
+        var hilt = new Vector2(c - (size * 0.12f), size * 0.66f);
+        r.Fill(Shape.Capsule(tip, hilt, size * 0.11f), Palette.White);
+        var guard = hilt + new Vector2(size * 0.02f, -size * 0.02f);
+        r.Fill(Shape.Capsule(guard + new Vector2(-size * 0.16f, -size * 0.12f), guard + new Vector2(size * 0.16f, size * 0.12f), size * 0.08f), Palette.White);
+        r.Fill(Shape.Capsule(hilt, hilt + new Vector2(-size * 0.09f, size * 0.12f), size * 0.08f), Palette.White);
+    }
+
+    /// <summary>A powerup producer's badge: a yellow bolt on a blue disc.</summary>
+    private static void PowerupMark(Rasterizer r, int size)
+    {
+        var c = size * 0.5f;
+        StylePainter.RaisedBody(r, Shape.Circle(c, c - 1f, c - 3f), GridPalette.PowerupBlue, 3f);
+        var s = size;
+        r.Fill(Shape.Polygon(
+            new Vector2(s * 0.56f, s * 0.16f),
+            new Vector2(s * 0.3f, s * 0.54f),
+            new Vector2(s * 0.48f, s * 0.54f),
+            new Vector2(s * 0.4f, s * 0.84f),
+            new Vector2(s * 0.7f, s * 0.42f),
+            new Vector2(s * 0.52f, s * 0.42f)), GridPalette.PowerCore);
     }
 
     private static void Knob(Rasterizer r, int size, Color rim)
@@ -235,6 +267,8 @@ public static partial class SpriteBook
         public static readonly Color PowerCore = Color.Hex("#FFE27A");
         public static readonly Color CellDark = Color.Hex("#4E3424");
         public static readonly Color BoardIron = Color.Hex("#5E6577");
+        public static readonly Color TroopRed = Color.Hex("#D8453A");
+        public static readonly Color PowerupBlue = Color.Hex("#3F6FD8");
 
         /// <summary>Rim colour of each level: bronze, silver, gold, amethyst.</summary>
         public static readonly Color[] LevelRims = [Color.Hex("#C98A4B"), Color.Hex("#D5DEEA"), Color.Hex("#FFC83D"), Color.Hex("#B46CF0")];

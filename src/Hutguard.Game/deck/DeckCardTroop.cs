@@ -169,14 +169,22 @@ public sealed class DeckCardTroop : DeckCard
         }
     }
 
-    public override void OnCardButtonClicked()
+    /// <summary>
+    /// While a menu tutorial leads the player to the first troop, a tap on another troop card is ignored whole:
+    /// no click, no punch, and its badge stays.
+    /// </summary>
+    public override void OnCardClicked()
     {
-        // While a menu tutorial leads the player to the first troop, the other troop cards stay quiet.
         if (cardId != 0 && TutorialManager.GetInstance() is { IsMainMenuTutorialRunning: true })
         {
             return;
         }
 
+        base.OnCardClicked();
+    }
+
+    public override void OnCardButtonClicked()
+    {
         if (isEquippedPressed)
         {
             Replace();

@@ -31,6 +31,10 @@ public static class GridArt
     public const string PriceTag = "grid/price_tag";
     public const string BinGlow = "grid/bin_glow";
 
+    /// <summary>The corner badges that tell a troop producer (a sword) from a powerup producer (a bolt) at a glance.</summary>
+    public const string TroopMark = "grid/mark/troop";
+    public const string PowerupMark = "grid/mark/powerup";
+
     /// <summary>The interface's blurred oval, laid under a held piece.</summary>
     public const string HeldShadow = "shadow";
 
@@ -65,6 +69,7 @@ public static class GridArt
         ProducerRing or ProducerFill => (PieceSize * 0.64f, PieceSize * 0.64f),
         _ when name.EndsWith("/icon", StringComparison.Ordinal) => (PieceSize * 0.36f, PieceSize * 0.36f),
         _ when name.StartsWith("grid/knob/", StringComparison.Ordinal) => (0.13f, 0.13f),
+        TroopMark or PowerupMark => (0.15f, 0.15f),
         _ => (PieceSize, PieceSize),
     };
 }

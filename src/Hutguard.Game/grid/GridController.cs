@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
@@ -271,6 +272,21 @@ public sealed class GridController : MonoBehaviour
 
     /// <summary>The slot of a valid cell; null outside the board.</summary>
     public GridSlot? SlotAt(GridCell pos) => IsValidPosition(pos) && pos.x < gridArray.GetLength(0) && pos.y < gridArray.GetLength(1) ? gridArray[pos.x, pos.y] : null;
+
+    /// <summary>The cell whose area holds the world point, or null off the board.</summary>
+    public GridSlot? SlotUnder(Vector2 world)
+    {
+        for (var i = 0; i < allSlots.Count; i++)
+        {
+            var area = allSlots[i].GetComponent<Collider2D>();
+            if (area is not null && area.OverlapPoint(world))
+            {
+                return allSlots[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The piece standing in a cell, or null.</summary>
     public GridItem? ItemAt(GridCell pos) => SlotAt(pos)?.GetCurrentItem();

@@ -27,6 +27,19 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
     /// <summary>Draw order of a held piece's group, over every piece at rest and the cards.</summary>
     private const int HeldSortingOrder = 200;
 
+    /// <summary>Seconds a piece that refuses a drop shakes and flashes red.</summary>
+    private const float RefusalTime = 0.35f;
+
+    /// <summary>Sparks a merge throws out of the grown piece.</summary>
+    private const int MergeSparks = 18;
+
+    /// <summary>Where the merge's pop starts over the piece, how far it rises and for how long.</summary>
+    private const float PopStartY = 0.12f;
+    private const float PopRise = 0.3f;
+    private const float PopTime = 0.9f;
+
+    private static readonly Color RefusalRed = Color.Hex("#FF4B3E");
+
     private static readonly RunEvent<Action<GridItem, bool>> PlacedEvent = new();
     private static readonly RunEvent<Action<GridItem, bool>> MergedEvent = new();
 
@@ -46,6 +59,12 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
 
     /// <summary>A soft shadow under the piece, shown while it is held so that it reads as lifted off the board.</summary>
     public SpriteRenderer? heldShadow;
+
+    /// <summary>Sparks thrown out when another piece merges into this one.</summary>
+    public ParticleSystem? mergeBurst;
+
+    /// <summary>The new level, or a powered troop producer's new rate, rising over the piece after a merge.</summary>
+    public WorldLabel? mergePop;
 
     public GridCell gridItemPosition;
     public GridSlot? _previousGridSlot;
@@ -161,6 +180,50 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         targetItem.Transform.DOPunchScale(new Vector3(0.15f), 0.25f, 1, 0.5f);
         grid?.AddToGridItems(targetItem);
         grid?.CalculateCoefficientSumForAllItems();
+        targetItem.PlayMergeBurst();
+    }
+
+    /// <summary>The answer of a placed piece to a piece dropped on it that it cannot take: a short shake and a red flash, with the error sound.</summary>
+    public void ShowRefusal()
+    {
+        Transform.DOKill(complete: true);
+        Transform.DOShakePosition(RefusalTime, new Vector3(0.05f, 0f, 0f), 14, 0f);
+        if (itemSprite is not null)
+        {
+            itemSprite.DOKill();
+            itemSprite.Color = RefusalRed;
+            itemSprite.DOColor(Color.White, RefusalTime).SetEase(Ease.InQuad);
+        }
+
+        AudioManager.CallPlaySFX(Sound.ErrorAlert);
+    }
+
+    /// <summary>What the pop over a grown piece says: a powered troop producer's new rate, else its new level.</summary>
+    public string MergePopText() =>
+        Statics.IsTroop(ItemType) && _isConnectedToPiston && itemSpawnTimer is not null ? itemSpawnTimer.Text : "LEVEL " + ShownLevel();
+
+    /// <summary>A merge grew this piece: sparks burst from it and its new level (or rate) pops up and rises away.</summary>
+    public void PlayMergeBurst()
+    {
+        if (mergeBurst is not null)
+        {
+            mergeBurst.Emit(MergeSparks);
+        }
+
+        if (mergePop is not { label: { } label, element: { } element } pop)
+        {
+            return;
+        }
+
+        var rising = pop.Transform;
+        rising.DOKill();
+        element.DOKill();
+        label.Text = MergePopText();
+        rising.LocalPosition = new Vector3(0f, PopStartY, 0f);
+        pop.GameObject.SetActive(true);
+        element.LocalScale = Vector3.Zero;
+        element.DOScale(1f, 0.2f).SetEase(Ease.OutBack);
+        rising.DOLocalMoveY(PopStartY + PopRise, PopTime).SetEase(Ease.OutQuad).OnComplete(() => pop.GameObject.SetActive(false));
     }
 
     /// <summary>The end of a placement: the piece joins the board's lists, reports itself and settles into its cell.</summary>
@@ -244,16 +307,23 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         if (IsAlive(recycleBin))
         {
             Sell();
+            return;
         }
-        else if (!_isPlaced && Price > (GameManager.GetInstance()?.GetCurrentGemAmount() ?? 0))
+
+        if (!_isPlaced && Price > (GameManager.GetInstance()?.GetCurrentGemAmount() ?? 0))
         {
             ToastMessageManager.GetInstance()?.ShowToastMessage(NotEnoughGemsMessage, 2f, false);
             AudioManager.CallPlaySFX(Sound.ErrorAlert);
             Transform.DOMove(initialPos, 0.2f).SetEase(Ease.Flash);
             _currentGridSlot = null;
             _previousGridSlot = null;
+            return;
         }
-        else if (_currentGridSlot is not null)
+
+        // Let go over a piece it cannot merge with, the piece goes where it would have gone anyway; the one
+        // under it says why.
+        PieceRefusingDrop()?.ShowRefusal();
+        if (_currentGridSlot is not null)
         {
             DropOn(_currentGridSlot);
         }
@@ -317,6 +387,14 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
         {
             _currentGridSlot = null;
         }
+    }
+
+    /// <summary>The other piece in the cell under this one's centre, if it cannot take this one.</summary>
+    private GridItem? PieceRefusingDrop()
+    {
+        var position = Transform.Position;
+        var occupant = GridController.GetInstance()?.SlotUnder(new Vector2(position.X, position.Y))?.GetCurrentItem();
+        return occupant is not null && occupant != this && !CanMerge(occupant) ? occupant : null;
     }
 
     private string ShownLevel() => GetItemLevel(this).ToString(CultureInfo.InvariantCulture);

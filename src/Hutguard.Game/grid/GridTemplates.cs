@@ -25,6 +25,7 @@ public sealed class GridTemplates
     private static readonly Color SparkColour = Color.Hex("#FFE27A");
     private static readonly Color LevelInk = Color.Hex("#FFFFFF");
     private static readonly Color RateInk = Color.Hex("#2B2440");
+    private static readonly Color PopInk = Color.Hex("#FFE27A");
 
     private readonly Dictionary<GRID_ITEM_TYPE, GridTemplate> _pieces = [];
     private readonly Func<int, TroopDataSO?> _troops;
@@ -109,6 +110,30 @@ public sealed class GridTemplates
         AddLights(piece, Vector3.Zero);
         AddSparks(piece);
         piece.itemLevelText = WorldLabel.Attach(piece.knobSprite.GameObject, "1", 24f, LevelInk, Vector3.Zero, new Vector2(36f, 32f))?.label;
+        AddMergeAnswer(piece);
+    }
+
+    /// <summary>A merge's burst of sparks and the label that pops up with the new level or rate, hidden until then.</summary>
+    private static void AddMergeAnswer(GridItem piece)
+    {
+        var burst = new GameObject("MergeBurst", piece.Transform).AddComponent<ParticleSystem>();
+        burst.Sprite = GridArt.Sprite(GridArt.Spark);
+        burst.SortingOrder = 45;
+        burst.PlayOnAwake = false;
+        burst.RateOverTime = 0f;
+        burst.MaxParticles = 24;
+        burst.StartLifetime = new ParticleRange(0.35f, 0.6f);
+        burst.StartSpeed = new ParticleRange(0.7f, 1.4f);
+        burst.StartSize = new ParticleRange(0.08f, 0.14f);
+        burst.StartColor = SparkColour;
+        burst.ColorOverLifetime = ParticleGradient.FadeOut;
+        burst.ShapeType = ParticleShapeType.Circle;
+        burst.ShapeRadius = 0.06f;
+        piece.mergeBurst = burst;
+
+        var pop = new GameObject("MergePop", piece.Transform);
+        piece.mergePop = WorldLabel.Attach(pop, string.Empty, 30f, PopInk, Vector3.Zero, new Vector2(150f, 42f), UiStyle.Rounded, RateInk.WithAlpha(0.85f));
+        pop.SetActive(false);
     }
 
     private void BuildProducer(ProducerItem producer, GridPieceDefinition definition)
@@ -120,9 +145,11 @@ public sealed class GridTemplates
         producer.spriteRenderer = Layer(t, "Fill", GridArt.ProducerFill, 11);
         producer.spriteRenderer.SharedMaterial = new Material(Shader.VerticalFill);
         Layer(t, "Icon", GridArt.Icon(definition.itemType), 12);
-        producer.circleRenderer.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
-        producer.upDownPipeRenderer.Color = producer.circleRenderer.Color;
-        producer.leftRightPipeRenderer.Color = producer.circleRenderer.Color;
+
+        // Full colour in its card; the board's power search tints it once it stands there. The corner badge
+        // tells a troop producer from a powerup producer before anyone reads the icon.
+        var corner = GridArt.PieceSize * 0.33f;
+        Layer(t, "KindMark", definition.IsTroopProducer ? GridArt.TroopMark : GridArt.PowerupMark, 31, new Vector3(corner, corner, 0f));
 
         var panel = new GameObject("RatePanel", t);
         panel.Transform.LocalPosition = new Vector3(0f, -GridArt.PieceSize * 0.4f, 0f);

@@ -53,7 +53,7 @@ public static class StoreLayout
             {
                 card.gemsHolder = tag;
                 card.gemCostText = label;
-            }));
+            }, card => card.SpawnedItem));
         }
 
         for (var i = 0; i < ItemCardCount; i++)
@@ -62,7 +62,7 @@ public static class StoreLayout
             {
                 card.gemsHolder = tag;
                 card.gemCostText = label;
-            }));
+            }, card => card.SpawnedItem));
         }
 
         // The item offer starts hidden: only a reroll brings it in, in place of the third piece card.
@@ -75,21 +75,26 @@ public static class StoreLayout
 
     /// <summary>
     /// A card at <paramref name="index"/> of the row with its price tag. The starting items' cards draw no back:
-    /// they stand over the first piece cards and only pass the starting items through.
+    /// they stand over the first piece cards and only pass the starting items through. A card with a back
+    /// takes a press anywhere on its face for its <paramref name="offer"/>.
     /// </summary>
-    private static T Card<T>(Transform shelf, string name, int index, bool withBack, Transform? overlay, Action<T, Transform, TextLabel?> wire)
+    private static T Card<T>(Transform shelf, string name, int index, bool withBack, Transform? overlay, Action<T, Transform, TextLabel?> wire, Func<T, MonoBehaviour?> offer)
         where T : MonoBehaviour, new()
     {
         var cardObject = new GameObject(name, shelf);
         cardObject.Transform.Position = CardPosition(index);
+        var card = cardObject.AddComponent<T>();
         if (withBack)
         {
             var back = new GameObject("Back", cardObject.Transform).AddComponent<SpriteRenderer>();
             back.Sprite = GridArt.Sprite(GridArt.Card);
             back.SortingOrder = CardOrder;
+            var face = back.GameObject.AddComponent<BoxCollider2D>();
+            face.Size = back.Sprite.Size;
+            face.IsTrigger = false;
+            back.GameObject.AddComponent<CardGrip>().offer = () => offer(card);
         }
 
-        var card = cardObject.AddComponent<T>();
         var tag = new GameObject("PriceTag", cardObject.Transform);
         tag.Transform.LocalPosition = new Vector3(0f, -0.235f, 0f);
         var tagPicture = tag.AddComponent<SpriteRenderer>();

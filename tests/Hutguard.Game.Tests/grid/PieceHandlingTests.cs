@@ -78,6 +78,31 @@ public sealed class PieceHandlingTests
         Assert.Equal(90, run.Gems);
     }
 
+    [Theory]
+    [InlineData("the price tag", 0f, -0.25f)]
+    [InlineData("the tag's right end", 0.22f, -0.3f)]
+    [InlineData("the card's top corner", -0.3f, 0.3f)]
+    public void APressAnywhereOnAStoreCardTakesUpItsPiece(string where, float dx, float dy)
+    {
+        using var run = BoardRun.Start(gems: 100);
+        var piece = run.Offer(GRID_ITEM_TYPE.UP_DOWN, card: 1);
+        var from = run.ScreenOf(run.Cards[1].Transform.Position + new Vector3(dx, dy, 0f));
+        run.Engine.Input.QueuePointerDown(from);
+        run.Frames(1);
+        Assert.True(piece.IsHeld, where);
+        var to = run.ScreenOf(BoardRun.CellPoint(0, 3));
+        for (var i = 1; i <= 10; i++)
+        {
+            run.Engine.Input.QueuePointerMove(Vector2.Lerp(from, to, i / 10f));
+            run.Frames(1);
+        }
+
+        run.Engine.Input.QueuePointerUp(to);
+        run.Frames(30);
+        Assert.Same(piece, run.At(0, 3));
+        Assert.Equal(95, run.Gems);
+    }
+
     [Fact]
     public void PlacedPiecesMergeWhenOneIsDroppedOnTheOther()
     {

@@ -190,6 +190,24 @@ public sealed class ProducerTests
     }
 
     [Theory]
+    [InlineData(GRID_ITEM_TYPE.KNIGHT, GridArt.TroopMark)]
+    [InlineData(GRID_ITEM_TYPE.ARCHER, GridArt.TroopMark)]
+    [InlineData(GRID_ITEM_TYPE.STONE, GridArt.PowerupMark)]
+    [InlineData(GRID_ITEM_TYPE.FREEZE, GridArt.PowerupMark)]
+    public void AnOfferedProducerShowsAtFullColourWithTheBadgeOfWhatItMakes(GRID_ITEM_TYPE kind, string mark)
+    {
+        using var run = BoardRun.Start();
+        var offered = (ProducerItem)run.Offer(kind);
+        run.RunFor(0.6f);
+        Assert.Equal(Color.White, offered.circleRenderer!.Color);
+        Assert.Equal(Color.White, offered.upDownPipeRenderer!.Color);
+        Assert.Equal(Color.White, offered.leftRightPipeRenderer!.Color);
+        var badge = offered.GetComponentsInChildren<SpriteRenderer>().Single(r => r.Name == "KindMark");
+        Assert.Equal(mark, badge.Sprite!.Name);
+        Assert.True(badge.SortingOrder > offered.circleRenderer.SortingOrder);
+    }
+
+    [Theory]
     [InlineData(7f, 0f, 7f)]
     [InlineData(7f, 6.9f, ProducerItem.MinimumSpawnInterval)]
     [InlineData(7f, 40f, ProducerItem.MinimumSpawnInterval)]

@@ -3,7 +3,6 @@ using System.Numerics;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Enemies;
 using Hutguard.Game.Powerups;
-using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Ui.Effects;
 // Named apart from the folder: a namespace called Powerups would hide the component of that name from every test.
 namespace Hutguard.Game.Tests.Powerups;
@@ -22,7 +21,7 @@ internal sealed class PowerupRun : IDisposable
 
     private const ENEMY_IDENTITY Boar = ENEMY_IDENTITY.PIRATE_BOAR;
 
-    private readonly SoundRecorder _sounds = new();
+    private readonly SoundRecorder _sounds;
 
     public PowerupRun()
     {
@@ -34,11 +33,7 @@ internal sealed class PowerupRun : IDisposable
             throw new InvalidOperationException("the store never opened");
         }
 
-        Engine.MakeCurrent();
-        Engine.Media.Audio = _sounds;
-        var audio = EngineObject.Instantiate(GameAudio.AudioManagerTemplate).GetComponent<AudioManager>()!;
-        audio.SetSFXPermissionValue(true);
-        audio.Init();
+        _sounds = SoundRecorder.Listen(Engine);
         Battle.Frames(1);
     }
 
@@ -96,39 +91,4 @@ internal sealed class PowerupRun : IDisposable
     public bool RunUntil(Func<bool> done, float seconds) => Battle.RunUntil(done, seconds);
 
     public void Dispose() => Battle.Dispose();
-
-    /// <summary>The sound device: each clip started is read back as the game sound it was made for.</summary>
-    private sealed class SoundRecorder : IAudioOutput
-    {
-        private readonly Dictionary<AudioClip, Sound> _byClip = Enum.GetValues<Sound>()
-            .Select(s => (Sound: s, Clip: GameAudio.EffectClip(s)))
-            .Where(p => p.Clip is not null)
-            .ToDictionary(p => p.Clip!, p => p.Sound);
-
-        public List<Sound> Played { get; } = [];
-
-        public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop, float startTime)
-        {
-            if (_byClip.TryGetValue(clip, out var sound))
-            {
-                Played.Add(sound);
-            }
-        }
-
-        public void Stop(int voice)
-        {
-        }
-
-        public void SetVolume(int voice, float volume)
-        {
-        }
-
-        public void SetPitch(int voice, float pitch)
-        {
-        }
-
-        public void SetLoop(int voice, bool loop)
-        {
-        }
-    }
 }

@@ -94,6 +94,21 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void ALiftItemIsTakenFromItsCardByAPressOnThePriceTag()
+    {
+        using var board = BoardRun.Start(gems: 10_000);
+        var offered = RerollUntilAnItemIsOffered(board);
+        var second = LiftController.GetInstance()!.allOperationZones[1];
+        var slot = LiftStationsBuilder.SlotOf(second, offered.ItemType)!;
+        var tag = board.Battle.Store.itemCards[2].gemsHolder!;
+
+        board.DragWorld(tag.Position, slot.Transform.Position);
+
+        Assert.Same(slot, offered.PlacedSlot);
+        Assert.Null(board.Battle.Store.itemCards[2].SpawnedItem);
+    }
+
+    [Fact]
     public void WithACabinOnAStationAndATroopPieceOnTheBoardFightStartsAtOnce()
     {
         using var board = BoardRun.Start();

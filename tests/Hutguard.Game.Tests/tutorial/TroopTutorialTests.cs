@@ -32,11 +32,20 @@ public sealed class TroopTutorialTests
         Assert.Same(step.middlePanel, step.CurrentPanel);
         Near(game.Rect("Troop Card 0"), step.handMiddle!);
 
+        // Another troop card ignores the tap whole: no click, no punch, and its "new" badge stays.
         var popup = game.Component<TroopDescriptionPopup>();
+        var sounds = new SoundRecorder();
+        game.Engine.Media.Audio = sounds;
+        var other = game.Rect("Troop Card 1").GameObject.GetComponentInParent<DeckCardTroop>()!;
+        var badge = other.HasNotification;
         game.Press("Troop Card 1");
+        Assert.Equal(Vector3.One, game.Rect("Troop Card 1").LocalScale);
         game.RunFor(0.6f);
         Assert.False(popup.IsShown);
         Assert.Same(step.middlePanel, step.CurrentPanel);
+        Assert.DoesNotContain(Sound.ButtonClick, sounds.Played);
+        Assert.False(game.Engine.Prefs.HasKey(DeckCard.SeenKey(1)));
+        Assert.Equal(badge, other.HasNotification);
 
         game.Press("Troop Card 0");
         game.RunFor(1f);
