@@ -85,6 +85,9 @@ public class FullBattleBenchmarks
         Check();
     }
 
+    /// <summary>The battle's engine, for a benchmark of something else measured over this scene.</summary>
+    internal Engine Engine => _engine;
+
     [Benchmark]
     public void Frame() => _engine.Step(Step);
 

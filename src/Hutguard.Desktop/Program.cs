@@ -51,6 +51,13 @@ internal static class Program
             return Host.RunScene(options, VisualScenes.Find(scene)!, error);
         }
 
+        if (options.RecordLibrary is { } library)
+        {
+            Debug.Sink = new StandardErrorLogSink();
+            ReplayLibrary.Record(library, Console.Out);
+            return 0;
+        }
+
         if (options.Stress || options.Demo)
         {
             return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, error);
@@ -68,6 +75,11 @@ internal static class Program
             error.WriteLine("The game cannot start: its design data is broken.");
             error.WriteLine(e.Message);
             return Host.RunFailed;
+        }
+
+        if (options.Replay is not null)
+        {
+            return Host.RunReplay(options, data, Console.Out, Console.Error);
         }
 
         // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.

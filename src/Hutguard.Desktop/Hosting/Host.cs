@@ -1,4 +1,6 @@
 using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
+using Hutguard.Game.Replays;
 using Hutguard.SceneKit;
 
 namespace Hutguard.Desktop.Hosting;
@@ -46,6 +48,74 @@ public static class Host
     }
 
     /// <summary>
+    /// Plays a recorded level back, in the window or headless, over a throw-away folder holding the records it started
+    /// from (the player's data folder is left alone), and prints the verdict: "replay: matches (…)", or the first step
+    /// where the game went another way. Exit code 0 when it matched; <see cref="RunFailed"/> when it did not, did not
+    /// finish, or the file is not a replay this game can play.
+    /// </summary>
+    public static int RunReplay(HostOptions options, DesignData data, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        var replay = ReplayFormat.Load(options.Replay!, out var problem);
+        if (replay is null)
+        {
+            error.WriteLine("replay: " + problem);
+            return RunFailed;
+        }
+
+        if (ReplayPlayer.VersionNote(replay) is { } note)
+        {
+            output.WriteLine(note);
+        }
+
+        var folder = Directory.CreateTempSubdirectory("hutguard-replay-");
+        try
+        {
+            ReplayPlayer.PrepareFolder(replay, folder.FullName);
+            var engine = new Engine(replay.Seed);
+            engine.Application.PersistentDataPath = folder.FullName;
+            engine.Application.Clock = new SimulatedClock(engine.Time, SimulatedClock.DefaultStart);
+            GameScenes.Register(engine, data);
+            var player = ReplayPlayer.Attach(engine, replay);
+            var watched = !options.Headless;
+            var linger = ReplayLingerSteps;
+            Action afterVerdict = () =>
+            {
+                // In the window the end stays on the screen a moment; headless there is nothing to look at.
+                if (!watched || --linger <= 0)
+                {
+                    engine.Application.Quit();
+                }
+            };
+            player.Finished += verdict => output.WriteLine(verdict);
+            Drive(engine, options, loadStartScene: true, error, () =>
+            {
+                if (player.Verdict is not null)
+                {
+                    afterVerdict();
+                }
+            });
+            if (player.Verdict is null)
+            {
+                output.WriteLine("replay: stopped before its end");
+            }
+
+            return player.Matched ? 0 : RunFailed;
+        }
+        finally
+        {
+            SaveWriter.DrainAll(ExitDrainLimit);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Steps the window goes on showing the level's end after a playback's verdict.</summary>
+    private const int ReplayLingerSteps = 180;
+
+    /// <summary>
     /// Opens a developer scene: the scene kit builds it headless, over a throw-away save folder of its own, then
     /// the frame loop carries on from there. The player's data folder is left alone.
     /// </summary>
@@ -76,10 +146,10 @@ public static class Host
         }
     }
 
-    private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error)
+    private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeStep = null)
     {
         var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Campaign, Console.Out) : null;
-        var steps = new GameSteps(engine, report is null ? null : report.Tick);
+        var steps = new GameSteps(engine, report is null ? beforeStep : report.Tick);
         var code = options.Headless
             ? RunHeadless(engine, options, steps, loadStartScene)
             : WindowHost.Run(engine, options, steps, loadStartScene, error);
@@ -89,6 +159,11 @@ public static class Host
         if (!engine.Prefs.Save())
         {
             error.WriteLine("The preferences could not be saved to " + engine.Prefs.FilePath + ".");
+        }
+
+        if (ReplayRecorder.Of(engine) is { } recorder && !recorder.Finish(ReplayRecorder.ExitDrainLimit))
+        {
+            error.WriteLine("The last replay could not be written to " + recorder.Writer.Folder + " in time at exit.");
         }
 
         FinishSaves(engine, error);

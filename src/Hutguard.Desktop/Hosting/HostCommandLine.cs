@@ -11,7 +11,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--fps] [--startup] [--export-icons DIR]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--campaign N]] [--fps] [--startup] [--replay FILE] [--record-library DIR] [--export-icons DIR]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -97,8 +97,20 @@ public static class HostCommandLine
             HelpName = "DIR",
         };
 
+        var replay = new Option<string>("--replay")
+        {
+            Description = "Play a recorded level back (in the window, or with --headless as fast as it goes) from the records it started from, in a throw-away folder, and print whether it matches.",
+            HelpName = "FILE",
+        };
+
+        var recordLibrary = new Option<string>("--record-library")
+        {
+            Description = "Developer option: let the bot play the levels of the replay library again and write their recordings to DIR (tests/replays), then quit.",
+            HelpName = "DIR",
+        };
+
         var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
-            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, fps, startup, exportIcons };
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, campaign, fps, startup, replay, recordLibrary, exportIcons };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -136,6 +148,8 @@ public static class HostCommandLine
             Campaign = result.GetValue(campaign),
             Fps = result.GetValue(fps),
             Startup = result.GetValue(startup),
+            Replay = result.GetValue(replay),
+            RecordLibrary = result.GetValue(recordLibrary),
             ExportIcons = result.GetValue(exportIcons),
         };
         if (result.GetValue(window) is { } size)
@@ -170,6 +184,14 @@ public static class HostCommandLine
         if (options.Autoplay && (options.Scene is not null || options.Demo || options.Stress || result.GetResult(goTo) is not null))
         {
             error.WriteLine("--autoplay plays the game from its start-up: it cannot be combined with --scene, --demo, --stress or --goto.");
+            error.WriteLine(Usage);
+            exitCode = UsageError;
+            return null;
+        }
+
+        if (options.Replay is not null && (options.Autoplay || options.Scene is not null || options.Demo || options.Stress || result.GetResult(goTo) is not null || result.GetResult(seed) is not null))
+        {
+            error.WriteLine("--replay plays a recorded level with its own seed and records: it cannot be combined with --autoplay, --scene, --demo, --stress, --goto or --seed.");
             error.WriteLine(Usage);
             exitCode = UsageError;
             return null;

@@ -54,4 +54,10 @@ public sealed record HostOptions
 
     /// <summary>Developer option: report the start-up's steps and their times to standard error.</summary>
     public bool Startup { get; init; }
+
+    /// <summary>Play this recorded level back instead of starting the game.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Developer option: record the replay library into this folder and quit.</summary>
+    public string? RecordLibrary { get; init; }
 }

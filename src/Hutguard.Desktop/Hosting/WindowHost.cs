@@ -154,8 +154,12 @@ internal sealed class WindowHost : IDisposable
                 return 0;
             }
 
-            _input.Feed(_engine.Input, CurrentLetterbox());
-            _engine.Application.HasFocus = Raylib.IsWindowFocused();
+            // A playback's input (and the focus, which pauses a fight) is the recording's: the window's own would make it another game.
+            if (_options.Replay is null)
+            {
+                _input.Feed(_engine.Input, CurrentLetterbox());
+                _engine.Application.HasFocus = Raylib.IsWindowFocused();
+            }
             if (_input.FullscreenPressed)
             {
                 ToggleFullscreen();

@@ -4,8 +4,8 @@ using Hutguard.Game.Core;
 using Hutguard.Game.Core.Scenes;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
+using Hutguard.Game.Replays;
 using Hutguard.Game.Ui;
-using Hutguard.Game.Waves;
 
 namespace Hutguard.Game.Autoplay;
 
@@ -136,13 +136,12 @@ public sealed partial class AutoPlayer
         }
 
         _lastGems = gems;
-        if (_levelEnded || GameUi is not { } ui)
+        if (_levelEnded)
         {
             return;
         }
 
-        var won = ui.winPopup is { IsShown: true };
-        if (won || ui.lostPopup is { IsShown: true })
+        if (LevelTally.ShownEnd() is { } won)
         {
             _levelEnded = true;
             EndLevel(won);
@@ -151,13 +150,8 @@ public sealed partial class AutoPlayer
 
     private void EndLevel(bool won)
     {
-        var waves = WaveManager.GetInstance();
-        var total = waves?.GetTotalWavesCounter() ?? 0;
-        var cleared = won ? total : Math.Min(total, waves?.CurrentWaveCount ?? 0);
-        var health = LevelController.GetInstance()?.GetHutController()?.healthManager;
-        var hut = (int)MathF.Ceiling(MathF.Max(0f, health?.GetCurrentHealth() ?? 0f));
-        var hutMax = (int)MathF.Ceiling(health?.GetMaxHealth() ?? 0f);
-        var result = new LevelResult(_levelWorld, _levelChapter, won, cleared, total, hut, hutMax, _gemsSpent, Now - _levelStart);
+        var tally = LevelTally.Take(won);
+        var result = new LevelResult(_levelWorld, _levelChapter, won, tally.WavesCleared, tally.WavesTotal, tally.Hut, tally.HutMax, _gemsSpent, Now - _levelStart);
         _results.Add(result);
         LevelEnded?.Invoke(result);
     }

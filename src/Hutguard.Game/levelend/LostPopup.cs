@@ -1,9 +1,9 @@
 using System.Numerics;
-
 using Hutguard.Game.Battle;
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Scenes;
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Replays;
 using Hutguard.Game.Reward;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Ui;
@@ -35,6 +35,7 @@ public sealed class LostPopup : PopupBase
         var popup = PopupLayout.Build<LostPopup>(canvas, "Lost Popup", new Vector2(900f, 1060f), "DEFEAT");
         var panel = popup.bg!;
         popup.titleGlow = LevelEndLayout.TitleGlow(panel, UiStyle.Ember);
+        SaveReplayButton.Add(panel);
         UiFactory.Label(panel, "Message", "The hut has fallen.\nYour troops salvaged:", UiStyle.BodySize, UiStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(800f, 170f));
         popup.rewardsHolder = UiFactory.Element(panel, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), RewardCardLayout.CardSize);
         popup.lostRewardCard = RewardCardLayout.Card<LostRewardCard>("Lost Reward Card");

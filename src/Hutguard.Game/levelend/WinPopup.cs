@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Scenes;
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Replays;
 using Hutguard.Game.Reward;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Troops;
@@ -63,6 +63,7 @@ public sealed class WinPopup : PopupBase
         var panel = popup.bg!;
         popup.titleGlow = LevelEndLayout.TitleGlow(panel, UiStyle.Sun);
         popup.chapterNameText = UiFactory.Label(panel, "Chapter Name", string.Empty, UiStyle.HeadingSize * 0.8f, UiStyle.Ink, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(860f, 100f));
+        SaveReplayButton.Add(panel);
         popup.rewardsHolder = UiFactory.Element(panel, "Rewards", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(860f, 700f));
         popup.rewardCardPrefab = RewardCardLayout.Card<WinRewardCard>("Win Reward Card", AddSparkle);
         var claim = UiFactory.Button(panel, "Claim Button", UiStyle.GreenButton, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(520f, 170f), "CLAIM", popup.OnClaimButtonClicked, UiStyle.TitleSize * 0.8f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 using Hutguard.Game.Battle;
 using Hutguard.Game.Combat;
@@ -47,8 +48,11 @@ public static class TroopTemplates
 
     private static readonly Dictionary<string, Template> Built = new(StringComparer.Ordinal);
 
-    /// <summary>Counts the ranged troops built, to hand their projectiles out in turn.</summary>
-    private static int _throwersBuilt;
+    /// <summary>
+    /// Counts the ranged troops built in each scene, to hand their projectiles out in turn. Counted per scene, so a
+    /// battle's troops throw the same projectiles however many battles (or games, in one process) came before it.
+    /// </summary>
+    private static readonly ConditionalWeakTable<Scene, StrongBox<int>> ThrowersBuilt = [];
 
     /// <summary>The health bar troops wear: green, where the enemies' is red.</summary>
     public static readonly Template HealthBar = new("TroopHealthBar", go => BattleTemplates.BuildHealthBar(go, UiStyle.Leaf)) { StartsActive = false };
@@ -176,7 +180,8 @@ public static class TroopTemplates
             thrower.PojectileStartingPosT = launch.Transform;
             if (projectiles.Count > 0)
             {
-                thrower.ProjectileObjT = projectiles[(int)((uint)Interlocked.Increment(ref _throwersBuilt) % (uint)projectiles.Count)];
+                var built = ThrowersBuilt.GetOrCreateValue(Engine.Current.Scenes.ActiveScene);
+                thrower.ProjectileObjT = projectiles[(int)((uint)Interlocked.Increment(ref built.Value) % (uint)projectiles.Count)];
             }
 
             var hitFx = new GameObject("ProjectileHit", go.Transform);

@@ -27,6 +27,9 @@ public sealed class TutorialPointer : MonoBehaviour
     /// <summary>A ring kept over the spot to act on: the end of a drag, else the target itself.</summary>
     public RectTransform? marker;
 
+    /// <summary>Real seconds since the hand was last pointed: each drag hint starts its glide at the target.</summary>
+    private float _glideTime;
+
     public void PointAt(RectTransform target)
     {
         uiTarget = target;
@@ -41,6 +44,7 @@ public sealed class TutorialPointer : MonoBehaviour
         worldTarget = null;
         worldPoint = point;
         dragTo = dragEnd;
+        _glideTime = 0f;
         LateUpdate();
     }
 
@@ -49,6 +53,8 @@ public sealed class TutorialPointer : MonoBehaviour
         PointAtWorld(target.Position, dragEnd);
         worldTarget = target;
     }
+
+    protected override void Update() => _glideTime += Engine.Time.UnscaledDeltaTime;
 
     protected override void LateUpdate()
     {
@@ -71,7 +77,7 @@ public sealed class TutorialPointer : MonoBehaviour
         if (dragTo is { } end)
         {
             // Real time, so the hint moves on while a message holds game time still.
-            var phase = Engine.Time.UnscaledTime % (GlideSeconds * 2f) / GlideSeconds;
+            var phase = _glideTime % (GlideSeconds * 2f) / GlideSeconds;
             var t = phase <= 1f ? phase : 2f - phase;
             point = Vector3.Lerp(from, end, Ease01(t));
         }

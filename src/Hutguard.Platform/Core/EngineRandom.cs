@@ -15,8 +15,26 @@ public sealed class EngineRandom
 
     public EngineRandom(int seed) => InitState(seed);
 
+    /// <summary>The generator's whole state: set back, it goes on with the same numbers from there.</summary>
+    public (uint X, uint Y, uint Z, uint W) State
+    {
+        get => (_x, _y, _z, _w);
+        set
+        {
+            (_x, _y, _z, _w) = value;
+            if ((_x | _y | _z | _w) == 0)
+            {
+                _w = 1;
+            }
+        }
+    }
+
+    /// <summary>The seed the generator was last started from.</summary>
+    public int Seed { get; private set; }
+
     public void InitState(int seed)
     {
+        Seed = seed;
         _x = (uint)seed;
         _y = (_x * 1812433253u) + 1u;
         _z = (_y * 1812433253u) + 1u;

@@ -43,7 +43,7 @@ public sealed class InputSystem
     private readonly bool[] _released = new bool[KeySlots];
     private readonly bool[] _queuedHeld = new bool[KeySlots];
     private readonly List<(KeyCode Key, bool Down)> _keyQueue = [];
-    private readonly List<(PointerReport Kind, Vector2 Position)> _pointerQueue = [];
+    private readonly List<(PointerEventKind Kind, Vector2 Position)> _pointerQueue = [];
     private readonly List<IPointerRaycaster> _raycasters = [];
     private readonly List<Collider2D> _hits = [];
     private readonly PointerEventData _eventData = new();
@@ -65,13 +65,6 @@ public sealed class InputSystem
     private int _framesToHoverLookup;
 
     internal InputSystem(Engine engine) => _engine = engine;
-
-    private enum PointerReport
-    {
-        Down,
-        Move,
-        Up,
-    }
 
     /// <summary>Reference-space pixels the pointer must travel while held before moves count as a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -100,8 +93,15 @@ public sealed class InputSystem
     /// <summary>The mouse wheel's turn during this frame, in notches; positive when turned away from the player.</summary>
     public float ScrollDelta { get; private set; }
 
+    /// <summary>Hears every event as it is handed over (a recording or a playback of the play); null when nobody listens.</summary>
+    public IInputListener? Listener { get; set; }
+
     /// <summary>Reports a turn of the mouse wheel; turns reported between two frames add up.</summary>
-    public void QueueScroll(float notches) => _queuedScroll += notches;
+    public void QueueScroll(float notches)
+    {
+        _queuedScroll += notches;
+        Listener?.OnScroll(notches);
+    }
 
     /// <summary>Reports the pointer's state once a frame; changes become a move and a press or release.</summary>
     public void SetPointer(Vector2 screenPosition, bool primaryDown)
@@ -122,42 +122,34 @@ public sealed class InputSystem
     }
 
     /// <summary>Reports a press of the primary pointer at a screen point (a press while pressed is a move).</summary>
-    public void QueuePointerDown(Vector2 screenPosition)
-    {
-        _pointerQueue.Add((_queuedDown ? PointerReport.Move : PointerReport.Down, screenPosition));
-        _queuedDown = true;
-        _queuedPosition = screenPosition;
-    }
+    public void QueuePointerDown(Vector2 screenPosition) =>
+        QueuePointer(_queuedDown ? PointerEventKind.Move : PointerEventKind.Down, screenPosition, down: true);
 
-    public void QueuePointerMove(Vector2 screenPosition)
-    {
-        _pointerQueue.Add((PointerReport.Move, screenPosition));
-        _queuedPosition = screenPosition;
-    }
+    public void QueuePointerMove(Vector2 screenPosition) => QueuePointer(PointerEventKind.Move, screenPosition, _queuedDown);
 
     /// <summary>Reports the release of the primary pointer (a release while not pressed is a move).</summary>
-    public void QueuePointerUp(Vector2 screenPosition)
+    public void QueuePointerUp(Vector2 screenPosition) =>
+        QueuePointer(_queuedDown ? PointerEventKind.Up : PointerEventKind.Move, screenPosition, down: false);
+
+    private void QueuePointer(PointerEventKind kind, Vector2 screenPosition, bool down)
     {
-        _pointerQueue.Add((_queuedDown ? PointerReport.Up : PointerReport.Move, screenPosition));
-        _queuedDown = false;
+        _pointerQueue.Add((kind, screenPosition));
+        _queuedDown = down;
         _queuedPosition = screenPosition;
+        Listener?.OnPointer(kind, screenPosition);
     }
 
-    public void SetKeyDown(KeyCode key)
+    public void SetKeyDown(KeyCode key) => QueueKey(key, down: true);
+
+    public void SetKeyUp(KeyCode key) => QueueKey(key, down: false);
+
+    private void QueueKey(KeyCode key, bool down)
     {
         if (IsKnown(key))
         {
-            _keyQueue.Add((key, true));
-            _queuedHeld[(int)key] = true;
-        }
-    }
-
-    public void SetKeyUp(KeyCode key)
-    {
-        if (IsKnown(key))
-        {
-            _keyQueue.Add((key, false));
-            _queuedHeld[(int)key] = false;
+            _keyQueue.Add((key, down));
+            _queuedHeld[(int)key] = down;
+            Listener?.OnKey(key, down);
         }
     }
 
@@ -221,8 +213,33 @@ public sealed class InputSystem
         return FindHandler<IPointerDownHandler>(target) ?? FindHandler<IPointerClickHandler>(target);
     }
 
+    /// <summary>The pointer's state between frames, for a playback to start from.</summary>
+    public PointerState CapturePointer() => new(_position, _buttonHeld, _pointerHovers, _framesToHoverLookup);
+
+    /// <summary>
+    /// Puts the pointer in <paramref name="state"/> between two frames, with nothing pressed or dragged and nothing
+    /// queued: a playback starts where its recording started.
+    /// </summary>
+    public void RestorePointer(PointerState state)
+    {
+        _pointerQueue.Clear();
+        _position = state.Position;
+        _queuedPosition = state.Position;
+        _buttonHeld = state.Held;
+        _queuedDown = state.Held;
+        _pointerHovers = state.Hovers;
+        _framesToHoverLookup = state.FramesToHoverLookup;
+        _pointerChanged = false;
+        _pointerPress = null;
+        _pointerDrag = null;
+        _eligibleForClick = false;
+        _eventData.PointerPress = null;
+        _eventData.Dragging = false;
+    }
+
     internal void DispatchFrame()
     {
+        Listener?.OnFrame(_engine.Time.FrameCount);
         for (var i = 0; i < _keyQueue.Count; i++)
         {
             var (key, down) = _keyQueue[i];
@@ -247,7 +264,7 @@ public sealed class InputSystem
         for (; handled < _pointerQueue.Count; handled++)
         {
             var (kind, position) = _pointerQueue[handled];
-            if (kind == PointerReport.Up && _buttonHeld)
+            if (kind == PointerEventKind.Up && _buttonHeld)
             {
                 // A release right after a drag in the same frame (a flick) waits for the next frame: the frame's
                 // trigger contacts have then seen the dragged object where the drag left it, as after a slow drag.
@@ -260,10 +277,10 @@ public sealed class InputSystem
 
             switch (kind)
             {
-                case PointerReport.Down:
+                case PointerEventKind.Down:
                     PointerDown(position);
                     break;
-                case PointerReport.Up:
+                case PointerEventKind.Up:
                     PointerUp(position);
                     break;
                 default:

@@ -68,7 +68,8 @@ public sealed class MediaSystem
         }
     }
 
-    internal EngineRandom EffectsRandom { get; }
+    /// <summary>The generator of particles and other effects, apart from the game's own so that drawing never moves the game's numbers.</summary>
+    public EngineRandom EffectsRandom { get; }
 
     internal ComponentRegistry<Animator> Animators { get; } = new();
 

@@ -36,6 +36,12 @@ public sealed class SceneManager
     /// <summary>How many frames an asynchronous load takes to reach 0.9.</summary>
     public int SimulatedLoadFrames { get; set; } = 8;
 
+    /// <summary>
+    /// Raised with the build index of a scene about to be built, once the scenes it replaces are gone and before any
+    /// object of it exists: the moment from which a recording of the scene's play starts.
+    /// </summary>
+    public event Action<int>? SceneBuilding;
+
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -135,6 +141,7 @@ public sealed class SceneManager
             }
         }
 
+        SceneBuilding?.Invoke(buildIndex);
         var (name, build) = _buildList[buildIndex];
         var next = new Scene(buildIndex, name);
         _loaded.Insert(0, next);

@@ -138,6 +138,50 @@ public sealed class PlayerPrefs
         Debug.LogError("Preferences could not be saved to " + PathText.Quote(_path) + ": " + reason + ". They are kept in memory and saved again at the next change.");
     }
 
+    /// <summary>The store as its file would hold it now, saved or not: what a recording of a play starts from.</summary>
+    public byte[] ToBytes()
+    {
+        EnsureLoaded();
+        using var stream = new MemoryStream();
+        Write(stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>Replaces every entry by those of a preference file's <paramref name="bytes"/> (a playback's start); false, with nothing changed, when they are not one.</summary>
+    public bool Replace(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        if (ProblemWith(bytes) is not null)
+        {
+            return false;
+        }
+
+        EnsureLoaded();
+        _entries.Clear();
+        foreach (var (key, entry) in Read(bytes))
+        {
+            _entries.Add(key, entry);
+        }
+
+        _dirty = true;
+        return true;
+    }
+
+    /// <summary>Why <paramref name="bytes"/> are not a preference file this store reads, or null when they are one.</summary>
+    public static string? ProblemWith(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            Read(bytes);
+            return null;
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException)
+        {
+            return e.Message;
+        }
+    }
+
     private Entry? Find(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hutguard.Game.Missions;
+using Hutguard.Game.Replays;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Services.Connectivity;
 using Hutguard.Game.Services.Haptics;
@@ -42,6 +43,8 @@ public static class StartUpScene
         var checker = internet.AddComponent<InternetChecker>();
         internet.AddComponent<InternetManager>().InternetChecker = checker;
 
+        // Every battle level played from here on is recorded, unless this run is itself a playback.
+        ReplayRecorder.Attach(Engine.Current);
         ToastMessageManager.Build();
         TransitionManager.Build();
         FlyobjectManager.Build();
