@@ -1,6 +1,7 @@
 using Hutguard.Desktop.Demo;
 using Hutguard.Desktop.Hosting;
 using Hutguard.Game.Core;
+using Hutguard.Game.Core.Scenes;
 using Hutguard.Game.Services.Audio;
 using Hutguard.SceneKit;
 
@@ -40,6 +41,12 @@ internal static class Program
 
     private static int Run(HostOptions options, TextWriter error)
     {
+        // Headless, nothing waits for a window: the spare cores compile the game ahead of the frame loop. (In a window
+        // they paint the art instead, and the start-up screen covers the compiling.)
+        if (options.Headless)
+        {
+            JitWarmUp.Begin(typeof(Engine), typeof(GameScenes), typeof(Program));
+        }
         // The art and the fonts need no window: a windowed run starts them now, while it checks its data and opens the window.
         if (!options.Headless)
         {

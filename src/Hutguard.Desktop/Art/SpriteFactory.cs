@@ -124,7 +124,13 @@ internal sealed class SpriteFactory : IDisposable
     /// <summary>Waits for the painting to end and uploads everything (a screenshot or a test that needs the whole set).</summary>
     public void CompleteNow()
     {
-        _painting.Wait();
+        // Taken while it is painted: the painting waits for room when too much is waiting for the upload.
+        while (!_painting.IsDone)
+        {
+            Refresh(TimeSpan.MaxValue);
+            _painting.WaitAWhile();
+        }
+
         Refresh(TimeSpan.MaxValue);
     }
 

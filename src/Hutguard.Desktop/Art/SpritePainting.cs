@@ -7,7 +7,8 @@ namespace Hutguard.Desktop.Art;
 /// each with its margin, and queues them for the upload. It needs no window, so it can start before one opens;
 /// the rest waits for <see cref="GoOn"/> (the window's first frame), so that until then the start-up screen's
 /// sprites and the thread that opens the window and builds the first scene have the processor to themselves.
-/// It always leaves one core to that thread.
+/// It always leaves one core to that thread, and it stops ahead of the upload when the painted sprites waiting
+/// for it reach a few megabytes, so that they never pile up in memory.
 /// </summary>
 internal sealed class SpritePainting : IDisposable
 {
@@ -18,6 +19,14 @@ internal sealed class SpritePainting : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private readonly Task _work;
     private readonly ManualResetEventSlim _goOn = new();
+
+    /// <summary>Set whenever the upload takes a sprite: a painter waiting for room looks again.</summary>
+    private readonly AutoResetEvent _taken = new(false);
+
+    /// <summary>Painted bytes waiting for the upload beyond which the painters wait.</summary>
+    private const long WaitingLimit = 16 << 20;
+
+    private long _waitingBytes;
 
     private SpritePainting(int gap)
     {
@@ -31,9 +40,17 @@ internal sealed class SpritePainting : IDisposable
             () =>
             {
                 var options = new ParallelOptions { CancellationToken = stop, MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
-                Parallel.ForEach(first, options, name => _painted.Enqueue((name, Paint(name, gap))));
+                Parallel.ForEach(first, options, name => Queue(name, Paint(name, gap)));
                 _goOn.Wait(stop);
-                Parallel.ForEach(rest, options, name => _painted.Enqueue((name, Paint(name, gap))));
+                Parallel.ForEach(rest, options, name =>
+                {
+                    while (Interlocked.Read(ref _waitingBytes) > WaitingLimit && !stop.IsCancellationRequested)
+                    {
+                        _taken.WaitOne(20);
+                    }
+
+                    Queue(name, Paint(name, gap));
+                });
             },
             stop);
     }
@@ -53,17 +70,32 @@ internal sealed class SpritePainting : IDisposable
     {
         var taken = _painted.TryDequeue(out var next);
         (name, pixels) = next;
+        if (taken)
+        {
+            Interlocked.Add(ref _waitingBytes, -pixels.Data.Length);
+            _taken.Set();
+        }
+
         return taken;
+    }
+
+    private void Queue(string name, Pixmap pixels)
+    {
+        Interlocked.Add(ref _waitingBytes, pixels.Data.Length);
+        _painted.Enqueue((name, pixels));
     }
 
     /// <summary>Lets the painting go on past the start-up screen's sprites.</summary>
     public void GoOn() => _goOn.Set();
 
-    /// <summary>Waits until every sprite is painted.</summary>
-    public void Wait()
+    /// <summary>Whether every sprite has been painted (or the painting called off).</summary>
+    public bool IsDone => _work.IsCompleted;
+
+    /// <summary>Lets the painting go on and waits a little for it: for a caller that takes everything in a loop.</summary>
+    public void WaitAWhile()
     {
         GoOn();
-        _work.Wait();
+        _work.Wait(20);
     }
 
     public void Dispose()
@@ -80,5 +112,6 @@ internal sealed class SpritePainting : IDisposable
 
         _stop.Dispose();
         _goOn.Dispose();
+        _taken.Dispose();
     }
 }

@@ -9,11 +9,9 @@ namespace Hutguard.Desktop.Hosting;
 /// </summary>
 internal static partial class MemoryTidy
 {
-    /// <summary>Collects everything, compacting the large-object heap, and hands the native heap's free pages back.</summary>
-    public static void AfterArtUploaded()
+    /// <summary>Hands the native heap's free pages back to the system (after the driver's large temporary buffers).</summary>
+    public static void TrimNativeHeap()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
         {
             try
@@ -25,6 +23,14 @@ internal static partial class MemoryTidy
                 // A C library without malloc_trim keeps its free pages; nothing is lost but memory.
             }
         }
+    }
+
+    /// <summary>Collects everything, compacting the large-object heap, and hands the native heap's free pages back.</summary>
+    public static void AfterArtUploaded()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        TrimNativeHeap();
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
