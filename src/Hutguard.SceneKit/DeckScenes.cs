@@ -2,6 +2,7 @@ using Hutguard.Game.Core;
 using Hutguard.Game.Core.Saves;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Deck;
+using Hutguard.Game.Showcases;
 
 namespace Hutguard.SceneKit;
 
@@ -108,6 +109,13 @@ public static class DeckScenes
         SaveLoadManager.SaveEconomyData(wallet);
         engine.Prefs.SetInt(DeckCard.SeenKey(0), 1);
         engine.Prefs.SetInt(DeckCard.SeenKey(1), 1);
+
+        // A seasoned player has seen the powerups' announcements already; the menu opens straight onto the deck.
+        foreach (var powerup in TestData.Shipped.Powerups)
+        {
+            engine.Prefs.SetInt(ShowcasePopup.ShownKey(ShowcaseLayout.PowerupFeatureIds + powerup.powerupId), 1);
+        }
+
         engine.Prefs.Save();
     }
 

@@ -1,6 +1,7 @@
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
 using Hutguard.Game.Store;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.SceneKit;
 
@@ -55,6 +56,26 @@ public static class LiftScenes
             var zones = LiftController.GetInstance()!.allOperationZones;
             SceneChecks.Expect(run.RunUntil(() => zones.Any(z => z.LiftState == LIFT_STATE.MOVING && z.Lift!.currentCapacity > 1), 20f), "no lift left with its riders");
             run.RunFor(1.2f);
+        });
+    }
+
+    [VisualScene("station-explanation", "The preparation view after a press on the empty wheel slot of the second station, which holds only a cabin: the note at the top says it needs a wheel and that the store's Reroll finds one.")]
+    public static BattleRun StationExplanation()
+    {
+        var run = BattleRun.Start();
+        return SceneChecks.Keep(run, () =>
+        {
+            var toasts = ToastMessageManager.GetInstance() ?? ToastMessageManager.Build();
+            SceneChecks.Expect(run.RunUntil(() => run.StoreOpen, 3f), "the camera never came down over the stations");
+            var zone = LiftController.GetInstance()!.allOperationZones[1];
+            Replace(zone, ITEM_TYPE.LIFT, 0, run.GameManager.itemPrefabs, 1, null);
+            run.RunFor(0.3f);
+            var slot = LiftStationsBuilder.SlotOf(zone, ITEM_TYPE.SPIN_WHEEL)!;
+            var screen = run.Engine.Media.MainCamera!.WorldToScreenPoint(slot.Transform.Position);
+            run.Engine.Input.QueuePointerDown(new System.Numerics.Vector2(screen.X, screen.Y));
+            run.Engine.Input.QueuePointerUp(new System.Numerics.Vector2(screen.X, screen.Y));
+            run.RunFor(0.5f);
+            SceneChecks.Expect(toasts.toastMessageText?.Text == StationHint.NeedsWheel, "the station did not explain what it needs");
         });
     }
 

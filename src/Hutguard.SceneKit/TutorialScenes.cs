@@ -155,9 +155,10 @@ public static class TutorialScenes
         SceneChecks.Expect(game.RunUntil(() => !step.IsRunning, 5f), "step " + step.id + " did not end");
     }
 
+    /// <summary>Presses OK on every announcement the showcase makes in turn.</summary>
     private static void PressOk(GameHarness game, ShowcasePopup popup)
     {
-        if (game.RunUntil(() => popup.IsWaitingForOk, 6f))
+        while (game.RunUntil(() => popup.IsWaitingForOk || !popup.IsShown, 6f) && popup.IsShown)
         {
             game.Press((RectTransform)popup.okButton!.Transform);
             game.RunFor(2f);

@@ -16,6 +16,12 @@ public sealed partial class LevelController
     /// <summary>An offer is at least this many pieces.</summary>
     private const int MinimumOfferCount = 3;
 
+    /// <summary>Design data: the chance that a reroll offers a lift-station item in place of the third piece.</summary>
+    public float liftItemChance = GridDesignData.DefaultLiftItemChance;
+
+    /// <summary>Design data: that chance while a station holds only one of its wheel and cabin (the item offered is then the missing one).</summary>
+    public float halfStationLiftItemChance = GridDesignData.DefaultLiftItemChance;
+
     /// <summary>Every piece kind the store may offer.</summary>
     public List<GridTemplate> gridItemList = [];
 
@@ -63,7 +69,27 @@ public sealed partial class LevelController
         }
 
         offer.AddRange(GetRandomGridItems(2, 0.05f, true));
+        OfferATroopProducerToAnEmptyBoard(offer);
         return offer;
+    }
+
+    /// <summary>
+    /// A board without a troop producer sends no troops, so the first offer of a phase then always holds one: when
+    /// none came up, one of the deck's producers takes the last card.
+    /// </summary>
+    private void OfferATroopProducerToAnEmptyBoard(List<(GridTemplate template, int level)> offer)
+    {
+        var hasProducer = (GridController.GetInstance()?.GetCurrentTroopItemsInGrid().Count ?? 0) > 0;
+        if (hasProducer || offer.Count == 0 || offer.Exists(o => Statics.IsTroop(o.template.ItemType)))
+        {
+            return;
+        }
+
+        var producers = gridItemList.FindAll(t => Statics.IsTroop(t.ItemType));
+        if (producers.Count > 0)
+        {
+            offer[^1] = (producers[Engine.Random.Range(0, producers.Count)], 0);
+        }
     }
 
     /// <summary>

@@ -381,10 +381,11 @@ public sealed partial class GameManager : MonoBehaviour
     public bool IsLiftAddOnUnlocked(int itemId) => GetItemData(itemId) is not null;
 
     /// <summary>The troops unlocked at the player's current world and chapter, in catalogue order.</summary>
-    public List<TroopDataSO> GetUnlockedTroops()
+    public List<TroopDataSO> GetUnlockedTroops() => GetUnlockedTroops(GetCurrentWorldId(), GetCurrentAreaId());
+
+    /// <summary>The troops unlocked for a player at <paramref name="worldId"/>, chapter <paramref name="areaId"/>, in catalogue order.</summary>
+    public List<TroopDataSO> GetUnlockedTroops(int worldId, int areaId)
     {
-        var worldId = GetCurrentWorldId();
-        var areaId = GetCurrentAreaId();
         var unlocked = new List<TroopDataSO>();
         foreach (var troop in allTroopData)
         {
@@ -491,9 +492,16 @@ public sealed partial class GameManager : MonoBehaviour
     // Random selection for the store and the reward screens.
 
     /// <summary><paramref name="count"/> troops drawn uniformly, with repetition, from the unlocked ones; empty with an error when none is unlocked.</summary>
-    public List<TroopDataSO> GetRandomUnlockedTroops(int count)
+    public List<TroopDataSO> GetRandomUnlockedTroops(int count) => GetRandomUnlockedTroops(count, GetCurrentWorldId(), GetCurrentAreaId());
+
+    /// <summary>
+    /// <paramref name="count"/> troops drawn as <see cref="GetRandomUnlockedTroops(int)"/> does, from those unlocked at
+    /// <paramref name="worldId"/>, chapter <paramref name="areaId"/>: a level's rewards go to troops the player had when
+    /// it was played, never to one the menu has yet to announce.
+    /// </summary>
+    public List<TroopDataSO> GetRandomUnlockedTroops(int count, int worldId, int areaId)
     {
-        var unlocked = GetUnlockedTroops();
+        var unlocked = GetUnlockedTroops(worldId, areaId);
         var drawn = new List<TroopDataSO>(Math.Max(count, 0));
         if (unlocked.Count == 0)
         {

@@ -236,6 +236,7 @@ public sealed class TroopDescriptionPopup : PopupBase
 
         UiFactory.SetText(currencyTextCoins, string.Format(inv, enoughCoins ? " <color=white>{0}</color>" : " <color=red>{0}</color>", cost.coinsRequired));
         SetActive(upgradeNotificationImg?.GameObject, enoughFragments && enoughCoins);
+        UiFactory.ShowAffordable(upgaradeButton, enoughFragments && enoughCoins);
     }
 
     public void ShowUpgradeFeedbacks()

@@ -21,6 +21,18 @@ public sealed partial class GridDesignData
     /// <summary>The first offer of each preparation phase, in order, until they are used up; the first is a troop producer.</summary>
     public IReadOnlyList<GRID_ITEM_TYPE> PresetOffers { get; init; } = [];
 
+    /// <summary>The chance, without a fixed default in the data, that a reroll offers a lift-station item.</summary>
+    public const float DefaultLiftItemChance = 0.25f;
+
+    /// <summary>The chance that a reroll offers a lift-station item in place of the third piece.</summary>
+    public float LiftItemChance { get; init; } = DefaultLiftItemChance;
+
+    /// <summary>
+    /// The same chance while a station holds only one of its wheel and cabin: the offered item is then the missing
+    /// half, so a player who bought one half soon finds the other and opens the lift.
+    /// </summary>
+    public float HalfStationLiftItemChance { get; init; } = DefaultLiftItemChance;
+
     /// <summary>The shipped data, loaded once; throws <see cref="DesignDataException"/> when a file is broken.</summary>
     public static GridDesignData Shipped => ShippedData.Value;
 

@@ -26,8 +26,8 @@ public sealed partial class GridDesignData
             }
         }
 
-        var (offered, presets) = DesignDataFile.ReadObject(folder, OffersFile, ReadOffers);
-        return new GridDesignData { Pieces = pieces, OfferedKinds = offered, PresetOffers = presets };
+        var (offered, presets, liftItemChance, halfStationChance) = DesignDataFile.ReadObject(folder, OffersFile, ReadOffers);
+        return new GridDesignData { Pieces = pieces, OfferedKinds = offered, PresetOffers = presets, LiftItemChance = liftItemChance, HalfStationLiftItemChance = halfStationChance };
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public sealed partial class GridDesignData
         return sides;
     }
 
-    private static (List<GRID_ITEM_TYPE> Offered, List<GRID_ITEM_TYPE> Presets) ReadOffers(DataObject d)
+    private static (List<GRID_ITEM_TYPE> Offered, List<GRID_ITEM_TYPE> Presets, float LiftItemChance, float HalfStationChance) ReadOffers(DataObject d)
     {
         var offered = ReadKinds(d, "offeredKinds");
         if (offered.Count == 0)
@@ -146,7 +146,18 @@ public sealed partial class GridDesignData
             throw d.Error("presetOffers", "must start with a troop producer: the store offers it again while the board has few");
         }
 
-        return (offered, presets);
+        return (offered, presets, Chance(d, "liftItemChance", DefaultLiftItemChance), Chance(d, "halfStationLiftItemChance", DefaultLiftItemChance));
+    }
+
+    private static float Chance(DataObject d, string field, float fallback)
+    {
+        var chance = d.OptionalFloat(field, fallback, NumberRule.NonNegative);
+        if (chance > 1f)
+        {
+            throw d.Error(field, "is " + DesignDataFile.Invariant(chance) + "; a chance is at most 1");
+        }
+
+        return chance;
     }
 
     private static List<GRID_ITEM_TYPE> ReadKinds(DataObject d, string field)

@@ -58,6 +58,8 @@ public static class GridSceneBuilder
         level.gridItemList = [.. data.OfferedKinds.Where(Unlocked).Select(templates.Piece).OfType<GridTemplate>()];
         level.presetGridItems = [.. data.PresetOffers.Where(Unlocked).Select(templates.Piece).OfType<GridTemplate>()];
         level._currentGridItemIndex = 0;
+        level.liftItemChance = data.LiftItemChance;
+        level.halfStationLiftItemChance = data.HalfStationLiftItemChance;
     }
 
     private static GridController BuildBoard(GridTemplates templates)

@@ -5,6 +5,7 @@ using Hutguard.Game.Combat;
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Saves;
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Lifts;
 using Hutguard.Game.Scenery;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Services.Haptics;
@@ -127,6 +128,9 @@ public sealed class HutController : MonoBehaviour, IDamageable
         }
 
         _isHutDestroyed = true;
+
+        // The level is lost: the card row goes, and no more meat is made for troops that can no longer be sent.
+        TroopSpawnController.GetInstance()?.HideTroopCardsHolder();
         Collapse();
         Destroy(GameObject, RuinSeconds);
         HutDestroyedEvent.Of(Engine)?.Invoke(true);

@@ -184,7 +184,8 @@ public sealed class WinPopup : PopupBase
             }
         }
 
-        randomTroop = GameManager.GetInstance()?.GetRandomUnlockedTroops(fragmentEntries) ?? [];
+        // The chapter has already moved on; the fragments go to troops of the chapter just won.
+        randomTroop = GameManager.GetInstance()?.GetRandomUnlockedTroops(fragmentEntries, _worldId, _chapterId) ?? [];
         var shown = CountDealable(entries);
         var troopIndex = 0;
         foreach (var entry in entries)

@@ -42,6 +42,30 @@ public sealed class LiftController : SingletonBehaviour<LiftController>
     /// <summary>Whether any station has both its wheel and its cabin.</summary>
     public bool IsAnyLiftActive() => allActiveZones.Count > 0;
 
+    /// <summary>
+    /// The kind a half-equipped station lacks: a wheel for a station holding only a cabin, a cabin for one holding
+    /// only a wheel (the first such station in the row); <see cref="ITEM_TYPE.NONE"/> when no station is half-equipped.
+    /// </summary>
+    public ITEM_TYPE MissingHalf()
+    {
+        foreach (var zone in allOperationZones)
+        {
+            if (!IsAlive(zone))
+            {
+                continue;
+            }
+
+            var wheel = zone.SpinWheelSlot?.Item is not null;
+            var cabin = zone.LiftSlot?.Item is not null;
+            if (wheel != cabin)
+            {
+                return wheel ? ITEM_TYPE.LIFT : ITEM_TYPE.SPIN_WHEEL;
+            }
+        }
+
+        return ITEM_TYPE.NONE;
+    }
+
     /// <summary>Gives the nearest waiting troop to one working station chosen at random, when its lift can take one now.</summary>
     public void SelectLiftForTroopPickup()
     {

@@ -202,7 +202,7 @@ public static class LiftItemTemplates
         return go.AddComponent<LiftAddOn>();
     }
 
-    /// <summary>A small badge with the level, on the battle overlay, kept over the item's corner.</summary>
+    /// <summary>A small badge with the level, on the battle overlay, kept over the item's corner at the item's scale; it stays out of the way during fights.</summary>
     private static void AddLevelLabel(Item item)
     {
         var overlay = LevelController.GetInstance()?.OverlayCanvas;
@@ -216,7 +216,9 @@ public static class LiftItemTemplates
         UiFactory.AddImage(badge, UiStyle.Circle, UiStyle.Ink.WithAlpha(0.85f));
         item.levelText = UiFactory.AddLabel(UiFactory.Stretch(badge, "Text", 4f, 4f, 4f, 4f), "1", 36f, UiStyle.White);
         item.levelText.Wrap = false;
-        badge.GameObject.AddComponent<ScreenFollower>().Follow(item.Transform, item is Lift ? CabinLabelOffset : LabelOffset);
+        var follower = badge.GameObject.AddComponent<ScreenFollower>();
+        (follower.scaleWithTarget, follower.hiddenInFights) = (true, true);
+        follower.Follow(item.Transform, item is Lift ? CabinLabelOffset : LabelOffset);
         item.levelTextCanvas = badge.GameObject;
     }
 }

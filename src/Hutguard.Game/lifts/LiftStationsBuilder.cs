@@ -199,6 +199,8 @@ public static class LiftStationsBuilder
         slot.operationZone = owner;
         slot.rend = rend;
         rend.Color = slot.inactiveColor;
+        var hint = go.AddComponent<StationHint>();
+        (hint.zone, hint.slot) = (owner, slot);
         return slot;
     }
 

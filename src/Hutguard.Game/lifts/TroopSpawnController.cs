@@ -319,6 +319,7 @@ public sealed class TroopSpawnController : SingletonBehaviour<TroopSpawnControll
         }
 
         AudioManager.CallPlaySFX(Sound.TroopJumpLand);
+        troop.JumpParticle?.Play();
         troop.SetTroopData(troopDataSO);
         spawnedTroops.Add(troop);
         troopQueue.Add(troop);

@@ -1,6 +1,6 @@
 using System.Numerics;
-
 using Hutguard.Game.Core;
+using Hutguard.Game.Tutorial;
 using Hutguard.Game.Ui;
 
 namespace Hutguard.Game.Lifts;
@@ -42,6 +42,13 @@ public static class TroopSupplyBuilder
             spawner.troopSpawnerCards.Add(Card(holder, i, new Vector2(x, HolderHeight / 2f)));
         }
 
+        var hint = holder.GameObject.AddComponent<MeatCardHint>();
+        hint.spawner = spawner;
+        var panel = UiFactory.Stretch(holder, "Meat Card Hint");
+        hint.panel = panel.GameObject;
+        TutorialLayout.Bubble(panel, "Meat Card Bubble", MeatCardHint.Message, new Vector2(0.5f, 1f), new Vector2(120f, 170f), tailDown: true, out _);
+        hint.hand = TutorialLayout.Hand(panel, "Meat Card Hand");
+        panel.GameObject.SetActive(false);
         return spawner;
     }
 

@@ -79,8 +79,11 @@ public sealed class MissionManager : MonoBehaviour
     public int currentMission;
 
     private Tween? shineTween;
+    private static readonly Vector3 OffScreen = new(-10000f, -10000f, 0f);
+
     private RectTransform? arrowTarget;
-    private Vector2 arrowTargetPoint;
+    // Nothing compares equal to it, so the first look after a mission starts always places the arrow.
+    private Vector2 arrowTargetPoint = new(float.NaN);
 
     /// <summary>Raised with the chain position of each mission that starts.</summary>
     public static event Action<int>? MissionStartedAction
@@ -198,6 +201,7 @@ public sealed class MissionManager : MonoBehaviour
         }
 
         arrowTarget = null;
+        arrowTargetPoint = new Vector2(float.NaN);
         mainMissions[idx].OnMissionStart();
         MissionStartedEvent.Of(Engine)?.Invoke(currentMission);
     }
@@ -309,7 +313,7 @@ public sealed class MissionManager : MonoBehaviour
             return;
         }
 
-        var target = FocusTarget(mission.goal);
+        var target = ArrowTarget(mission.goal);
         var sideways = target is not null && target != TabOf(mission.goal);
         var point = target is null ? Vector2.Zero
             : sideways ? new Vector2(target.WorldRect.XMax, target.WorldRect.Center.Y)
@@ -323,7 +327,13 @@ public sealed class MissionManager : MonoBehaviour
         arrowTargetPoint = point;
         if (target is null)
         {
-            arrow.Transform.Position = new Vector3(-10000f, -10000f, 0f);
+            mission.ShowArrow();
+            arrow.Transform.Position = OffScreen;
+            if (IsAlive(handSpriteRenderer))
+            {
+                handSpriteRenderer!.Transform.Position = OffScreen;
+            }
+
             return;
         }
 
@@ -344,6 +354,39 @@ public sealed class MissionManager : MonoBehaviour
             handSpriteRenderer!.Transform.Position = new Vector3(target.WorldRect.Center, 0f);
         }
     }
+
+    /// <summary>
+    /// Where the arrow points, or null for nowhere: it leaves a world on show that cannot be played (its button reads
+    /// LOCKED or COMPLETED), it never points at a tab over the deck's or the skill track's panel, and the way into a
+    /// fight is shown only to a player who has not won a chapter yet; after that PLAY needs no pointing out.
+    /// </summary>
+    private RectTransform? ArrowTarget(ProgressType goal)
+    {
+        var target = FocusTarget(goal);
+        if (target is null)
+        {
+            return null;
+        }
+
+        if (target == TabOf(goal))
+        {
+            var section = IsAlive(bottomBar) ? bottomBar!.CurrentSection : UI_VIEW.BATTLE;
+            return section == UI_VIEW.BATTLE && (FocusSection(goal) != UI_VIEW.BATTLE || IsNewPlayer()) ? target : null;
+        }
+
+        if (target == playButton)
+        {
+            var view = playButton!.GetComponentInParent<BattleView>();
+            var playable = view is null || view.IsWorldPlayable(view.ShownWorldId);
+            return playable && IsNewPlayer() ? target : null;
+        }
+
+        return target;
+    }
+
+    /// <summary>True until the first chapter is won.</summary>
+    private static bool IsNewPlayer() => GameManager.GetInstance() is not { } game
+        || (game.GetCurrentWorldId() <= Statics.minWorldId && game.GetCurrentAreaId() <= 1);
 
     /// <summary>The control on screen that meets the goal, else the tab of its section.</summary>
     private RectTransform? FocusTarget(ProgressType goal)

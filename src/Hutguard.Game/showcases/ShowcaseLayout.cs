@@ -1,7 +1,8 @@
 using System.Numerics;
-
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Deck;
+using Hutguard.Game.Powerups;
 using Hutguard.Game.Skills;
 using Hutguard.Game.Troops;
 using Hutguard.Game.Tutorial;
@@ -19,21 +20,46 @@ public static class ShowcaseLayout
     private const int ShardCount = 8;
     private const float PictureSize = 520f;
 
-    /// <summary>The features the menu announces (their ids stay clear of the troop ids, whose keys they share).</summary>
-    public static List<FeatureShowcaseData> Features(MainMenuUiController controller)
+    /// <summary>Feature ids of the powerups' announcements: this plus the powerup's id.</summary>
+    public const int PowerupFeatureIds = 200;
+
+    /// <summary>
+    /// The features the menu announces (their ids stay clear of the troop ids, whose keys they share): hut skills and
+    /// troop upgrades with the first win, which is when the lessons for both run; the second world with its hut; and
+    /// every powerup that opens after the first chapter, when it opens.
+    /// </summary>
+    public static List<FeatureShowcaseData> Features(MainMenuUiController controller, IReadOnlyList<PowerupsDataSO> powerups)
     {
         ArgumentNullException.ThrowIfNull(controller);
+        ArgumentNullException.ThrowIfNull(powerups);
         var skill = controller.bottomBar?.GetTab(UI_VIEW.SKILL)?.RectTransform;
         var deck = controller.bottomBar?.GetTab(UI_VIEW.DECK)?.RectTransform;
-        return
+        List<FeatureShowcaseData> features =
         [
             new() { featureId = 101, unlockWorldId = 1, unlockChapterId = 2, featureName = "Hut Skills", image = SkillArt.HutPreview, featureRectForAnimation = skill },
-            new() { featureId = 102, unlockWorldId = 1, unlockChapterId = 3, featureName = "Troop Upgrades", image = UiStyle.FragmentIcon, featureRectForAnimation = deck },
-            new() { featureId = 103, unlockWorldId = 2, unlockChapterId = 1, featureName = "World 2", image = UiStyle.GiftBox },
+            new() { featureId = 102, unlockWorldId = 1, unlockChapterId = 2, featureName = "Troop Upgrades", image = UiStyle.FragmentIcon, featureRectForAnimation = deck },
+            new() { featureId = 103, unlockWorldId = 2, unlockChapterId = 1, featureName = "World 2", image = "hut/world2" },
         ];
+        foreach (var powerup in powerups)
+        {
+            if (powerup.unlockWorldId > Statics.minWorldId || powerup.unlockAreaId > 1)
+            {
+                features.Add(new()
+                {
+                    featureId = PowerupFeatureIds + powerup.powerupId,
+                    unlockWorldId = powerup.unlockWorldId,
+                    unlockChapterId = powerup.unlockAreaId,
+                    featureName = powerup.GetPowerupName() + " Powerup",
+                    image = powerup.PowerupIcon,
+                    featureRectForAnimation = deck,
+                });
+            }
+        }
+
+        return features;
     }
 
-    public static FeatureShowcasePopup Build(Transform popupCanvas, MainMenuUiController controller, IReadOnlyList<TroopDataSO> troops)
+    public static FeatureShowcasePopup Build(Transform popupCanvas, MainMenuUiController controller, IReadOnlyList<TroopDataSO> troops, IReadOnlyList<PowerupsDataSO> powerups)
     {
         ArgumentNullException.ThrowIfNull(troops);
         var troopPopup = Frame<NewTroopUnlockedPopup>(popupCanvas, "New Troop Showcase");
@@ -49,7 +75,7 @@ public static class ShowcaseLayout
 
         var featurePopup = Frame<FeatureShowcasePopup>(popupCanvas, "Feature Showcase");
         featurePopup.featureImage = UiFactory.Icon(featurePopup.pictureHolder!, "Feature Image", UiStyle.GiftBox, new Vector2(0.5f), Vector2.Zero, PictureSize * 0.8f);
-        featurePopup.featureShowcaseData = Features(controller);
+        featurePopup.featureShowcaseData = Features(controller, powerups);
         featurePopup.newTroopUnlockedPopup = troopPopup;
         return featurePopup;
     }

@@ -148,13 +148,15 @@ public sealed class SkillView : MonoBehaviour
     /// <summary>The marker on the upgrade button shows while the balance covers the price.</summary>
     public void CheckForNotification() => SetActive(notificationIcon, CanAfford());
 
-    /// <summary>The price is white while the balance covers it, red otherwise.</summary>
+    /// <summary>The price is white and the button green while the balance covers it, red and grey otherwise.</summary>
     public void CheckUpgradeCostText()
     {
         if (IsAlive(skillUpgradeCostText))
         {
             skillUpgradeCostText!.Color = CanAfford() ? AffordableColor : TooExpensiveColor;
         }
+
+        UiFactory.ShowAffordable(upgradeButton, CanAfford());
     }
 
     /// <summary>The scroll after a purchase ended: the upgrade button takes presses again.</summary>

@@ -22,9 +22,6 @@ public sealed class InGameStorePopup : PopupBase
     public const int RerollCost = 5;
     public const string NotEnoughGems = "Not enough gems";
 
-    /// <summary>The chance that a reroll offers a lift-station item in place of the third piece.</summary>
-    public const float LiftItemChance = 0.25f;
-
     /// <summary>The wait at level start before the starting items are placed: every station object is awake by then.</summary>
     public const float StartingItemsDelay = 0.15f;
 
@@ -125,10 +122,16 @@ public sealed class InGameStorePopup : PopupBase
         }
     }
 
-    /// <summary>A reroll's draw: a quarter of the time a lift-station item takes the third card's place.</summary>
+    /// <summary>
+    /// A reroll's draw: now and then a lift-station item takes the third card's place, more often while a station
+    /// waits for its other half (chances in the offer data).
+    /// </summary>
     public void GetItems(bool onRerollPressed)
     {
-        var liftItem = Engine.Random.Value < LiftItemChance;
+        var level = LevelController.GetInstance();
+        var halfStation = LiftController.GetInstance()?.MissingHalf() is ITEM_TYPE.LIFT or ITEM_TYPE.SPIN_WHEEL;
+        var chance = level is null ? GridDesignData.DefaultLiftItemChance : halfStation ? level.halfStationLiftItemChance : level.liftItemChance;
+        var liftItem = Engine.Random.Value < chance;
         if (liftItem)
         {
             ResetItems(false);
@@ -156,6 +159,14 @@ public sealed class InGameStorePopup : PopupBase
         }
 
         var templates = game.GetRandomItems(2);
+
+        // An offer keeps the second of the two; while a station waits for its other half, that half comes second.
+        var missing = lifts?.MissingHalf() ?? ITEM_TYPE.NONE;
+        if (!presetItems && templates.Count == 2 && missing != ITEM_TYPE.NONE && templates[0].ItemData.itemType == missing)
+        {
+            (templates[0], templates[1]) = (templates[1], templates[0]);
+        }
+
         for (var k = 0; k < templates.Count; k++)
         {
             if (!presetItems)

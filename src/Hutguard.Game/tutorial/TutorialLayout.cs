@@ -21,6 +21,9 @@ public static class TutorialLayout
 
     private static readonly Vector2 BubbleSize = new(760f, 250f);
 
+    /// <summary>The skill lesson's second bubble rides over the section's title, clear of the hut's values it is about.</summary>
+    private const float SkillLessonBubbleY = 1500f;
+
     /// <summary>A hand whose fingertip sits on its position, hidden until a loop fades it in, with a ring over the spot it asks for.</summary>
     public static Image Hand(Transform parent, string name)
     {
@@ -112,7 +115,7 @@ public static class TutorialLayout
 
         var upgrade = controller.middlePanel?.GetView(UI_VIEW.SKILL) is { } view ? FindRect(view, "Upgrade Button") : null;
         step.bottomPanel = LessonPanel(canvas.Transform, "Skill Tutorial Bottom", "Hand Bottom", "You earned a skill token! Open the SKILL section.", new Vector2(0.5f, 0f), new Vector2(40f, 470f), tailDown: true, controller.bottomBar?.GetTab(UI_VIEW.SKILL)?.RectTransform, out step.handBottom);
-        step.middlePanel = LessonPanel(canvas.Transform, "Skill Tutorial Middle", "Hand Middle", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, 1080f), tailDown: true, upgrade, out step.handMiddle);
+        step.middlePanel = LessonPanel(canvas.Transform, "Skill Tutorial Middle", "Hand Middle", "Spend it to make your hut stronger: press UPGRADE.", new Vector2(0.5f, 0f), new Vector2(0f, SkillLessonBubbleY), tailDown: true, upgrade, out step.handMiddle);
         canvas.GameObject.SetActive(false);
         return step;
     }

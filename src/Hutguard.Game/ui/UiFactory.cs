@@ -136,6 +136,18 @@ public static class UiFactory
         return label;
     }
 
+    /// <summary>
+    /// Paints a buy button green while the wallet covers its price and grey while it does not. It still takes
+    /// presses, so a press can say what is missing.
+    /// </summary>
+    public static void ShowAffordable(Button? button, bool affordable)
+    {
+        if (button is { IsDestroyed: false } && button.GetComponent<Image>() is { } face)
+        {
+            face.SpriteName = affordable ? UiStyle.GreenButton : UiStyle.GreyButton;
+        }
+    }
+
     /// <summary>The square settings button of the HUDs.</summary>
     public static Button SettingsButton(Transform parent, Vector2 position, Action onClick)
     {

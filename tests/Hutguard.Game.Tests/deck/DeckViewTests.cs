@@ -208,6 +208,7 @@ public sealed class DeckViewTests
         Tap(game, card);
         var popup = game.Component<DeckView>().troopDescriptionPopup!;
         Assert.True(popup.upgradeNotificationImg!.GameObject.ActiveSelf);
+        Assert.Equal(UiStyle.GreenButton, popup.upgaradeButton!.GetComponent<Image>()!.SpriteName);
 
         game.Press("Troop Upgrade Button");
         game.RunFor(0.6f);
@@ -224,6 +225,7 @@ public sealed class DeckViewTests
         Assert.Equal(" <color=red>0</color> / " + next.fragmentsRequired, popup.currencyTextFragments!.Text);
         Assert.Equal(" <color=red>" + next.coinsRequired + "</color>", popup.currencyTextCoins!.Text);
         Assert.False(popup.upgradeNotificationImg.GameObject.ActiveSelf);
+        Assert.Equal(UiStyle.GreyButton, popup.upgaradeButton.GetComponent<Image>()!.SpriteName);
         Assert.Equal(TroopDescriptionPopup.FormatStat(troop.GetDamage(2)), popup.currentDamageText!.Text);
         Assert.Equal(TroopDescriptionPopup.FormatStat(troop.GetDamage(3)), popup.nextDamageText!.Text);
         Assert.Equal("Lvl 2", card.troopLevelTxt!.Text);

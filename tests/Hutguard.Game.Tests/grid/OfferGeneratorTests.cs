@@ -1,4 +1,5 @@
 
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Grid;
 
@@ -45,6 +46,26 @@ public sealed class OfferGeneratorTests
         var afterPresets = level.GetGridItems();
         Assert.Equal(4, afterPresets.Count);
         Assert.Contains(afterPresets[0].template, level.gridItemList);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APhasesFirstOfferHoldsATroopProducerWheneverTheBoardHasNone(bool producerOnBoard, bool always)
+    {
+        using var run = BoardRun.Start(gems: 1000);
+        if (producerOnBoard)
+        {
+            run.Place(GRID_ITEM_TYPE.TWIN_AXE, 0, 4);
+        }
+
+        // No presets left, as for a deck that does without the preset's troop.
+        run.Engine.MakeCurrent();
+        run.Level.presetGridItems = [];
+        var withProducer = Enumerable.Range(0, 300).Count(_ => run.Level.GetGridItems().Exists(o => Statics.IsTroop(o.template.ItemType)));
+
+        Assert.Equal(always, withProducer == 300);
+        Assert.True(withProducer > 0);
     }
 
     [Fact]

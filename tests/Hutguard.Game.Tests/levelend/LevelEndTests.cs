@@ -66,6 +66,20 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void TheFirstWinsFragmentsGoToTheTroopThePlayerHasNotToOneTheMenuHasYetToAnnounce()
+    {
+        using var game = GameHarness.InBattle();
+        var popup = Ui(game).winPopup!;
+
+        game.Key(KeyCode.W);
+
+        Assert.True(game.RunUntil(() => popup.IsClaimable, 5f));
+        Assert.Equal((1, 2), (game.GameManager.GetCurrentWorldId(), game.GameManager.GetCurrentAreaId()));
+        Assert.NotEmpty(popup.randomTroop);
+        Assert.All(popup.randomTroop, troop => Assert.Equal(0, troop.TroopId));
+    }
+
+    [Fact]
     public void AFallenHutPaysOneHundredCoinsOnContinueAndTheMenuStaysAtTheSameChapter()
     {
         using var game = GameHarness.InBattle();

@@ -1,9 +1,9 @@
 using System.Numerics;
 using CsCheck;
-
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Lifts;
+using Hutguard.Game.Scenery;
 using Hutguard.Game.Store;
 
 namespace Hutguard.Game.Tests.Lifts;
@@ -308,6 +308,37 @@ public sealed class LiftItemTests
         var camera = battle.Engine.Media.MainCamera!;
         var screen = camera.WorldToScreenPoint(cabin.Transform.Position);
         Assert.InRange(Vector2.Distance(badge.Transform.Position.ToVector2(), new Vector2(screen.X, screen.Y)), 0f, 120f);
+    }
+
+    [Fact]
+    public void AnOfferedItemsBadgeStaysOnItsOwnCardAtTheCardsScaleAndEveryBadgeStepsAsideInAFight()
+    {
+        using var run = LiftRun.Prepared();
+        var store = InGameStorePopup.GetInstance()!;
+        run.Engine.MakeCurrent();
+        for (var i = 0; i < 60 && store.itemCards[2].SpawnedItem is not { ItemType: ITEM_TYPE.LIFT }; i++)
+        {
+            store.ResetItems(false);
+        }
+
+        run.Battle.RunFor(0.5f);
+        var offered = store.itemCards[2].SpawnedItem!;
+        var badge = offered.levelTextCanvas!.Transform;
+        var camera = run.Engine.Media.MainCamera!;
+        var onScreen = badge.Position.ToVector2();
+        var card = ScreenPlacement.WorldToCanvas(camera, store.itemCards[2].Transform.Position);
+        var cardAbove = ScreenPlacement.WorldToCanvas(camera, store.gridItemCards[1].Transform.Position);
+        var between = Vector2.Distance(card, cardAbove);
+        Assert.InRange(Vector2.Distance(onScreen, card), 0f, between * 0.45f);
+        Assert.Equal(offered.Transform.LossyScale.X, badge.LocalScale.X, 0.01f);
+
+        run.Place(run.Zones[0], ITEM_TYPE.SPIN_WHEEL, 1);
+        var placed = run.Place(run.Zones[0], ITEM_TYPE.LIFT, 1);
+        run.Battle.Frames(1);
+        Assert.Equal(1f, placed.levelTextCanvas!.GetComponent<CanvasGroup>()!.Alpha);
+        run.Fight();
+        run.Battle.Frames(2);
+        Assert.Equal(0f, placed.levelTextCanvas.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class TroopSupplyTests
 
         run.Battle.Frames(3);
         var troop = Assert.Single(run.Spawner.TroopQueue);
+        Assert.True(troop.JumpParticle!.IsPlaying);
         Assert.Equal([troop], run.Spawner.SpawnedTroops);
         Assert.Equal(TroopSpawnController.LandingY, troop.Transform.Position.Y, 3);
         Assert.InRange(troop.Transform.Position.X, -TroopSpawnController.LandingSpread, TroopSpawnController.LandingSpread);
@@ -175,6 +176,49 @@ public sealed class TroopSupplyTests
 
         Assert.True(run.Battle.RunUntil(() => run.Spawner.TroopQueue.Count == 1, 1.2f));
         Assert.Same(troop, run.Spawner.TroopQueue[0].TroopDataSO);
+    }
+
+    [Fact]
+    public void TheFirstCardMeatLightsUpIsPointedOutOnceAndTheHintGoesWhenItIsTapped()
+    {
+        using var run = LiftRun.Prepared();
+        var card = run.Spawner.troopSpawnerCards[0];
+        card.SetTroopData(TroopCosting(1));
+        var hint = run.Spawner.GetComponent<MeatCardHint>()!;
+        run.Fight();
+        Assert.False(hint.IsShowing);
+
+        Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
+        Assert.True(hint.IsShowing);
+        Assert.Equal(MeatCardHint.Message, hint.panel!.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal(1, run.Engine.Prefs.GetInt(MeatCardHint.ShownKey));
+
+        var cardCentre = card.GetComponent<RectTransform>()!.WorldRect.Center;
+        run.Engine.Input.QueuePointerDown(cardCentre);
+        run.Engine.Input.QueuePointerUp(cardCentre);
+        run.Battle.Frames(1);
+        Assert.False(hint.IsShowing);
+
+        // Lit again later, the card is not pointed out a second time.
+        Assert.True(run.Battle.RunUntil(() => card.troopCardBtn!.Interactable, 6f));
+        Assert.False(hint.IsShowing);
+    }
+
+    [Fact]
+    public void NoMeatIsMadeOnceTheHutHasFallen()
+    {
+        using var run = LiftRun.Prepared();
+        run.Fight();
+        Assert.True(run.Battle.RunUntil(() => run.Spawner.MeatCount >= 1, 6f));
+        var hut = run.Battle.Level.GetHutController()!;
+        while (!hut.TakeDamage(1f))
+        {
+        }
+
+        run.Battle.RunFor(8f);
+
+        Assert.Equal(0, run.Spawner.MeatCount);
+        Assert.False(run.Spawner.troopSpawnerCards[0].troopCardBtn!.Interactable);
     }
 
     [Fact]

@@ -148,6 +148,40 @@ public sealed class MissionTests
     }
 
     [Fact]
+    public void TheArrowShowsANewPlayerThePlayButtonButNotALockedWorldsButton()
+    {
+        using var game = Menu([Fight]);
+        AssertArrowOver(game, "Play Button", fromTheSide: true);
+
+        game.Press("Next World Button");
+        game.RunFor(0.5f);
+        AssertArrowAway(game);
+
+        game.Press("Previous World Button");
+        game.RunFor(0.5f);
+        AssertArrowOver(game, "Play Button", fromTheSide: true);
+    }
+
+    [Fact]
+    public void APlayerWhoHasWonAChapterIsNotPointedAtThePlayButtonAnyMore()
+    {
+        using var game = Menu([Fight], _ => Tutorial.TutorialChainTests.SaveProgress(world: 2, chapter: 2));
+
+        AssertArrowAway(game);
+    }
+
+    [Fact]
+    public void TheArrowNeverPointsAtATabOverTheDecksPanel()
+    {
+        using var game = Menu([Skill]);
+        AssertArrowOver(game, "SKILL Tab");
+
+        game.Press("DECK Tab");
+        game.RunFor(0.5f);
+        AssertArrowAway(game);
+    }
+
+    [Fact]
     public void AMissionCountsItsEventsAcrossARestartThenCompletesPaysAndHandsOver()
     {
         using var saves = new TempFolder();
@@ -362,6 +396,13 @@ public sealed class MissionTests
             Assert.InRange(tip.X, control.Center.X - 1f, control.Center.X + 1f);
             Assert.InRange(tip.Y, control.YMax, control.YMax + 120f);
         }
+    }
+
+    private static void AssertArrowAway(GameHarness game)
+    {
+        game.RunFor(0.1f);
+        var manager = game.Component<MissionManager>();
+        Assert.True(manager.arrow!.Transform.Position.X < -1000f, "the arrow still shows at " + manager.arrow.Transform.Position);
     }
 
     private static MetaDesignData Data(IReadOnlyList<MissionData> missions) => new() { SkillTree = MetaDesignData.Shipped.SkillTree, Missions = missions };

@@ -3,6 +3,7 @@ using Hutguard.Game.Showcases;
 using Hutguard.Game.Tests.Core;
 using Hutguard.Game.Tests.Tutorial;
 using Hutguard.Game.Troops;
+using Hutguard.Game.Ui;
 
 namespace Hutguard.Game.Tests.Showcases;
 
@@ -95,6 +96,30 @@ public sealed class ShowcaseTests
 
         // Left open, the deck would not scroll by the wheel and Esc would go to a showcase long gone.
         Assert.False(game.UiManager.IsOverlayUiActive());
+    }
+
+    [Fact]
+    public void EveryFeatureIsAnnouncedWhenItOpensWithAPictureOfItsOwn()
+    {
+        using var game = GameHarness.AtMainMenu();
+        var features = game.Component<FeatureShowcasePopup>().featureShowcaseData.ToDictionary(f => f.featureName);
+
+        // Both lessons run after the first win: skills and troop upgrades are announced together then.
+        Assert.Equal((1, 2), (features["Hut Skills"].unlockWorldId, features["Hut Skills"].unlockChapterId));
+        Assert.Equal((1, 2), (features["Troop Upgrades"].unlockWorldId, features["Troop Upgrades"].unlockChapterId));
+        Assert.Equal("hut/world2", features["World 2"].image);
+        Assert.All(features.Values, f => Assert.NotEqual(UiStyle.GiftBox, f.image));
+
+        // Every powerup but the one a new player starts with is announced where it unlocks.
+        foreach (var powerup in TestData.Shipped.Powerups.Where(p => p.unlockWorldId > 1 || p.unlockAreaId > 1))
+        {
+            var feature = features[powerup.GetPowerupName() + " Powerup"];
+            Assert.Equal((powerup.unlockWorldId, powerup.unlockAreaId, powerup.PowerupIcon), (feature.unlockWorldId, feature.unlockChapterId, feature.image));
+        }
+
+        Assert.Contains("Stone Powerup", features.Keys);
+        Assert.Contains("Freeze Powerup", features.Keys);
+        Assert.DoesNotContain("Fire Ball Powerup", features.Keys);
     }
 
     [Fact]

@@ -106,6 +106,7 @@ public sealed class SkillTrackTests
     {
         using var game = OpenSkillSection(tokens: Track.skillAttributes[0].tokenCost);
         var (view, track) = Parts(game);
+        Assert.Equal(UiStyle.GreenButton, view.upgradeButton!.GetComponent<Image>()!.SpriteName);
         var upgrades = 0;
         void Count() => upgrades++;
         SkillView.OnSkillUpgraded += Count;
@@ -151,6 +152,7 @@ public sealed class SkillTrackTests
         Assert.True(track.scrollRect!.Vertical);
         Assert.Equal(track.Fill(2), track.progressBar!.FillAmount, 0.0001f);
         Assert.Equal(SkillView.TooExpensiveColor, view.skillUpgradeCostText!.Color);
+        Assert.Equal(UiStyle.GreyButton, view.upgradeButton.GetComponent<Image>()!.SpriteName);
         Assert.Equal("60", view.hutHealthText!.Text);
 
         // A bought cell cannot be selected: pressing it leaves the next cell in the panel.

@@ -99,6 +99,19 @@ public sealed class FlyingObjectTests
         Assert.Equal(3, arrivalsOnTarget);
     }
 
+    [Fact]
+    public void RewardsStillLandWhileGameTimeStandsStill()
+    {
+        var arrivals = 0;
+        _engine.Time.TimeScale = 0f;
+
+        _manager.CreateFlyObjects(3, _start, _target, FlyObjectType.Coins, () => arrivals++);
+        _engine.RunFor(2.5f, Dt);
+
+        Assert.Equal(3, arrivals);
+        Assert.Empty(Icons);
+    }
+
     public static TheoryData<float, float, float> Scales => new()
     {
         // Requested scale, scale after the pop, scale on arrival.

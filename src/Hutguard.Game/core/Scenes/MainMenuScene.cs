@@ -56,7 +56,7 @@ public static class MainMenuScene
         MissionLayout.Build(root, controller, MetaDesignData.Current.Missions);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: false);
         TutorialLayout.MainMenu(popups.Transform, controller);
-        ShowcaseLayout.Build(popups.Transform, controller, data.Troops);
+        ShowcaseLayout.Build(popups.Transform, controller, data.Troops, data.Powerups);
     }
 
     private static void TopHud(Transform root, MainMenuUiController controller)
