@@ -14,6 +14,9 @@ namespace Hutguard.Benchmarks.Saves;
 /// way through the game: nine troops, a full wallet, some skills bought.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
+[MaxColumn]
 public class SaveFormatBenchmarks
 {
     private const int Troops = 9;

@@ -19,8 +19,6 @@ public sealed partial class BattleDesignData
     /// <summary>The poses every enemy kind has a sprite for.</summary>
     public static readonly IReadOnlyList<string> EnemyPoses = ["idle", "walk", "attack", "dead"];
 
-    private const int MaxProps = EnvironmentVisualsController.LayerCount;
-
     /// <summary>Loads and validates the battle files in <paramref name="folder"/>; throws <see cref="DesignDataException"/> naming the file, entry and field of the first problem.</summary>
     public static BattleDesignData Load(string folder)
     {
@@ -38,13 +36,13 @@ public sealed partial class BattleDesignData
     private static ArtEntry ReadArt(DataObject d)
     {
         var name = d.Text("name");
-        var width = d.Float("width", NumberRule.Positive);
-        var height = d.Float("height", NumberRule.Positive);
+        var width = d.Float("width");
+        var height = d.Float("height");
         var shape = d.Enum<SpriteShape>("shape");
         var fill = ReadColor(d, "fill");
         var outline = ReadColor(d, "outline");
-        var outlineWidth = d.OptionalFloat("outlineWidth", 4f, NumberRule.NonNegative);
-        var corner = d.OptionalFloat("cornerRadius", 0.15f, NumberRule.NonNegative);
+        var outlineWidth = d.OptionalFloat("outlineWidth", 4f);
+        var corner = d.OptionalFloat("cornerRadius", 0.15f);
         if (corner > 0.5f)
         {
             throw d.Error("cornerRadius", "is " + DesignDataFile.Invariant(corner) + ", must be at most 0.5");
@@ -66,20 +64,20 @@ public sealed partial class BattleDesignData
             enemyType = d.Enum<UNIT_TYPE>("enemyType"),
             enemyActionArea = d.Enum<ENEMY_ACTION_AREA>("enemyActionArea"),
             enemyName = d.Text("enemyName"),
-            maxHealth = d.Float("maxHealth", NumberRule.Positive),
-            damage = d.Float("damage", NumberRule.Positive),
-            attackDelay = d.Float("attackDelay", NumberRule.NonNegative),
-            cooldown = d.Float("cooldown", NumberRule.Positive),
-            moveSpeed = d.Float("moveSpeed", NumberRule.Positive),
-            attackRange = d.Float("attackRange", NumberRule.Positive),
-            gemsBonus = d.Int("gemsBonus", 0),
-            projectileSpeed = d.Float("projectileSpeed", NumberRule.NonNegative),
+            maxHealth = d.Float("maxHealth"),
+            damage = d.Float("damage"),
+            attackDelay = d.Float("attackDelay"),
+            cooldown = d.Float("cooldown"),
+            moveSpeed = d.Float("moveSpeed"),
+            attackRange = d.Float("attackRange"),
+            gemsBonus = d.Int("gemsBonus"),
+            projectileSpeed = d.Float("projectileSpeed"),
         };
         var enemy = new EnemyDefinition
         {
             enemyIdentity = d.Enum<ENEMY_IDENTITY>("enemyIdentity"),
             data = data,
-            yOffset = d.Float("yOffset", NumberRule.NonNegative),
+            yOffset = d.Float("yOffset"),
             projectileSprite = d.Has("projectileSprite") ? d.Text("projectileSprite") : null,
         };
 
@@ -126,19 +124,18 @@ public sealed partial class BattleDesignData
     [
         .. d.Objects(
             "worlds",
-            world => new WorldWiseWaveData { waves = [.. world.Objects("waves", ReadWave, i => "wave " + DesignDataFile.Invariant(i + 1))] },
+            world => new WorldWiseWaveData { waves = [.. world.Objects("waves", ReadWave, i => "wave " + DesignDataFile.Invariant(i + 1), countNoun: "waves")] },
             i => "world " + DesignDataFile.Invariant(i + 1),
-            Statics.maxWorldId,
-            "worlds"),
+            countNoun: "worlds"),
     ];
 
     private static WaveDataSO ReadWave(DataObject d)
     {
         var wave = new WaveDataSO
         {
-            bossWaveCounter = d.OptionalInt("bossWaveCounter", 0, 0),
-            waveStartDelay = d.Float("waveStartDelay", NumberRule.NonNegative),
-            perWaveDelay = d.Float("perWaveDelay", NumberRule.NonNegative),
+            bossWaveCounter = d.OptionalInt("bossWaveCounter", 0),
+            waveStartDelay = d.Float("waveStartDelay"),
+            perWaveDelay = d.Float("perWaveDelay"),
             enemyForWaves = [.. d.Objects("enemyForWaves", ReadGroup, i => "group " + DesignDataFile.Invariant(i + 1))],
         };
 
@@ -156,9 +153,9 @@ public sealed partial class BattleDesignData
         var group = new EnemySpawnData
         {
             enemyIdentity = d.Enum<ENEMY_IDENTITY>("enemyIdentity"),
-            spawnCount = d.Int("spawnCount", 0),
-            minInterval = d.Float("minInterval", NumberRule.NonNegative),
-            maxInterval = d.Float("maxInterval", NumberRule.NonNegative),
+            spawnCount = d.Int("spawnCount"),
+            minInterval = d.Float("minInterval"),
+            maxInterval = d.Float("maxInterval"),
         };
         if (group.maxInterval < group.minInterval)
         {
@@ -172,7 +169,7 @@ public sealed partial class BattleDesignData
     {
         var world = new WorldDefinition
         {
-            worldId = d.Int("worldId", Statics.minWorldId, Statics.maxWorldId),
+            worldId = d.Int("worldId"),
             worldName = d.Text("worldName"),
             hut = ReadPlaced(d, "hut", art),
             recycleBin = ReadPlaced(d, "recycleBin", art),
@@ -181,14 +178,9 @@ public sealed partial class BattleDesignData
                 "layers",
                 l => new SceneryLayer(ArtName(l, "sprite", art), l.Float("y"), l.Float("scrollSpeed"), l.Bool("shouldLoop"), l.Int("sortingOrder")),
                 i => "layer " + DesignDataFile.Invariant(i + 1),
-                EnvironmentVisualsController.LayerCount,
-                "layers"),
-            props = d.Objects("props", p => Placed(p, art), i => "prop " + DesignDataFile.Invariant(i + 1)),
+                countNoun: "layers"),
+            props = d.Objects("props", p => Placed(p, art), i => "prop " + DesignDataFile.Invariant(i + 1), countNoun: "props"),
         };
-        if (world.props.Count > MaxProps)
-        {
-            throw d.Error("props", "has " + DesignDataFile.Invariant(world.props.Count) + " props, at most " + DesignDataFile.Invariant(MaxProps) + " fit on a layer");
-        }
 
         foreach (var layer in world.layers)
         {

@@ -3,19 +3,21 @@ using System.Text.Json;
 namespace Hutguard.Game.Core;
 
 /// <summary>
-/// One JSON object of a design data file, read field by field. Each read checks presence, type and
-/// range; fields that no read asked for are refused afterwards, so a misspelt optional field cannot
-/// silently fall back to its default.
+/// One JSON object of a design data file, read field by field. Each read checks presence, type and the
+/// range its file's table states for the field (<see cref="DesignDataRanges"/>); fields that no read asked
+/// for are refused afterwards, so a misspelt optional field cannot silently fall back to its default.
 /// </summary>
 public sealed class DataObject
 {
     private readonly JsonElement _element;
+    private readonly IReadOnlyDictionary<string, FieldRange> _ranges;
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
 
-    internal DataObject(JsonElement element, string location)
+    internal DataObject(JsonElement element, string location, IReadOnlyDictionary<string, FieldRange> ranges)
     {
         _element = element;
         Location = location;
+        _ranges = ranges;
     }
 
     /// <summary>File and entry, e.g. "data/troops.json: troop 3 (Knight)".</summary>
@@ -26,15 +28,21 @@ public sealed class DataObject
 
     public bool Has(string field) => _element.TryGetProperty(field, out _);
 
-    public int Int(string field, int min = int.MinValue, int max = int.MaxValue) => CheckRange(field, ReadInt(field, Required(field)), min, max);
+    public int Int(string field) => CheckRange(field, RangeOf(field), ReadInt(field, Required(field)));
 
-    public int OptionalInt(string field, int fallback, int min = int.MinValue, int max = int.MaxValue) =>
-        TryGet(field, out var value) ? CheckRange(field, ReadInt(field, value), min, max) : fallback;
+    public int OptionalInt(string field, int fallback)
+    {
+        var range = RangeOf(field);
+        return TryGet(field, out var value) ? CheckRange(field, range, ReadInt(field, value)) : fallback;
+    }
 
-    public float Float(string field, NumberRule rule = NumberRule.Any) => CheckRule(field, ReadFloat(field, Required(field)), rule);
+    public float Float(string field) => CheckRange(field, RangeOf(field), ReadFloat(field, Required(field)));
 
-    public float OptionalFloat(string field, float fallback, NumberRule rule = NumberRule.Any) =>
-        TryGet(field, out var value) ? CheckRule(field, ReadFloat(field, value), rule) : fallback;
+    public float OptionalFloat(string field, float fallback)
+    {
+        var range = RangeOf(field);
+        return TryGet(field, out var value) ? CheckRange(field, range, ReadFloat(field, value)) : fallback;
+    }
 
     public bool Bool(string field)
     {
@@ -95,26 +103,29 @@ public sealed class DataObject
         throw Error(field, "must be one of " + names);
     }
 
-    /// <summary>A list of numbers with exactly <paramref name="expectedCount"/> elements, called <paramref name="countNoun"/> in messages.</summary>
-    public IReadOnlyList<float> Floats(string field, int expectedCount, string countNoun, NumberRule rule = NumberRule.Any)
+    /// <summary>
+    /// A list of numbers, called <paramref name="countNoun"/> in messages; with <paramref name="expectedCount"/> (a length
+    /// that hangs on another value) it must also have exactly that many.
+    /// </summary>
+    public IReadOnlyList<float> Floats(string field, string countNoun, int? expectedCount = null)
     {
-        var list = ReadFloats(field, Required(field), rule);
-        if (list.Length != expectedCount)
-        {
-            throw Error(field, "has " + DesignDataFile.Invariant(list.Length) + " " + countNoun + ", expected " + DesignDataFile.Invariant(expectedCount));
-        }
-
+        var list = ReadFloats(field, Required(field), RangeOf(field), countNoun);
+        CheckCount(field, list.Length, expectedCount, countNoun);
         return list;
     }
 
-    /// <summary>A list of numbers of any length; an absent field reads as an empty list.</summary>
-    public IReadOnlyList<float> OptionalFloats(string field, NumberRule rule = NumberRule.Any) =>
-        TryGet(field, out var value) ? ReadFloats(field, value, rule) : [];
+    /// <summary>A list of numbers; an absent field reads as an empty list.</summary>
+    public IReadOnlyList<float> OptionalFloats(string field, string countNoun)
+    {
+        var range = RangeOf(field);
+        return TryGet(field, out var value) ? ReadFloats(field, value, range, countNoun) : [];
+    }
 
     /// <summary>
-    /// A list of objects, each read by <paramref name="read"/>. Elements are labelled by <paramref name="label"/>
-    /// (from their index) or "field[i]". With <paramref name="expectedCount"/> the list must have that many
-    /// elements, called <paramref name="countNoun"/> in messages.
+    /// A list of objects, each read by <paramref name="read"/>, as long as its file's table allows. Elements are
+    /// labelled by <paramref name="label"/> (from their index) or "field[i]". With <paramref name="expectedCount"/> (a
+    /// length that hangs on another value) the list must also have exactly that many elements, called
+    /// <paramref name="countNoun"/> in messages.
     /// </summary>
     public IReadOnlyList<T> Objects<T>(
         string field,
@@ -143,10 +154,12 @@ public sealed class DataObject
         }
 
         var count = value.GetArrayLength();
-        if (expectedCount is { } expected && count != expected)
+        if (RangeOf(field).RefuseCount(count, countNoun) is { } problem)
         {
-            throw Error(field, "has " + DesignDataFile.Invariant(count) + " " + countNoun + ", expected " + DesignDataFile.Invariant(expected));
+            throw Error(field, problem);
         }
+
+        CheckCount(field, count, expectedCount, countNoun);
 
         var results = new List<T>(count);
         var index = 0;
@@ -158,7 +171,7 @@ public sealed class DataObject
                 throw new DesignDataException(Location + ": " + name + " must be a JSON object");
             }
 
-            var child = new DataObject(element, Location + ": " + name);
+            var child = new DataObject(element, Location + ": " + name, _ranges);
             results.Add(read(child, index));
             child.EnsureAllFieldsRead();
             index++;
@@ -194,7 +207,7 @@ public sealed class DataObject
             ? number
             : throw Error(field, "must be a number");
 
-    private float[] ReadFloats(string field, JsonElement value, NumberRule rule)
+    private float[] ReadFloats(string field, JsonElement value, FieldRange range, string countNoun)
     {
         if (value.ValueKind != JsonValueKind.Array)
         {
@@ -202,35 +215,37 @@ public sealed class DataObject
         }
 
         var list = new float[value.GetArrayLength()];
+        if (range.RefuseCount(list.Length, countNoun) is { } problem)
+        {
+            throw Error(field, problem);
+        }
+
         var index = 0;
         foreach (var element in value.EnumerateArray())
         {
             var name = field + "[" + DesignDataFile.Invariant(index) + "]";
-            list[index++] = CheckRule(name, ReadFloat(name, element), rule);
+            list[index++] = CheckRange(name, range, ReadFloat(name, element));
         }
 
         return list;
     }
 
-    private int CheckRange(string field, int value, int min, int max)
+    /// <summary>The stated range of <paramref name="field"/>; a field the table leaves out is a fault of the loader, not of the file.</summary>
+    private FieldRange RangeOf(string field) =>
+        _ranges.TryGetValue(field, out var range) ? range : throw new InvalidOperationException(Location + ": no range is stated for " + field);
+
+    private void CheckCount(string field, int count, int? expectedCount, string countNoun)
     {
-        if (value < min)
+        if (expectedCount is { } expected && count != expected)
         {
-            throw Error(field, "is " + DesignDataFile.Invariant(value) + (min == 0 ? ", must not be negative" : ", must be at least " + DesignDataFile.Invariant(min)));
+            throw Error(field, "has " + DesignDataFile.Invariant(count) + " " + countNoun + ", expected " + DesignDataFile.Invariant(expected));
         }
-
-        if (value > max)
-        {
-            throw Error(field, "is " + DesignDataFile.Invariant(value) + ", must be at most " + DesignDataFile.Invariant(max));
-        }
-
-        return value;
     }
 
-    private float CheckRule(string field, float value, NumberRule rule) => rule switch
+    private T CheckRange<T>(string field, FieldRange range, T value)
+        where T : struct, IConvertible, IFormattable
     {
-        NumberRule.NonNegative when value < 0f => throw Error(field, "is " + DesignDataFile.Invariant(value) + ", must not be negative"),
-        NumberRule.Positive when value <= 0f => throw Error(field, "is " + DesignDataFile.Invariant(value) + ", must be above 0"),
-        _ => value,
-    };
+        var number = value.ToDouble(System.Globalization.CultureInfo.InvariantCulture);
+        return range.Refuse(number) is { } problem ? throw Error(field, "is " + DesignDataFile.Invariant(value) + ", " + problem) : value;
+    }
 }

@@ -53,17 +53,15 @@ public sealed partial class DesignData
             Items = items,
             Powerups = DesignDataFile.ReadList(folder, PowerupsFile, "powerup", null, ReadPowerup, p => p.powerupId, "powerupId"),
             ChapterEndRewards = DesignDataFile.ReadObject(folder, ChapterEndRewardsFile, ReadChapterEndRewards),
-            ShopRewards = DesignDataFile.ReadList(folder, ShopRewardsFile, "reward set", null, ReadShopRewards) is { Count: > 0 } shop
-                ? shop
-                : throw new DesignDataException(DesignDataFile.Label(ShopRewardsFile) + ": the free gift needs at least one reward set"),
+            ShopRewards = DesignDataFile.ReadList(folder, ShopRewardsFile, "reward set", null, ReadShopRewards),
             Meat = DesignDataFile.ReadObject(folder, MeatFile, d => new MeatDataSO
             {
-                baseMeatProduceRatePerS = d.Float("baseMeatProduceRatePerS", NumberRule.Positive),
+                baseMeatProduceRatePerS = d.Float("baseMeatProduceRatePerS"),
             }),
             Generator = DesignDataFile.ReadObject(folder, GeneratorFile, d => new GeneratorDataSO
             {
-                speedIncreasePercentage = d.Float("speedIncreasePercentage", NumberRule.NonNegative),
-                levelMultiplier = d.Float("levelMultiplier", NumberRule.NonNegative),
+                speedIncreasePercentage = d.Float("speedIncreasePercentage"),
+                levelMultiplier = d.Float("levelMultiplier"),
             }),
         };
     }
@@ -71,41 +69,39 @@ public sealed partial class DesignData
     private static GameManagerSettings ReadSettings(DataObject d) => new()
     {
         isDebug = d.Bool("isDebug"),
-        InitialCoinAmountForDebug = d.Int("InitialCoinAmountForDebug", 0),
-        InitialGemAmountForDebug = d.Int("InitialGemAmountForDebug", 0),
+        InitialCoinAmountForDebug = d.Int("InitialCoinAmountForDebug"),
+        InitialGemAmountForDebug = d.Int("InitialGemAmountForDebug"),
     };
 
     private static TroopDataSO ReadTroop(DataObject d)
     {
-        const int levels = Statics.maxTroopLevel;
         var (unlockWorldId, unlockAreaId) = ReadUnlock(d);
         var troop = new TroopDataSO
         {
-            TroopId = d.Int("troopId", 0),
+            TroopId = d.Int("troopId"),
             UnlockWorldId = unlockWorldId,
             UnlockAreaId = unlockAreaId,
-            MeatRequired = d.Int("meatRequired", 1),
+            MeatRequired = d.Int("meatRequired"),
             UnitType = d.Enum<UNIT_TYPE>("unitType"),
             TroopName = d.Text("troopName"),
             TroopDescription = d.Text("troopDescription"),
             TroopImg = d.Text("troopImg"),
             TroopFragmentImg = d.Text("troopFragmentImg"),
             TroopPrefab = d.Text("troopPrefab"),
-            MaxHealth = d.Floats("maxHealth", levels, "levels", NumberRule.Positive),
-            Damage = d.Floats("damage", levels, "levels", NumberRule.Positive),
-            CriticalDamage = d.Float("criticalDamage", NumberRule.Positive),
-            AttackDelay = d.Floats("attackDelay", levels, "levels", NumberRule.Positive),
-            MoveSpeed = d.Floats("moveSpeed", levels, "levels", NumberRule.Positive),
-            AttackRange = d.Float("attackRange", NumberRule.Positive),
+            MaxHealth = d.Floats("maxHealth", "levels"),
+            Damage = d.Floats("damage", "levels"),
+            CriticalDamage = d.Float("criticalDamage"),
+            AttackDelay = d.Floats("attackDelay", "levels"),
+            MoveSpeed = d.Floats("moveSpeed", "levels"),
+            AttackRange = d.Float("attackRange"),
             UpgradeCosts = d.Objects(
                 "upgradeCosts",
-                c => new TroopUpgradeCost(c.Int("fragmentsRequired", 0), c.Int("coinsRequired", 0)),
-                expectedCount: levels,
+                c => new TroopUpgradeCost(c.Int("fragmentsRequired"), c.Int("coinsRequired")),
                 countNoun: "levels"),
-            IdleTimeMin = d.OptionalFloat("idleTimeMin", 1f, NumberRule.NonNegative),
-            IdleTimeMax = d.OptionalFloat("idleTimeMax", 2f, NumberRule.NonNegative),
-            WanderingTimeMin = d.OptionalFloat("wanderingTimeMin", 1f, NumberRule.NonNegative),
-            WanderingTimeMax = d.OptionalFloat("wanderingTimeMax", 2f, NumberRule.NonNegative),
+            IdleTimeMin = d.OptionalFloat("idleTimeMin", 1f),
+            IdleTimeMax = d.OptionalFloat("idleTimeMax", 2f),
+            WanderingTimeMin = d.OptionalFloat("wanderingTimeMin", 1f),
+            WanderingTimeMax = d.OptionalFloat("wanderingTimeMax", 2f),
         };
         CheckOrdered(d, "idleTimeMin", troop.IdleTimeMin, "idleTimeMax", troop.IdleTimeMax);
         CheckOrdered(d, "wanderingTimeMin", troop.WanderingTimeMin, "wanderingTimeMax", troop.WanderingTimeMax);
@@ -118,18 +114,18 @@ public sealed partial class DesignData
         var (unlockWorldId, unlockAreaId) = ReadUnlock(d);
         var item = new ItemDataSO
         {
-            itemId = d.Int("itemId", 0),
+            itemId = d.Int("itemId"),
             itemType = d.Enum<ITEM_TYPE>("itemType"),
             unlockWorldId = unlockWorldId,
             unlockAreaId = unlockAreaId,
             itemIcon = d.Text("itemIcon"),
             itemName = d.Text("itemName"),
             itemDescription = d.Text("itemDescription", allowEmpty: true),
-            gemCost = d.Int("gemCost", 0),
-            capacity = d.OptionalInt("capacity", 1, 1),
-            liftSpeed = d.OptionalFloats("liftSpeed", NumberRule.Positive),
+            gemCost = d.Int("gemCost"),
+            capacity = d.OptionalInt("capacity", 1),
+            liftSpeed = d.OptionalFloats("liftSpeed", "levels"),
             liftAddOnType = d.Has("liftAddOnType") ? d.Enum<LIFT_ADD_ON_TYPE>("liftAddOnType") : LIFT_ADD_ON_TYPE.NONE,
-            effectPercentage = d.OptionalFloat("effectPercentage", 0f, NumberRule.NonNegative),
+            effectPercentage = d.OptionalFloat("effectPercentage", 0f),
         };
 
         switch (item.itemType)
@@ -158,20 +154,20 @@ public sealed partial class DesignData
         var (unlockWorldId, unlockAreaId) = ReadUnlock(d);
         var powerup = new PowerupsDataSO
         {
-            powerupId = d.Int("powerupId", 0),
+            powerupId = d.Int("powerupId"),
             powerupIcon = d.Text("powerupIcon"),
             powerupType = d.Enum<POWERUP_TYPE>("powerupType"),
             unlockWorldId = unlockWorldId,
             unlockAreaId = unlockAreaId,
-            powerupMovementDuration = d.OptionalFloat("powerupMovementDuration", 2f, NumberRule.Positive),
-            powerupRange = d.Float("powerupRange", NumberRule.NonNegative),
-            powerupDamage = d.Float("powerupDamage", NumberRule.NonNegative),
-            powerupDamageMultiplier = d.OptionalFloat("powerupDamageMultiplier", 1.1f, NumberRule.NonNegative),
-            effectDuration = d.Float("effectDuration", NumberRule.NonNegative),
-            effectDurationMultiplier = d.OptionalFloat("effectDurationMultiplier", 1.075f, NumberRule.NonNegative),
-            cooldownDuration = d.Float("cooldownDuration", NumberRule.Positive),
-            cooldownDurationMultiplier = d.OptionalFloat("cooldownDurationMultiplier", 1.2f, NumberRule.NonNegative),
-            effectInvterval = d.OptionalFloat("effectInvterval", 0.5f, NumberRule.Positive),
+            powerupMovementDuration = d.OptionalFloat("powerupMovementDuration", 2f),
+            powerupRange = d.Float("powerupRange"),
+            powerupDamage = d.Float("powerupDamage"),
+            powerupDamageMultiplier = d.OptionalFloat("powerupDamageMultiplier", 1.1f),
+            effectDuration = d.Float("effectDuration"),
+            effectDurationMultiplier = d.OptionalFloat("effectDurationMultiplier", 1.075f),
+            cooldownDuration = d.Float("cooldownDuration"),
+            cooldownDurationMultiplier = d.OptionalFloat("cooldownDurationMultiplier", 1.2f),
+            effectInvterval = d.OptionalFloat("effectInvterval", 0.5f),
         };
         if (powerup.powerupType == POWERUP_TYPE.NONE)
         {
@@ -192,8 +188,7 @@ public sealed partial class DesignData
                 Statics.worldWiseAreaCount[w],
                 "chapters")),
             i => "world " + DesignDataFile.Invariant(i + 1),
-            Statics.maxWorldId,
-            "worlds"),
+            countNoun: "worlds"),
     ];
 
     private static ShopRewardsDataSO ReadShopRewards(DataObject d) => new() { shopRewards = ReadRewards(d, "shopRewards", RewardUse.FreeGift) };
@@ -204,26 +199,17 @@ public sealed partial class DesignData
         FreeGift,
     }
 
-    /// <summary>A non-empty reward list.</summary>
-    private static IReadOnlyList<RewardTypeAndAmount> ReadRewards(DataObject d, string field, RewardUse use)
-    {
-        var rewards = d.Objects(field, r => ReadReward(r, use), i => "reward " + DesignDataFile.Invariant(i + 1));
-        if (rewards.Count == 0)
-        {
-            throw d.Error(field, "must hold at least one reward");
-        }
-
-        return rewards;
-    }
+    private static IReadOnlyList<RewardTypeAndAmount> ReadRewards(DataObject d, string field, RewardUse use) =>
+        d.Objects(field, r => ReadReward(r, use), i => "reward " + DesignDataFile.Invariant(i + 1), countNoun: "rewards");
 
     private static RewardTypeAndAmount ReadReward(DataObject d, RewardUse use)
     {
         var reward = new RewardTypeAndAmount
         {
             rewardType = d.Enum<ECONOMY_TYPE>("rewardType"),
-            amount = d.OptionalInt("amount", 0, 0),
-            amountMin = d.OptionalInt("amountMin", 0, 0),
-            amountMax = d.OptionalInt("amountMax", 0, 0),
+            amount = d.OptionalInt("amount", 0),
+            amountMin = d.OptionalInt("amountMin", 0),
+            amountMax = d.OptionalInt("amountMax", 0),
         };
         var ranged = reward.amountMin != 0 || reward.amountMax != 0;
         switch (reward.rewardType)
@@ -246,8 +232,14 @@ public sealed partial class DesignData
     /// <summary>The world and chapter at which an entry unlocks; both must exist.</summary>
     private static (int WorldId, int AreaId) ReadUnlock(DataObject d)
     {
-        var world = d.Int("unlockWorldId", Statics.minWorldId, Statics.maxWorldId);
-        var area = d.Int("unlockAreaId", 1, Statics.worldWiseAreaCount[world - 1]);
+        var world = d.Int("unlockWorldId");
+        var area = d.Int("unlockAreaId");
+        var areas = Statics.worldWiseAreaCount[world - 1];
+        if (area > areas)
+        {
+            throw d.Error("unlockAreaId", "is " + DesignDataFile.Invariant(area) + ", must be at most " + DesignDataFile.Invariant(areas) + ", the chapters of world " + DesignDataFile.Invariant(world));
+        }
+
         return (world, area);
     }
 

@@ -32,7 +32,7 @@ public static class DesignDataFile
             throw new DesignDataException(label + ": the file must hold one JSON object");
         }
 
-        var entry = new DataObject(root, label);
+        var entry = new DataObject(root, label, DesignDataRanges.For(fileName));
         var result = read(entry);
         entry.EnsureAllFieldsRead();
         return result;
@@ -61,6 +61,12 @@ public static class DesignDataFile
             throw new DesignDataException(label + ": the file must hold a JSON list of " + entryKind + " entries");
         }
 
+        var ranges = DesignDataRanges.For(fileName);
+        if (ranges["$"].RefuseCount(root.GetArrayLength(), entryKind + " entries") is { } problem)
+        {
+            throw new DesignDataException(label + ": the list " + problem);
+        }
+
         var results = new List<T>();
         var seen = new Dictionary<int, string>();
         var index = 0;
@@ -72,7 +78,7 @@ public static class DesignDataFile
                 throw new DesignDataException(label + ": " + name + " must be a JSON object");
             }
 
-            var entry = new DataObject(element, label + ": " + name);
+            var entry = new DataObject(element, label + ": " + name, ranges);
             var result = read(entry);
             entry.EnsureAllFieldsRead();
             if (idOf is not null)

@@ -1,6 +1,7 @@
 
 using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Tutorial;
 
 namespace Hutguard.Game.Grid;
 
@@ -64,10 +65,10 @@ public sealed partial class GridDesignData
         var isTroop = Statics.IsTroop(itemType);
         var isPowerup = GridPieceKinds.IsPowerup(itemType);
         var levels = isPiston ? 1 : LevelCount;
-        var costs = d.Floats("costList", levels, "levels", NumberRule.NonNegative);
+        var costs = d.Floats("costList", "levels", levels);
         CheckNonDecreasing(d, "costList", costs);
-        var coefficients = d.Floats("coefficientList", levels, "levels", NumberRule.NonNegative);
-        var baseSpawnTime = isTroop || isPowerup ? d.Float("baseSpawnTime", NumberRule.Positive) : 7f;
+        var coefficients = d.Floats("coefficientList", "levels", levels);
+        var baseSpawnTime = isTroop || isPowerup ? d.Float("baseSpawnTime") : 7f;
 
         // The cycle never runs faster than its floor; a base time at or under it would leave the coefficients nothing to do.
         if (baseSpawnTime <= ProducerItem.MinimumSpawnInterval)
@@ -76,7 +77,7 @@ public sealed partial class GridDesignData
         }
 
         var sides = isPiston ? [] : ReadSides(d, itemType);
-        var placement = new GridItemCustomYPosAndScale(d.Float("yPos"), d.Float("preScale", NumberRule.Positive), d.Float("scale", NumberRule.Positive));
+        var placement = new GridItemCustomYPosAndScale(d.Float("yPos"), d.Float("preScale"), d.Float("scale"));
         var name = itemType.ToString().ToLowerInvariant();
         return new GridPieceDefinition
         {
@@ -91,8 +92,8 @@ public sealed partial class GridDesignData
             },
             connectionDirections = sides,
             placement = placement,
-            troopId = isTroop ? d.Int("troopId", 0) : -1,
-            powerupId = isPowerup ? d.Int("powerupId", 0) : -1,
+            troopId = isTroop ? d.Int("troopId") : -1,
+            powerupId = isPowerup ? d.Int("powerupId") : -1,
         };
     }
 
@@ -127,9 +128,12 @@ public sealed partial class GridDesignData
     private static (List<GRID_ITEM_TYPE> Offered, List<GRID_ITEM_TYPE> Presets, float LiftItemChance, float HalfStationChance) ReadOffers(DataObject d)
     {
         var offered = ReadKinds(d, "offeredKinds");
-        if (offered.Count == 0)
+        foreach (var lesson in FirstBattleLayout.LessonPieces)
         {
-            throw d.Error("offeredKinds", "is empty; the store needs pieces to offer");
+            if (!offered.Contains(lesson))
+            {
+                throw d.Error("offeredKinds", "leaves out " + lesson + "; the first battle's lesson offers " + string.Join(" and ", FirstBattleLayout.LessonPieces));
+            }
         }
 
         for (var i = 0; i < offered.Count; i++)
@@ -141,7 +145,7 @@ public sealed partial class GridDesignData
         }
 
         var presets = ReadKinds(d, "presetOffers");
-        if (presets.Count == 0 || !Statics.IsTroop(presets[0]))
+        if (!Statics.IsTroop(presets[0]))
         {
             throw d.Error("presetOffers", "must start with a troop producer: the store offers it again while the board has few");
         }
@@ -149,16 +153,7 @@ public sealed partial class GridDesignData
         return (offered, presets, Chance(d, "liftItemChance", DefaultLiftItemChance), Chance(d, "halfStationLiftItemChance", DefaultLiftItemChance));
     }
 
-    private static float Chance(DataObject d, string field, float fallback)
-    {
-        var chance = d.OptionalFloat(field, fallback, NumberRule.NonNegative);
-        if (chance > 1f)
-        {
-            throw d.Error(field, "is " + DesignDataFile.Invariant(chance) + "; a chance is at most 1");
-        }
-
-        return chance;
-    }
+    private static float Chance(DataObject d, string field, float fallback) => d.OptionalFloat(field, fallback);
 
     private static List<GRID_ITEM_TYPE> ReadKinds(DataObject d, string field)
     {

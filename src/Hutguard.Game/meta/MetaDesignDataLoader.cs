@@ -33,12 +33,12 @@ public sealed partial class MetaDesignData
         var tree = new SkillTreeDataSO
         {
             skillAttributes = cells,
-            maxCount = d.Int("maxCount", 4),
-            topPadding = d.Float("topPadding", NumberRule.NonNegative),
-            bottomPadding = d.Float("bottomPadding", NumberRule.NonNegative),
-            spacing = d.Float("spacing", NumberRule.NonNegative),
-            cellWidth = d.Float("cellWidth", NumberRule.Positive),
-            cellHeight = d.Float("cellHeight", NumberRule.Positive),
+            maxCount = d.Int("maxCount"),
+            topPadding = d.Float("topPadding"),
+            bottomPadding = d.Float("bottomPadding"),
+            spacing = d.Float("spacing"),
+            cellWidth = d.Float("cellWidth"),
+            cellHeight = d.Float("cellHeight"),
         };
         if (cells.Count != tree.maxCount)
         {
@@ -67,16 +67,16 @@ public sealed partial class MetaDesignData
     private static SkillTreeData ReadCell(DataObject d) => new()
     {
         skillType = d.Enum<SKILL_TREE_ATTRIBUTE_TYPE>("skillType"),
-        skillValue = d.Float("skillValue", NumberRule.Positive),
-        tokenCost = d.Int("tokenCost", 0),
+        skillValue = d.Float("skillValue"),
+        tokenCost = d.Int("tokenCost"),
     };
 
     private static MissionData ReadMission(DataObject d) => new()
     {
-        id = d.Int("id", 0),
+        id = d.Int("id"),
         missionString = d.Text("missionString"),
         goal = d.Enum<ProgressType>("goal"),
-        progressMaxValue = d.Int("progressMaxValue", 1),
-        rewardAmount = d.Int("rewardAmount", 0),
+        progressMaxValue = d.Int("progressMaxValue"),
+        rewardAmount = d.Int("rewardAmount"),
     };
 }

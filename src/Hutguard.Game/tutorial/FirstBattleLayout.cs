@@ -81,11 +81,14 @@ public static class FirstBattleLayout
         return step;
     }
 
+    /// <summary>The pieces the lesson offers: the straight pipe and the first troop hut. The store must sell both.</summary>
+    public static IReadOnlyList<GRID_ITEM_TYPE> LessonPieces { get; } = [GRID_ITEM_TYPE.UP_DOWN, GRID_ITEM_TYPE.TWIN_AXE];
+
     /// <summary>The first offer brings the pipe and the troop hut, the second two more pipes: one to merge and one to sell.</summary>
     private static void ScriptOffers(LevelController level, TutorialManager manager)
     {
-        var pipe = level.gridItemList.Find(t => t.ItemType == GRID_ITEM_TYPE.UP_DOWN);
-        var producer = level.gridItemList.Find(t => t.ItemType == GRID_ITEM_TYPE.TWIN_AXE);
+        var pipe = level.gridItemList.Find(t => t.ItemType == LessonPieces[0]);
+        var producer = level.gridItemList.Find(t => t.ItemType == LessonPieces[1]);
         if (pipe is null || producer is null)
         {
             Debug.LogError("The first battle's tutorial needs the straight pipe and the first troop hut among the offered pieces");

@@ -58,7 +58,7 @@ public sealed class DesignDataFaultTests : IDisposable
         ["starter troop locked"] = new(DesignData.TroopsFile, d => d[0]!["unlockAreaId"] = 2,
             "data/troops.json: troop Twin Axe: troopId 0 starts in a new player's deck, so it must unlock at World 1, Chapter 1"),
         ["empty troop list"] = new(DesignData.TroopsFile, d => d.AsArray().Clear(),
-            "data/troops.json: no troop has troopId 0, the troop a new player's deck starts with"),
+            "data/troops.json: the list has 0 troop entries, at least 1"),
         ["spin wheel speeds one level short"] = new(DesignData.ItemsFile, d => Levels(d[0]!, "liftSpeed").RemoveAt(3),
             "data/items.json: item 0 (Spin Wheel): liftSpeed has 3 levels, expected 4 (levels 1, 2, 4 and 8)"),
         ["negative gem price"] = new(DesignData.ItemsFile, d => d[5]!["gemCost"] = -1,
@@ -90,9 +90,9 @@ public sealed class DesignDataFaultTests : IDisposable
         ["fragment range reversed"] = new(DesignData.ChapterEndRewardsFile, d => Reward(d, 3, 2, 2)["amountMax"] = 1,
             "data/chapterEndRewards.json: world 3: chapter 2: reward 2: amountMax is 1, below amountMin 12"),
         ["chapter with no rewards"] = new(DesignData.ChapterEndRewardsFile, d => d["worlds"]![4]!["chapterRewards"]![2]!["rewards"]!.AsArray().Clear(),
-            "data/chapterEndRewards.json: world 5: chapter 3: rewards must hold at least one reward"),
+            "data/chapterEndRewards.json: world 5: chapter 3: rewards has 0 rewards, at least 1"),
         ["free gift with no reward set"] = new(DesignData.ShopRewardsFile, d => d.AsArray().Clear(),
-            "data/shopRewards.json: the free gift needs at least one reward set"),
+            "data/shopRewards.json: the list has 0 reward set entries, at least 1"),
         ["free gift fragments with an amount"] = new(DesignData.ShopRewardsFile, d => d[0]!["shopRewards"]![1]!["amount"] = 5,
             "data/shopRewards.json: reward set 0: reward 2: amount is not read; the free gift draws its fragment amounts itself"),
         ["no meat production"] = new(DesignData.MeatFile, d => d["baseMeatProduceRatePerS"] = 0,
@@ -111,8 +111,24 @@ public sealed class DesignDataFaultTests : IDisposable
             "data/enemies.json: enemy 4 (Pirate Boar): cooldown is 0, must be above 0"),
         ["an enemy pose without art"] = new(BattleDesignData.ArtFile, d => RemoveArt(d, "enemy/husky/walk"),
             "data/enemies.json: enemy Husky: sprite \"enemy/husky/walk\" has no entry in data/art.json"),
-        ["a wave that places nobody"] = new(BattleDesignData.WavesFile, d => d["worlds"]![1]!["waves"]![2]!["enemyForWaves"] = new JsonArray(),
+        ["a wave without groups"] = new(BattleDesignData.WavesFile, d => d["worlds"]![1]!["waves"]![2]!["enemyForWaves"] = new JsonArray(),
+            "data/waves.json: world 2: wave 3: enemyForWaves has 0 entries, at least 1"),
+        ["a wave that places nobody"] = new(BattleDesignData.WavesFile, d => Groups(d, 2, 3).ForEach(g => g!["spawnCount"] = 0),
             "data/waves.json: world 2: wave 3: enemyForWaves places no enemy; a wave ends only when its enemies have died"),
+        ["a world without waves"] = new(BattleDesignData.WavesFile, d => d["worlds"]![3]!["waves"] = new JsonArray(),
+            "data/waves.json: world 4: waves has 0 waves, at least 1"),
+        ["an enemy faster than the battlefield"] = new(BattleDesignData.EnemiesFile, d => d[6]!["moveSpeed"] = 1e9,
+            "data/enemies.json: enemy 6 (Green Scorpion): moveSpeed is 1E+09, must be at most 20"),
+        ["a piece drawn far off its cell"] = new(GridDesignData.PiecesFile, d => Piece(d, "KNIGHT")["yPos"] = 1e7,
+            "data/gridItems.json: piece 10 (KNIGHT): yPos is 10000000, must be at most 1"),
+        ["a store without the first lesson's troop hut"] = new(GridDesignData.OffersFile, d => d["offeredKinds"]!.AsArray().RemoveAt(Index(d["offeredKinds"]!, "TWIN_AXE")),
+            "data/gridOffers.json: offeredKinds leaves out TWIN_AXE; the first battle's lesson offers UP_DOWN and TWIN_AXE"),
+        ["a chapter beyond its world"] = new(DesignData.PowerupsFile, d => d[1]!["unlockAreaId"] = 7,
+            "data/powerups.json: powerup 1: unlockAreaId is 7, must be at most 3"),
+        ["a troop of negative meat"] = new(DesignData.TroopsFile, d => d[2]!["meatRequired"] = 0,
+            "data/troops.json: troop 2 (Samurai): meatRequired is 0, must be at least 1"),
+        ["more props than layers"] = new(BattleDesignData.WorldsFile, d => d[1]!["props"]!.AsArray().Add(d[1]!["props"]![0]!.DeepClone()),
+            "data/worlds.json: world 1 (Sunscorch Dunes): props has 5 props, at most 4"),
         ["intervals the wrong way round"] = new(BattleDesignData.WavesFile, d => d["worlds"]![0]!["waves"]![0]!["enemyForWaves"]![0]!["maxInterval"] = 0.5,
             "data/waves.json: world 1: wave 1: group 1: maxInterval is 0.5, below minInterval 1.8"),
         ["a fourth world missing"] = new(BattleDesignData.WavesFile, d => d["worlds"]!.AsArray().RemoveAt(3),
@@ -342,6 +358,8 @@ public sealed class DesignDataFaultTests : IDisposable
     }
 
     private static JsonArray Levels(JsonNode entry, string field) => entry[field]!.AsArray();
+
+    private static List<JsonNode?> Groups(JsonNode waves, int world, int wave) => [.. waves["worlds"]![world - 1]!["waves"]![wave - 1]!["enemyForWaves"]!.AsArray()];
 
     private static JsonArray Cells(JsonNode document) => document["skillAttributes"]!.AsArray();
 

@@ -10,29 +10,29 @@ namespace Hutguard.Game.Core.Saves;
 /// </summary>
 internal sealed class NrbfRecordWriter
 {
-    private const byte SerializedStreamHeaderRecord = 0;
-    private const byte ClassWithIdRecord = 1;
-    private const byte SystemClassWithMembersAndTypesRecord = 4;
-    private const byte ClassWithMembersAndTypesRecord = 5;
-    private const byte BinaryArrayRecord = 7;
-    private const byte MemberReferenceRecord = 9;
-    private const byte MessageEndRecord = 11;
-    private const byte BinaryLibraryRecord = 12;
-    private const byte ArraySinglePrimitiveRecord = 15;
+    internal const byte SerializedStreamHeaderRecord = 0;
+    internal const byte ClassWithIdRecord = 1;
+    internal const byte SystemClassWithMembersAndTypesRecord = 4;
+    internal const byte ClassWithMembersAndTypesRecord = 5;
+    internal const byte BinaryArrayRecord = 7;
+    internal const byte MemberReferenceRecord = 9;
+    internal const byte MessageEndRecord = 11;
+    internal const byte BinaryLibraryRecord = 12;
+    internal const byte ArraySinglePrimitiveRecord = 15;
 
-    private const byte PrimitiveType = 0;
-    private const byte SystemClassType = 3;
-    private const byte ClassType = 4;
-    private const byte PrimitiveArrayType = 7;
+    internal const byte PrimitiveType = 0;
+    internal const byte SystemClassType = 3;
+    internal const byte ClassType = 4;
+    internal const byte PrimitiveArrayType = 7;
 
-    private const byte BooleanPrimitive = 1;
-    private const byte Int32Primitive = 8;
-    private const byte SinglePrimitive = 11;
-    private const byte DateTimePrimitive = 13;
+    internal const byte BooleanPrimitive = 1;
+    internal const byte Int32Primitive = 8;
+    internal const byte SinglePrimitive = 11;
+    internal const byte DateTimePrimitive = 13;
 
-    private const byte SingleDimensionArray = 0;
-    private const int RootId = 1;
-    private const int LibraryId = 2;
+    internal const byte SingleDimensionArray = 0;
+    internal const int RootId = 1;
+    internal const int LibraryId = 2;
 
     private static readonly Encoding Utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
 
@@ -178,12 +178,7 @@ internal sealed class NrbfRecordWriter
 
         foreach (var member in members)
         {
-            _out.Write(member.Type switch
-            {
-                SavedMemberType.Int32Array => PrimitiveArrayType,
-                SavedMemberType.Dictionary => SystemClassType,
-                _ => PrimitiveType,
-            });
+            _out.Write(BinaryTypeOf(member.Type));
         }
 
         foreach (var member in members)
@@ -211,6 +206,14 @@ internal sealed class NrbfRecordWriter
 
         _out.Write(LibraryId);
     }
+
+    /// <summary>How the root class names a member's kind: a primitive, a primitive array or a class of the runtime.</summary>
+    internal static byte BinaryTypeOf(SavedMemberType type) => type switch
+    {
+        SavedMemberType.Int32Array => PrimitiveArrayType,
+        SavedMemberType.Dictionary => SystemClassType,
+        _ => PrimitiveType,
+    };
 
     private void Reference(PendingKind kind, object payload, SavedKeyType? keys)
     {

@@ -47,15 +47,25 @@ internal sealed class SavedMember<TRecord> : SavedMember
         string name,
         SavedMemberType type,
         SavedKeyType? keys,
+        Delegate set,
         Action<NrbfRecordWriter, TRecord> write,
         Action<ClassRecord, TRecord> read,
-        Action<TRecord, SavedRecordBounds, List<string>>? repair)
+        Action<TRecord, SavedRecordBounds, List<string>>? repair,
+        int length = 0)
         : base(name, type, keys)
     {
+        Set = set;
         _write = write;
         _read = read;
         _repair = repair;
+        Length = length;
     }
+
+    /// <summary>How the value is set on a record: an Action of the record and the member's value type.</summary>
+    public Delegate Set { get; }
+
+    /// <summary>The fixed length of an array member; 0 for the others.</summary>
+    public int Length { get; }
 
     public void Write(NrbfRecordWriter writer, TRecord record) => _write(writer, record);
 
@@ -65,11 +75,11 @@ internal sealed class SavedMember<TRecord> : SavedMember
     public void Repair(TRecord record, SavedRecordBounds bounds, List<string> notes) => _repair?.Invoke(record, bounds, notes);
 
     public static SavedMember<TRecord> Boolean(string name, Func<TRecord, bool> get, Action<TRecord, bool> set) =>
-        new(name, SavedMemberType.Boolean, null, (w, r) => w.Boolean(get(r)), (c, r) => set(r, c.GetBoolean(name)), null);
+        new(name, SavedMemberType.Boolean, null, set, (w, r) => w.Boolean(get(r)), (c, r) => set(r, c.GetBoolean(name)), null);
 
     /// <summary>An int kept within the range <paramref name="range"/> gives for the record (by then mended in its earlier members); outside it, the nearest end.</summary>
     public static SavedMember<TRecord> Int32(string name, Func<TRecord, int> get, Action<TRecord, int> set, Func<SavedRecordBounds, TRecord, (int Min, int Max)> range) =>
-        new(name, SavedMemberType.Int32, null, (w, r) => w.Int32(get(r)), (c, r) => set(r, c.GetInt32(name)), (r, b, notes) =>
+        new(name, SavedMemberType.Int32, null, set, (w, r) => w.Int32(get(r)), (c, r) => set(r, c.GetInt32(name)), (r, b, notes) =>
         {
             var (min, max) = range(b, r);
             var value = get(r);
@@ -86,7 +96,7 @@ internal sealed class SavedMember<TRecord> : SavedMember
     /// member's default when it does not or the value is no number at all.
     /// </summary>
     public static SavedMember<TRecord> Single(string name, Func<TRecord, float> get, Action<TRecord, float> set, Func<SavedRecordBounds, TRecord, SavedRange> range) =>
-        new(name, SavedMemberType.Single, null, (w, r) => w.Single(get(r)), (c, r) => set(r, c.GetSingle(name)), (r, b, notes) =>
+        new(name, SavedMemberType.Single, null, set, (w, r) => w.Single(get(r)), (c, r) => set(r, c.GetSingle(name)), (r, b, notes) =>
         {
             var value = get(r);
             var bounds = range(b, r);
@@ -102,7 +112,7 @@ internal sealed class SavedMember<TRecord> : SavedMember
 
     /// <summary>A moment no later than <see cref="SavedRecordBounds.Latest"/>; one after it is set back to <paramref name="fallback"/>.</summary>
     public static SavedMember<TRecord> DateTime(string name, Func<TRecord, DateTime> get, Action<TRecord, DateTime> set, DateTime fallback) =>
-        new(name, SavedMemberType.DateTime, null, (w, r) => w.DateTime(get(r)), (c, r) => set(r, c.GetDateTime(name)), (r, b, notes) =>
+        new(name, SavedMemberType.DateTime, null, set, (w, r) => w.DateTime(get(r)), (c, r) => set(r, c.GetDateTime(name)), (r, b, notes) =>
         {
             var value = get(r);
             if (value > b.Latest)
@@ -117,7 +127,7 @@ internal sealed class SavedMember<TRecord> : SavedMember
     /// slot naming anything else is emptied, so the deck fills it again as it fills any empty slot.
     /// </summary>
     public static SavedMember<TRecord> Deck(string name, int length, Func<TRecord, int[]> get, Action<TRecord, int[]> set, Func<SavedRecordBounds, int, bool> allowed) =>
-        new(name, SavedMemberType.Int32Array, null, (w, r) => w.Int32Array(get(r), length), (c, r) => set(r, SavedRecordReader.Int32Array(c, name, length)), (r, b, notes) =>
+        new(name, SavedMemberType.Int32Array, null, set, (w, r) => w.Int32Array(get(r), length), (c, r) => set(r, SavedRecordReader.Int32Array(c, name, length)), (r, b, notes) =>
         {
             var deck = get(r);
             for (var slot = 0; slot < deck.Length; slot++)
@@ -129,7 +139,7 @@ internal sealed class SavedMember<TRecord> : SavedMember
                     notes.Add(Note(name + "[" + Invariant(slot) + "]", id, -1));
                 }
             }
-        });
+        }, length);
 
     /// <summary>
     /// A dictionary from <typeparamref name="TKey"/> (an int or an int-based enumeration) to int: a key <paramref name="keyAllowed"/>
@@ -142,7 +152,7 @@ internal sealed class SavedMember<TRecord> : SavedMember
         Func<SavedRecordBounds, TKey, bool> keyAllowed,
         Func<SavedRecordBounds, (int Min, int Max)> values)
         where TKey : struct =>
-        new(name, SavedMemberType.Dictionary, SavedKeyType<TKey>.Instance, (w, r) => w.Dictionary(get(r)), (c, r) => set(r, SavedRecordReader.Dictionary<TKey>(c, name)), (r, b, notes) =>
+        new(name, SavedMemberType.Dictionary, SavedKeyType<TKey>.Instance, set, (w, r) => w.Dictionary(get(r)), (c, r) => set(r, SavedRecordReader.Dictionary<TKey>(c, name)), (r, b, notes) =>
         {
             var dictionary = get(r);
             var (min, max) = values(b);
@@ -207,6 +217,15 @@ internal abstract class SavedKeyType
     internal abstract int HashSize(object dictionary);
 
     internal abstract void WritePairs(NrbfRecordWriter writer, object dictionary);
+
+    /// <summary>A new, empty dictionary of this key type, made to hold <paramref name="capacity"/> entries.</summary>
+    internal abstract object NewDictionary(int capacity);
+
+    /// <summary>Adds a pair read from a stream; false when the key is already there.</summary>
+    internal abstract bool TryAdd(object dictionary, int key, int value);
+
+    /// <summary>Hands a dictionary of this key type to a member's setter.</summary>
+    internal abstract void Assign<TRecord>(Delegate set, TRecord record, object dictionary);
 }
 
 internal sealed class SavedKeyType<TKey> : SavedKeyType
@@ -239,6 +258,13 @@ internal sealed class SavedKeyType<TKey> : SavedKeyType
             writer.WritePair(this, ToInt32(key), value);
         }
     }
+
+    internal override object NewDictionary(int capacity) => new Dictionary<TKey, int>(capacity);
+
+    internal override bool TryAdd(object dictionary, int key, int value) => ((Dictionary<TKey, int>)dictionary).TryAdd(FromInt32(key), value);
+
+    internal override void Assign<TRecord>(Delegate set, TRecord record, object dictionary) =>
+        ((Action<TRecord, Dictionary<TKey, int>>)set)(record, (Dictionary<TKey, int>)dictionary);
 
     /// <summary>Reads the key of one key/value pair record.</summary>
     public TKey ReadKey(ClassRecord pair)

@@ -28,6 +28,9 @@ internal sealed class SavedRecordFormat<T>
 
     public IReadOnlyList<SavedMember> Members => _members;
 
+    /// <summary>A record whose every member a reader then sets.</summary>
+    public T Blank() => _blank();
+
     /// <summary>Writes the member values in the order of <see cref="Members"/>.</summary>
     public void WriteMembers(NrbfRecordWriter writer, T record)
     {
@@ -54,7 +57,7 @@ internal sealed class SavedRecordFormat<T>
             }
         }
 
-        var record = _blank();
+        var record = Blank();
         foreach (var member in _members)
         {
             member.Read(root, record);

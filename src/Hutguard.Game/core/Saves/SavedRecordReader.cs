@@ -30,7 +30,7 @@ internal static class SavedRecordReader
     public const int MaxFileBytes = 1 << 20;
 
     // A pair costs more than eight bytes in the stream, so no honest file holds more pairs than this.
-    private const int MaxPairs = MaxFileBytes / 8;
+    internal const int MaxPairs = MaxFileBytes / 8;
 
     private const string DictionaryTypeName = "System.Collections.Generic.Dictionary`2";
 
@@ -48,6 +48,16 @@ internal static class SavedRecordReader
             return Unreadable<T>($"it is {bytes.Length} bytes long, more than {MaxFileBytes}");
         }
 
+        // The game's own files are read straight from their bytes; anything else takes the full decoder.
+        return OwnLayoutReader.TryRead(bytes, format, MaxPairs, out var own)
+            ? new SavedReadResult<T>(SavedReadOutcome.Loaded, own, string.Empty)
+            : Decode(bytes, format);
+    }
+
+    /// <summary>Reads with the full decoder, whatever the layout of the stream.</summary>
+    public static SavedReadResult<T> Decode<T>(byte[] bytes, SavedRecordFormat<T> format)
+        where T : class
+    {
         using var stream = new MemoryStream(bytes, writable: false);
         try
         {

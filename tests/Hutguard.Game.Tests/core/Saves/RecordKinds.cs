@@ -146,6 +146,12 @@ internal abstract class RecordKind
     /// <summary>The formatter's stand-in holding the same values, its dictionaries filled in the same order.</summary>
     public abstract object ToReference(object record);
 
+    /// <summary>What the reader of the game's own layout makes of the bytes; null when it declines them.</summary>
+    public abstract object? ReadOwnLayout(byte[] bytes);
+
+    /// <summary>What the full decoder makes of the bytes, whatever their layout.</summary>
+    public abstract (SavedReadOutcome Outcome, object? Record, string Detail) Decode(byte[] bytes);
+
     /// <summary>A copy with the same table size, filled by adding the entries in order, as the original was.</summary>
     private static Dictionary<TTo, int> Refill<TFrom, TTo>(Dictionary<TFrom, int> source, Func<TFrom, TTo> key)
         where TFrom : notnull
@@ -277,4 +283,12 @@ internal sealed class RecordKind<T> : RecordKind
     }
 
     public override object ToReference(object record) => _toReference((T)record);
+
+    public override object? ReadOwnLayout(byte[] bytes) => OwnLayoutReader.TryRead(bytes, _format, SavedRecordReader.MaxPairs, out var record) ? record : null;
+
+    public override (SavedReadOutcome Outcome, object? Record, string Detail) Decode(byte[] bytes)
+    {
+        var result = SavedRecordReader.Decode(bytes, _format);
+        return (result.Outcome, result.Record, result.Detail);
+    }
 }

@@ -84,6 +84,36 @@ public sealed class SavePropertyTests
         }, iter: 400, threads: 1);
     }
 
+    [Fact]
+    public void TheGamesOwnFilesAreReadStraightFromTheirBytesAndAnythingThatReadingAcceptsTheFullDecoderReadsTheSame()
+    {
+        Gen.Select(AnyRecord, Damage.Array[0, 3]).Sample(sample =>
+        {
+            var ((kind, record), damages) = sample;
+            var bytes = kind.Write(record, NrbfLibrary.Game);
+            var own = kind.ReadOwnLayout(bytes);
+            if (damages.Length == 0)
+            {
+                // Every file the game writes takes the quick way.
+                Assert.NotNull(own);
+                Assert.Equal(RecordDescription.Of(record), RecordDescription.Of(own));
+            }
+
+            foreach (var (what, at, run) in damages)
+            {
+                bytes = Apply(bytes, what, at, run);
+            }
+
+            own = kind.ReadOwnLayout(bytes);
+            if (own is not null)
+            {
+                var (outcome, decoded, detail) = kind.Decode(bytes);
+                Assert.True(outcome == SavedReadOutcome.Loaded, detail);
+                Assert.Equal(RecordDescription.Of(decoded!), RecordDescription.Of(own));
+            }
+        }, iter: 20_000);
+    }
+
     private static (RecordKind, object) Of<T>(T record)
         where T : class => (RecordKind.Named(typeof(T).Name), record);
 
