@@ -18,6 +18,11 @@ internal static class Program
             return exitCode;
         }
 
+        if (options.ExportIcons is { } iconFolder)
+        {
+            return WindowIcon.WriteFiles(iconFolder, Console.Error) ? 0 : Host.RunFailed;
+        }
+
         if (options.Startup)
         {
             StartupTrace.Enable();

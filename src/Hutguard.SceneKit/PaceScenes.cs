@@ -18,7 +18,7 @@ public static class PaceScenes
         });
     }
 
-    [VisualScene("battle-speed-3x", "A fight at triple speed: the HUD's speed button pressed twice reads 3\u00D7, the pause button beneath it.")]
+    [VisualScene("battle-speed-3x", "A fight at triple speed: the HUD's speed button pressed twice reads 3\u00D7, the pause button beside it.")]
     public static GameHarness BattleSpeed3X()
     {
         var game = InFight();

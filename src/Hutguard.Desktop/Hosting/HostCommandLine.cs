@@ -12,7 +12,7 @@ public static class HostCommandLine
     public const int UsageError = 2;
 
     public const string Usage =
-        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--bot expert|casual|novice] [--campaign N]] [--fps] [--startup] [--replay FILE] [--record-library DIR]";
+        "Usage: Hutguard [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE] [--window WxH] [--seed N] [--demo] [--goto menu|game|fight] [--stress] [--scene NAME|list] [--autoplay [--bot expert|casual|novice] [--campaign N]] [--fps] [--startup] [--replay FILE] [--record-library DIR] [--export-icons DIR]";
 
     /// <summary>The word after <c>--scene</c> that lists the scenes instead of opening one.</summary>
     public const string ListScenes = "list";
@@ -98,6 +98,11 @@ public static class HostCommandLine
 
         var fps = new Option<bool>("--fps") { Description = "Print the frame rate and the worst frame of the last second to standard output, every second." };
         var startup = new Option<bool>("--startup") { Description = "Developer option: print where the time from launch to the main menu went, step by step, to standard error." };
+        var exportIcons = new Option<string>("--export-icons")
+        {
+            Description = "Write the game's icon, the hut, as PNG files of " + string.Join(", ", WindowIcon.FileSizes) + " pixels into DIR, then quit (the publish step puts them beside the game).",
+            HelpName = "DIR",
+        };
 
         var replay = new Option<string>("--replay")
         {
@@ -112,7 +117,7 @@ public static class HostCommandLine
         };
 
         var root = new RootCommand("Hutguard: defend the hut.\n\nEach run writes its log to a file of its own in " + RunLog.DefaultFolder()
-            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, bot, campaign, fps, startup, replay, recordLibrary };
+            + " ($XDG_STATE_HOME/Hutguard/logs, else ~/.local/state/Hutguard/logs); the last " + RunLog.Kept + " are kept.") { dataDir, headless, frames, screenshot, window, seed, demo, goTo, stress, scene, autoplay, bot, campaign, fps, startup, replay, recordLibrary, exportIcons };
         root.SetAction(_ => 0);
         var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
 
@@ -153,6 +158,7 @@ public static class HostCommandLine
             Startup = result.GetValue(startup),
             Replay = result.GetValue(replay),
             RecordLibrary = result.GetValue(recordLibrary),
+            ExportIcons = result.GetValue(exportIcons),
         };
         if (result.GetValue(window) is { } size)
         {

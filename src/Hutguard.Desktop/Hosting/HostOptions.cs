@@ -48,6 +48,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Autoplay"/>: how well the bot plays.</summary>
     public BotSkill Bot { get; init; }
 
+    /// <summary>Write the icon's PNG files into this folder instead of running the game.</summary>
+    public string? ExportIcons { get; init; }
+
     /// <summary>With <see cref="Autoplay"/>: play this many levels in a row, then quit; null plays on until every chapter is won.</summary>
     public int? Campaign { get; init; }
 

@@ -8,6 +8,46 @@ internal static class WindowIcon
 {
     public const string HutSprite = "hut/world1";
 
+    /// <summary>The sides of the icon files a desktop entry points at: hicolor theme sizes.</summary>
+    public static readonly int[] FileSizes = [48, 128, 256];
+
+    /// <summary>Writes the icon as "hutguard-N.png" for each of <see cref="FileSizes"/> into <paramref name="folder"/>.</summary>
+    public static unsafe bool WriteFiles(string folder, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine("Could not write the icons to " + folder + ": " + e.Message);
+            return false;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var icon = Paint();
+        fixed (byte* pixels = icon.Data)
+        {
+            foreach (var side in FileSizes)
+            {
+                // A copy of the painted square, in the library's memory, scaled down to the file's size.
+                var image = Raylib.ImageCopy(Describe(icon, pixels));
+                Raylib.ImageResize(ref image, side, side);
+                var path = Path.Combine(folder, "hutguard-" + side.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
+                var written = Raylib.ExportImage(image, path);
+                Raylib.UnloadImage(image);
+                if (!written)
+                {
+                    error.WriteLine("Could not write the icon " + path + ".");
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
     /// <summary>The hut on a transparent square, the side its larger size.</summary>
     public static Pixmap Paint()
     {
@@ -29,14 +69,17 @@ internal static class WindowIcon
         var icon = Paint();
         fixed (byte* pixels = icon.Data)
         {
-            Raylib.SetWindowIcon(new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = icon.Width,
-                Height = icon.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
+            Raylib.SetWindowIcon(Describe(icon, pixels));
         }
     }
+
+    /// <summary>The library's view of a pinned pixmap.</summary>
+    private static unsafe Raylib_cs.Image Describe(Pixmap pixmap, byte* pixels) => new()
+    {
+        Data = pixels,
+        Width = pixmap.Width,
+        Height = pixmap.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 }

@@ -94,23 +94,23 @@ public sealed class BattlePace : MonoBehaviour
         }
     }
 
-    /// <summary>The speed and pause buttons at the top right under the settings button, each with its key shown on hover.</summary>
+    /// <summary>The speed and pause buttons at the right of the wave counter, each with its key shown beneath it on hover.</summary>
     public static BattlePace Build(Transform hud, PausePopup pausePopup)
     {
         var pace = hud.GameObject.AddComponent<BattlePace>();
         pace.pausePopup = pausePopup;
         var size = new Vector2(132f, 132f);
-        pace.speedButton = UiFactory.Button(hud, "Speed Button", UiStyle.YellowButton, Vector2.One, new Vector2(-102f, -300f), size, "1\u00D7", pace.OnSpeedClicked, UiStyle.CounterSize);
+        pace.speedButton = UiFactory.Button(hud, "Speed Button", UiStyle.YellowButton, Vector2.One, new Vector2(-192f, -200f), size, "1\u00D7", pace.OnSpeedClicked, UiStyle.CounterSize);
         pace.speedText = UiFactory.Caption(pace.speedButton);
         Hint(pace.speedButton, "SPEED [S]");
-        pace.pauseButton = UiFactory.Button(hud, "Pause Button", UiStyle.BlueButton, Vector2.One, new Vector2(-102f, -450f), size, "II", pace.OnPauseClicked, UiStyle.CounterSize);
+        pace.pauseButton = UiFactory.Button(hud, "Pause Button", UiStyle.BlueButton, Vector2.One, new Vector2(-36f, -200f), size, "II", pace.OnPauseClicked, UiStyle.CounterSize);
         Hint(pace.pauseButton, "PAUSE [P]");
         return pace;
     }
 
     private static void Hint(Button button, string text)
     {
-        var hint = UiFactory.Element(button.Transform, "Key Hint", new Vector2(0f, 0.5f), new Vector2(-190f, 0f), new Vector2(300f, 80f));
+        var hint = UiFactory.Element(button.Transform, "Key Hint", new Vector2(1f, 0f), new Vector2(0f, -90f), new Vector2(300f, 80f));
         UiFactory.AddImage(hint, UiStyle.BarBack, UiStyle.White.WithAlpha(0.92f), sliced: true);
         UiFactory.AddLabel(UiFactory.Stretch(hint, "Text", 12f, 12f, 4f, 4f), text, UiStyle.BodySize * 0.7f, UiStyle.White).Wrap = false;
         hint.GameObject.SetActive(false);

@@ -25,6 +25,7 @@ public sealed class KeyShortcuts : MonoBehaviour
         ("ESC", "Close popup / Settings"),
         ("\u2190 \u2192  A D", "Browse worlds"),
         ("F11", "Fullscreen"),
+        ("F3", "Frame rate"),
     ];
 
     private static readonly KeyCode[] CardKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4];

@@ -1,6 +1,13 @@
+using System.Numerics;
 using CsCheck;
 using Hutguard.Desktop.Hosting;
 using Hutguard.Game.Autoplay;
+using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
+using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Enemies;
+using Hutguard.Game.Lifts;
+using Hutguard.Game.Troops;
 using Hutguard.Game.Ui;
 namespace Hutguard.Desktop.Tests.Hosting;
 
@@ -63,6 +70,108 @@ public sealed class FixedStepTests
 
         Assert.True(headless.Result == windowed.Result, pace + ": " + headless.Result + " against " + windowed.Result);
         Assert.Equal(headless.Fingerprint, windowed.Fingerprint);
+    }
+
+    /// <summary>What a player does, by step: taps on named controls and keys, given in the recording run.</summary>
+    private static readonly (int Step, string What)[] Script =
+    [
+        (700, "Play Button"), (1100, "key F"), (1160, "key Enter"), (1300, "key S"), (1500, "Troop Card 1"),
+        (1700, "key S"), (1900, "key P"), (2100, "key P"), (2300, "Troop Card 1"),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Paces))]
+    public void InputRecordedByStepHeadlessAndReplayedAtTheWindowsPacePlaysTheSameGame(string pace, double[] frameTimes)
+    {
+        const int steps = 3000;
+
+        // Recorded: where each tap fell and which key, by step number, in a headless run.
+        var recorded = new List<(long Step, KeyCode Key, Vector2 Point)>();
+        var fought = false;
+        using var first = GameHarness.Boot(seed: 5);
+        var recording = new GameSteps(first.Engine, () =>
+        {
+            var step = first.Engine.Time.FrameCount;
+            fought |= LevelController.GetInstance() is { LevelState: LevelState.Simulation };
+            foreach (var (at, what) in Script)
+            {
+                if (at != step)
+                {
+                    continue;
+                }
+
+                if (what.StartsWith("key ", StringComparison.Ordinal))
+                {
+                    recorded.Add((step, Enum.Parse<KeyCode>(what[4..]), default));
+                }
+                else if (first.TryFind(what) is { Transform: RectTransform rect })
+                {
+                    recorded.Add((step, KeyCode.None, rect.WorldRect.Center));
+                }
+            }
+
+            Replay(first.Engine, recorded, step);
+        });
+        recording.Run(steps);
+        var headless = Fingerprint(first);
+
+        // Replayed blindly by step number, the steps paced by the window's frame times.
+        using var second = GameHarness.Boot(seed: 5);
+        var replaying = new GameSteps(second.Engine, () => Replay(second.Engine, recorded, second.Engine.Time.FrameCount));
+        var pacer = new StepPacer();
+        for (var frame = 0; replaying.Count < steps; frame++)
+        {
+            replaying.Run((int)Math.Min(steps - replaying.Count, pacer.StepsFor(frameTimes[frame % frameTimes.Length], second.Engine.Application.GameSpeed)));
+        }
+
+        Assert.True(recorded.Count >= 8, "the script reached too few controls: " + recorded.Count);
+        Assert.True(fought, "the script never reached a fight: " + headless);
+        var windowed = Fingerprint(second);
+        Assert.True(headless == windowed, pace + ": " + headless + " against " + windowed);
+    }
+
+    /// <summary>Queues the input recorded for <paramref name="step"/>: a key's press and release, or a tap's.</summary>
+    private static void Replay(Engine engine, List<(long Step, KeyCode Key, Vector2 Point)> recorded, long step)
+    {
+        foreach (var (at, key, point) in recorded)
+        {
+            if (at != step)
+            {
+                continue;
+            }
+
+            if (key != KeyCode.None)
+            {
+                engine.Input.SetKeyDown(key);
+                engine.Input.SetKeyUp(key);
+            }
+            else
+            {
+                engine.Input.QueuePointerDown(point);
+                engine.Input.QueuePointerUp(point);
+            }
+        }
+    }
+
+    /// <summary>The state a game reached: its step and time, the generator's state, the level, wallet, meat and every troop and enemy.</summary>
+    private static string Fingerprint(GameHarness game)
+    {
+        var engine = game.Engine;
+        var text = new System.Text.StringBuilder();
+        text.Append(System.Globalization.CultureInfo.InvariantCulture, $"step {engine.Time.FrameCount}, time {engine.Time.TimeAsDouble:R}, scene {game.ActiveScene}, ");
+        text.Append(System.Globalization.CultureInfo.InvariantCulture, $"level {LevelController.GetInstance()?.LevelState}, gems {GameManager.GetInstance()?.GetCurrentGemAmount()}, meat {TroopSpawnController.GetInstance()?.MeatCount}, speed {engine.Application.GameSpeed};");
+        foreach (var troop in engine.FindObjectsOfType<Troop>())
+        {
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $" troop {troop.Transform.Position:R}");
+        }
+
+        foreach (var enemy in engine.FindObjectsOfType<EnemyAI>())
+        {
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $" enemy {enemy.Transform.Position:R}");
+        }
+
+        // The generator's state, by the next number it gives: drawn last, when the run is over.
+        return text + " random " + engine.Random.Range(0, int.MaxValue);
     }
 
     [Fact]

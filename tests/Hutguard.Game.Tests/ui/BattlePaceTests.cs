@@ -33,6 +33,27 @@ public sealed class BattlePaceTests
         Assert.NotEqual(before, Snapshot(game));
     }
 
+    [Fact]
+    public void TheSettingsOpenedFromThePausedPanelComeOverItAndGiveBackToIt()
+    {
+        using var game = InFight(seconds: 1f);
+        game.Key(KeyCode.P);
+        game.RunFor(0.6f);
+        game.Press("Pause Settings Button");
+        game.RunFor(0.6f);
+        var sound = game.GameManager.GetPreferenceData().isSfxOn;
+
+        // The switch lies over the paused panel's dimming: the press reaches it only if the settings are on top.
+        game.Press("Sound Switch");
+        Assert.NotEqual(sound, game.GameManager.GetPreferenceData().isSfxOn);
+
+        game.Key(KeyCode.Escape);
+        game.RunFor(0.6f);
+        Assert.False(game.UiManager.IsSettingsPopupActive());
+        Assert.True(game.Component<PausePopup>().IsShown);
+        Assert.True(game.Engine.Time.IsPaused);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -33,11 +33,14 @@ public static class GameScene
         Hud(hud.Transform, controller);
 
         var popups = UiFactory.Canvas("Popup Canvas", UiStyle.PopupOrder);
+
+        // Beneath the others: its Settings button opens the settings over it, and a fight's end shows over it.
+        var pause = PausePopup.Build(popups.Transform);
         controller.settingsPopup = SettingsPopup.Build(popups.Transform, levelButtons: true);
         controller.warningPopup = WarningPopup.Build(popups.Transform);
         controller.winPopup = WinPopup.Build(popups.Transform);
         controller.lostPopup = LostPopup.Build(popups.Transform);
-        BattlePace.Build(hud.Transform, PausePopup.Build(popups.Transform));
+        BattlePace.Build(hud.Transform, pause);
 
         var level = BattleSceneBuilder.Build(scene, overlay.Transform, battle);
         controller.inGameStorePopup = StoreLayout.Build(popups.Transform, overlay.Transform);
