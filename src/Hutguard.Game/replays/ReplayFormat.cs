@@ -240,7 +240,7 @@ public static class ReplayFormat
                 var record = Fields("record", 3);
                 if (record[1] != name)
                 {
-                    Fail("the record " + name + " was expected, not " + record[1]);
+                    Fail("the record " + name + " was expected, not " + Clip(record[1]));
                 }
 
                 records[name] = Base64(record[2], SavedRecordReader.MaxFileBytes);
@@ -457,16 +457,19 @@ public static class ReplayFormat
             return bytes[..written];
         }
 
-        private void Fail(string what) => throw new FormatException("line " + _at + ": " + what);
+        // Every refusal goes through here, so no piece of the file it quotes (a record's name, a loader's
+        // complaint about the record) can carry a control character into the one line it is printed on.
+        private void Fail(string what) => throw new FormatException("line " + _at + ": " + Printable(what));
 
-        private T Fail<T>(string what) => throw new FormatException("line " + _at + ": " + what);
+        private T Fail<T>(string what) => throw new FormatException("line " + _at + ": " + Printable(what));
 
-        /// <summary>A piece of the file quoted in a message: never longer than a line of a terminal, never a control character.</summary>
-        private static string Clip(string text)
+        /// <summary>A piece of the file quoted in a message: never longer than a line of a terminal.</summary>
+        private static string Clip(string text) => text.Length > 40 ? text[..40] + "…" : text;
+
+        private static string Printable(string text)
         {
-            var clipped = text.Length > 40 ? text[..40] + "…" : text;
-            var clean = new StringBuilder(clipped.Length);
-            foreach (var c in clipped)
+            var clean = new StringBuilder(text.Length);
+            foreach (var c in text)
             {
                 clean.Append(char.IsControl(c) ? '?' : c);
             }

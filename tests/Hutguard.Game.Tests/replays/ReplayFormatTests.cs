@@ -140,6 +140,7 @@ public sealed class ReplayFormatTests
         ["a key that is two keys"] = (() => Before("k 1000000 Escape,Space 1"), "is not a key"),
         ["a key given by number"] = (() => Before("k 1000000 27 1"), "is not a key"),
         ["an event of no kind"] = (() => Before("x 1000000 2 3"), "is not an event"),
+        ["a record named with a carriage return"] = (() => Field("record", 1, "economy\r.dat"), "was expected, not economy?.dat"),
         ["a record that is not one"] = (() => Field("record economy.dat", 2, "AAAA"), "economy.dat does not load"),
         ["a record that is not base64"] = (() => Field("record economy.dat", 2, "%%%%"), "not base64"),
         ["the records out of order"] = (() => Field("record economy.dat", 1, "playerData.dat"), "economy.dat was expected"),
