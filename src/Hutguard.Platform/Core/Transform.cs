@@ -175,7 +175,7 @@ public class Transform : Component
     /// (about any axis) or scale of this transform or one above it, or to its parent: what was derived from the
     /// placement can be kept while it holds.
     /// </summary>
-    internal int ToWorldVersion
+    public int ToWorldVersion
     {
         get
         {
