@@ -19,6 +19,12 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
     }
 
+    /// <summary>
+    /// Bytes the clips take while kept: their WAV files, and the sounds raylib converted them to (at the device's
+    /// two channels of 32-bit samples).
+    /// </summary>
+    public long BytesHeld => _wavs.Values.Sum(static w => (long)w.Length) + _sounds.Values.Sum(static s => (long)s.FrameCount * 2 * sizeof(float));
+
     /// <summary>Opens the audio device; null (and one line in the log) when there is none, so the game runs silently.</summary>
     public static RaylibAudio? Open()
     {
