@@ -134,7 +134,8 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!_sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", Wav(clip));
+            // Encoded for this once: the sound keeps the samples raylib converted, so the file is garbage at once.
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoding.Encode(clip));
             try
             {
                 if (!Raylib.IsWaveValid(wave))
@@ -189,6 +190,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return new Voice(IsMusic: true, default, music, (nint)memory, loop);
     }
 
+    /// <summary>The WAV file of a clip played as a stream, kept: a stream starts from a fresh copy of it every time.</summary>
     private byte[] Wav(AudioClip clip)
     {
         if (!_wavs.TryGetValue(clip, out var wav))
