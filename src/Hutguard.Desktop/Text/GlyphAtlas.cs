@@ -92,8 +92,9 @@ internal sealed class GlyphAtlas : IDisposable
             spots[(e.Face, e.Glyph)] = (x, y);
         }
 
-        // A height of a power of two halves evenly down to the last mipmap, as the glyphs' own textures did.
-        packer.CutTo((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(Gap, packer.UsedHeight)));
+        // A height of a multiple of 256 halves evenly through every mipmap level text is drawn at, without the
+        // empty rows a power of two would add (nearly half the page, on the card and in the pixels sent).
+        packer.CutTo((packer.UsedHeight + 255) / 256 * 256);
         // The page is put together here and sent in one piece: a few megabytes, briefly, instead of a call per glyph.
         var pixels = new uint[packer.Width * packer.Height];
         Array.Fill(pixels, ClearWhite);
@@ -138,7 +139,7 @@ internal sealed class GlyphAtlas : IDisposable
     {
         if (_page.Id != 0)
         {
-            Raylib.UnloadTexture(_page);
+            AtlasPage.Unload(_page);
         }
 
         _page = default;

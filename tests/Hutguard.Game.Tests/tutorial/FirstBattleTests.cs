@@ -1,4 +1,5 @@
 using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Grid;
 using Hutguard.Game.Store;
@@ -114,6 +115,51 @@ public sealed class FirstBattleTests
         var steps = TutorialChainTests.Manager(again).allTutorials.Cast<FirstBattleStep>().ToList();
         Assert.True(again.RunUntil(() => steps[1].IsRunning, 10f));
         Assert.False(steps[0].IsRunning);
+    }
+
+    [Fact]
+    public void APlayerWhoPutsAnotherPieceWhereTheTroopHutBelongsIsShownMovingItAsideAndTheLessonGoesOn()
+    {
+        using var game = GameHarness.InBattle();
+        var steps = TutorialChainTests.Manager(game).allTutorials.Cast<FirstBattleStep>().ToList();
+        Follow(game, steps[0]);
+        Assert.True(game.RunUntil(() => steps[1].IsRunning, 10f));
+        var store = InGameStorePopup.GetInstance()!;
+        var stray = store.gridItemCards.Select(c => c.SpawnedItem).OfType<GridItem>().First(p => !p.IsPlaced && !Statics.IsTroop(p.ItemType));
+        game.DragWorld(stray.Transform.Position, GridSceneBuilder.CellPosition(FirstBattleStep.FedCell(2)));
+        game.RunFor(0.3f);
+        Assert.Same(stray, GridController.GetInstance()!.ItemAt(FirstBattleStep.FedCell(2)));
+
+        Follow(game, steps[1]);
+        Assert.True(GridController.GetInstance()!.ItemAt(FirstBattleStep.FedCell(2)) is TroopItem { } producer && producer.GetIsConnectedToPiston());
+        Assert.True(stray.IsPlaced, "the piece in the way was moved, not lost");
+    }
+
+    [Fact]
+    public void ABoardLessonLeftUndoneHidesDuringTheFightAndComesBackWithTheNextPreparation()
+    {
+        using var game = GameHarness.InBattle();
+        var manager = TutorialChainTests.Manager(game);
+        var pipe = (FirstBattleStep)manager.allTutorials[0]!;
+        Assert.True(game.RunUntil(() => pipe.IsRunning, 10f));
+        Assert.True(pipe.panel!.ActiveSelf);
+
+        var ui = (GameSceneUiController)game.UiManager.GetUiController()!;
+        var store = InGameStorePopup.GetInstance()!;
+        Assert.True(game.RunUntil(() => store.bg!.LocalScale.X >= 1f, 5f));
+        game.Press("Fight Button");
+        Assert.True(game.RunUntil(() => ui.WarningPopup is { IsShown: true }, 2f), "no troop producer yet: the warning asks first");
+        game.RunFor(0.5f);
+        game.Press("Continue Button");
+        var level = LevelController.GetInstance()!;
+        Assert.True(game.RunUntil(() => level.LevelState == LevelState.Simulation, 2f));
+        game.Frames(2);
+        Assert.True(pipe.IsRunning, "the lesson is not done, only out of the way");
+        Assert.False(pipe.panel.ActiveInHierarchy);
+
+        Assert.True(game.RunUntil(() => level.LevelState == LevelState.Preparation, 300f), "the wave ended");
+        game.Frames(2);
+        Assert.True(pipe.panel.ActiveInHierarchy);
     }
 
     /// <summary>Waits for the step, then does what its hand shows: a drag along the hand's path, a press where it points, or a tap on the message.</summary>
