@@ -77,12 +77,16 @@ public sealed class BalanceCurveTests(BalanceCurveTests.Campaigns played) : ICla
     /// <summary>The campaigns the guard reads, played once for the class, side by side.</summary>
     public sealed class Campaigns
     {
-        /// <summary>Few seeds, and the novice's campaign cut short once it has been stopped long enough to tell.</summary>
+        /// <summary>
+        /// Few seeds, four of the casual player's because its last world's median is the figure that wobbles most, and the
+        /// novice's campaign cut short once it has been stopped long enough to tell.
+        /// </summary>
         private static readonly (BotSkill Skill, int Seed, int Levels)[] Played =
         [
             (BotSkill.Casual, 1, BalanceReport.CasualLevels),
             (BotSkill.Casual, 2, BalanceReport.CasualLevels),
             (BotSkill.Casual, 3, BalanceReport.CasualLevels),
+            (BotSkill.Casual, 4, BalanceReport.CasualLevels),
             (BotSkill.Expert, 1, BalanceReport.ExpertLevels),
             (BotSkill.Expert, 2, BalanceReport.ExpertLevels),
             (BotSkill.Novice, 1, 12),
