@@ -236,6 +236,20 @@ internal sealed class SpriteFactory : IDisposable
         }
 
         _held.RemoveRange(0, taken);
+
+        // The first frame samples the start-up page at full size: building its levels, slow in a software driver,
+        // waits for the frame after it.
+        if (mayMakePages)
+        {
+            RebuildChangedLevels();
+        }
+
+        LetGoOfStartUpPage();
+    }
+
+    /// <summary>Builds the levels of the start-up page and of the planned pages that are whole, where they changed.</summary>
+    private void RebuildChangedLevels()
+    {
         foreach (var p in _changedPages)
         {
             // A page still waiting for sprites is sampled at full size only; its levels are built once it is whole.
@@ -255,7 +269,6 @@ internal sealed class SpriteFactory : IDisposable
         }
 
         _changedPages.RemoveWhere(p => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0);
-        LetGoOfStartUpPage();
     }
 
     /// <summary>The index standing for the start-up page among the changed pages.</summary>
