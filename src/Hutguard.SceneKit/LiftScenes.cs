@@ -79,6 +79,36 @@ public static class LiftScenes
         });
     }
 
+    [VisualScene("station-refused-drop", "The first station's wheel let go over the second station's empty cabin slot: the slot's marker shaking and flashing red, the wheel back in its own slot.")]
+    public static BattleRun StationRefusedDrop()
+    {
+        var run = BattleRun.Start();
+        return SceneChecks.Keep(run, () =>
+        {
+            SceneChecks.Expect(run.RunUntil(() => run.StoreOpen, 3f), "the camera never came down over the stations");
+            run.RunFor(0.5f);
+            var zones = LiftController.GetInstance()!.allOperationZones;
+            var wheel = LiftStationsBuilder.SlotOf(zones[0], ITEM_TYPE.SPIN_WHEEL)!;
+            var target = LiftStationsBuilder.SlotOf(zones[1], ITEM_TYPE.LIFT)!;
+            SceneChecks.Expect(wheel.Item is not null && target.Item is null, "the first station has no wheel or the second already a cabin");
+            var camera = run.Engine.Media.MainCamera!;
+            var from = camera.WorldToScreenPoint(wheel.Transform.Position);
+            var to = camera.WorldToScreenPoint(target.Transform.Position);
+            run.Engine.Input.QueuePointerDown(new System.Numerics.Vector2(from.X, from.Y));
+            run.Frames(1);
+            for (var i = 1; i <= 12; i++)
+            {
+                var point = System.Numerics.Vector3.Lerp(from, to, i / 12f);
+                run.Engine.Input.QueuePointerMove(new System.Numerics.Vector2(point.X, point.Y));
+                run.Frames(1);
+            }
+
+            run.Engine.Input.QueuePointerUp(new System.Numerics.Vector2(to.X, to.Y));
+            run.Frames(3);
+            SceneChecks.Expect(target.rend!.Color.G < target.inactiveColor.G - 0.1f, "the cabin slot does not flash");
+        });
+    }
+
     private static void Replace(OperationZone zone, ITEM_TYPE type, int index, IReadOnlyList<ItemTemplate> templates, int level, int? itemId)
     {
         var slot = zone.GetComponentsInChildren<ItemSlot>(includeInactive: true).Where(s => s.PlaceableItemType == type).ElementAt(index);

@@ -4,6 +4,7 @@ using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Services.Audio;
 using Hutguard.Game.Ui;
+using Hutguard.Game.Ui.Effects;
 using Quillfern;
 
 namespace Hutguard.Game.Grid;
@@ -27,9 +28,6 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
     /// <summary>Draw order of a held piece's group, over every piece at rest and the cards.</summary>
     private const int HeldSortingOrder = 200;
 
-    /// <summary>Seconds a piece that refuses a drop shakes and flashes red.</summary>
-    private const float RefusalTime = 0.35f;
-
     /// <summary>Sparks a merge throws out of the grown piece.</summary>
     private const int MergeSparks = 18;
 
@@ -37,8 +35,6 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
     private const float PopStartY = 0.12f;
     private const float PopRise = 0.3f;
     private const float PopTime = 0.9f;
-
-    private static readonly Color RefusalRed = Color.Hex("#FF4B3E");
 
     private static readonly RunEvent<Action<GridItem, bool>> PlacedEvent = new();
     private static readonly RunEvent<Action<GridItem, bool>> MergedEvent = new();
@@ -184,19 +180,7 @@ public abstract partial class GridItem : MonoBehaviour, IPointerDownHandler, IDr
     }
 
     /// <summary>The answer of a placed piece to a piece dropped on it that it cannot take: a short shake and a red flash, with the error sound.</summary>
-    public void ShowRefusal()
-    {
-        Transform.DOKill(complete: true);
-        Transform.DOShakePosition(RefusalTime, new Vector3(0.05f, 0f, 0f), 14, 0f);
-        if (itemSprite is not null)
-        {
-            itemSprite.DOKill();
-            itemSprite.Color = RefusalRed;
-            itemSprite.DOColor(Color.White, RefusalTime).SetEase(Ease.InQuad);
-        }
-
-        AudioManager.CallPlaySFX(Sound.ErrorAlert);
-    }
+    public void ShowRefusal() => Refusal.Show(Transform, itemSprite, Color.White);
 
     /// <summary>What the pop over a grown piece says: a powered troop producer's new rate, else its new level.</summary>
     public string MergePopText() =>

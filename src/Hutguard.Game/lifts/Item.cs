@@ -60,6 +60,9 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
     /// <summary>The slot the item stands in.</summary>
     public ItemSlot? placedSlot;
 
+    /// <summary>The slot under the dragged item that cannot take it (another kind, or an item it cannot merge with).</summary>
+    private ItemSlot? _refusingSlot;
+
     public int initialSortingOrder;
 
     /// <summary>1, 2, 4 or 8.</summary>
@@ -256,6 +259,11 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         {
             canMerge = false;
             currentSlot = null;
+            if (IsAlive(_refusingSlot) && _refusingSlot != PlacedSlot)
+            {
+                _refusingSlot!.ShowRefusal();
+            }
+
             SelfTransform.DOMove(new Vector3(originalPosition, 0f), 0.001f);
             ItemPlacedEvent.Of(Engine)?.Invoke(this, false);
             if (PlacedSlot is null)
@@ -264,6 +272,7 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
             }
         }
 
+        _refusingSlot = null;
         ToastMessageManager.GetInstance()?.KillToast();
     }
 
@@ -294,6 +303,7 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         canMerge = false;
         currentSlot = null;
         placedSlot = null;
+        _refusingSlot = null;
         IsHeld = false;
         originalPosition = SelfTransform.Position.ToVector2();
         if (IsAlive(levelTextCanvas))
@@ -316,13 +326,17 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
     {
         ArgumentNullException.ThrowIfNull(other);
         var slot = other.GetComponent<ItemSlot>();
-        if (!IsHeld || slot is null || slot.PlaceableItemType != ItemType || !CanAfford())
+        if (!IsHeld || slot is null || !CanAfford())
         {
             return;
         }
 
         var held = slot.Item;
-        if (held is null)
+        if (slot.PlaceableItemType != ItemType)
+        {
+            _refusingSlot = slot;
+        }
+        else if (held is null)
         {
             Candidate(slot, merge: false);
         }
@@ -334,12 +348,21 @@ public abstract class Item : MonoBehaviour, IPointerDownHandler, IDragHandler, I
         {
             Candidate(slot, merge: false);
         }
+        else if (held != this)
+        {
+            _refusingSlot = slot;
+        }
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
         ArgumentNullException.ThrowIfNull(other);
         var slot = other.GetComponent<ItemSlot>();
+        if (slot is not null && slot == _refusingSlot)
+        {
+            _refusingSlot = null;
+        }
+
         if (slot is not null && slot == currentSlot && PlacedSlot is null)
         {
             currentSlot = null;

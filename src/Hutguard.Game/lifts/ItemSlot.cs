@@ -1,4 +1,5 @@
 using Hutguard.Game.Core.Vocabulary;
+using Hutguard.Game.Ui.Effects;
 
 namespace Hutguard.Game.Lifts;
 
@@ -90,6 +91,18 @@ public sealed class ItemSlot : MonoBehaviour
             seq = null;
             MarkerTransform.DOScale(1f, PulseTime);
         }
+    }
+
+    /// <summary>Answers an item let go over the slot that it cannot take: the item standing here, or the empty marker, shakes and flashes red.</summary>
+    public void ShowRefusal()
+    {
+        if (Item is { } standing)
+        {
+            Refusal.Show(standing.SelfTransform, standing.rend, Color.White);
+            return;
+        }
+
+        Refusal.Show(MarkerTransform, IsAlive(rend) ? rend : null, inactiveColor);
     }
 
     protected override void Awake()

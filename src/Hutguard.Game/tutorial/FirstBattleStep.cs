@@ -170,6 +170,13 @@ public sealed class FirstBattleStep : Tutorial
             return;
         }
 
+        // A lesson about the board stays out of the fight: a player who fights before doing what it asks
+        // meets the bubble and the hand again when the next preparation opens the board.
+        if (IsAlive(panel) && LevelController.GetInstance() is { } level)
+        {
+            panel!.SetActive(level.LevelState == phase);
+        }
+
         if (action == FirstBattleAction.WatchRide && !troopRode)
         {
             // A troop spawned right beside a lift jumps on without walking to it, so boarding is also watched.

@@ -104,6 +104,49 @@ public sealed class LiftItemTests
         Assert.Same(cabin, run.Zones[0].LiftSlot!.Item);
     }
 
+    [Theory]
+    [InlineData("a wheel on an empty cabin slot", ITEM_TYPE.SPIN_WHEEL, false)]
+    [InlineData("a cabin on a standing wheel", ITEM_TYPE.LIFT, true)]
+    public void AnItemLetGoOverASlotOfAnotherKindGoesBackAndTheSlotShakesFlashesRedAndSoundsTheError(string story, ITEM_TYPE draggedType, bool slotHolds)
+    {
+        using var run = LiftRun.Prepared();
+        var dragged = run.Place(run.Zones[0], draggedType, 1);
+        var home = dragged.Transform.Position;
+        var target = LiftRun.SlotOf(run.Zones[1], draggedType == ITEM_TYPE.LIFT ? ITEM_TYPE.SPIN_WHEEL : ITEM_TYPE.LIFT);
+        var standing = slotHolds ? run.Place(run.Zones[1], ITEM_TYPE.SPIN_WHEEL, 1) : null;
+        var flashed = standing is null ? target.rend! : standing.rend!;
+        var shaken = standing is null ? target.rend!.Transform : standing.SelfTransform;
+        var rest = shaken.Position;
+        var restColor = flashed.Color;
+        var sounds = SoundRecorder.Listen(run.Engine);
+
+        run.Drag(home, target.Transform.Position);
+        run.Battle.Frames(3);
+
+        Assert.True(sounds.Played.Contains(Sound.ErrorAlert), story);
+        Assert.True(flashed.Color.G < restColor.G - 0.1f, story + ": flashes red");
+        Assert.True(Vector3.Distance(rest, shaken.Position) > 0.001f, story + ": and shakes");
+        run.Battle.RunFor(0.6f);
+        Assert.Equal(rest, shaken.Position);
+        Assert.Equal(restColor, flashed.Color);
+        Assert.Equal(home, dragged.Transform.Position);
+        Assert.Same(dragged, LiftRun.SlotOf(run.Zones[0], draggedType).Item);
+    }
+
+    [Fact]
+    public void AnItemLetGoOverNothingOrOverItsOwnKindIsNoRefusal()
+    {
+        using var run = LiftRun.Prepared();
+        var cabin = run.Place(run.Zones[0], ITEM_TYPE.LIFT, 1);
+        var sounds = SoundRecorder.Listen(run.Engine);
+        run.Drag(cabin.Transform.Position, cabin.Transform.Position + new Vector3(0f, 1.2f, 0f));
+        run.Drag(cabin.Transform.Position, LiftRun.SlotOf(run.Zones[1], ITEM_TYPE.LIFT).Transform.Position);
+        run.Battle.Frames(3);
+
+        Assert.DoesNotContain(Sound.ErrorAlert, sounds.Played);
+        Assert.Same(cabin, LiftRun.SlotOf(run.Zones[1], ITEM_TYPE.LIFT).Item);
+    }
+
     [Fact]
     public void AnItemFromTheStoreTheGemsCannotPayForCannotBePickedUpAndSlotsIgnoreIt()
     {

@@ -116,6 +116,33 @@ public sealed class FirstBattleTests
         Assert.False(steps[0].IsRunning);
     }
 
+    [Fact]
+    public void ABoardLessonLeftUndoneHidesDuringTheFightAndComesBackWithTheNextPreparation()
+    {
+        using var game = GameHarness.InBattle();
+        var manager = TutorialChainTests.Manager(game);
+        var pipe = (FirstBattleStep)manager.allTutorials[0]!;
+        Assert.True(game.RunUntil(() => pipe.IsRunning, 10f));
+        Assert.True(pipe.panel!.ActiveSelf);
+
+        var ui = (GameSceneUiController)game.UiManager.GetUiController()!;
+        var store = InGameStorePopup.GetInstance()!;
+        Assert.True(game.RunUntil(() => store.bg!.LocalScale.X >= 1f, 5f));
+        game.Press("Fight Button");
+        Assert.True(game.RunUntil(() => ui.WarningPopup is { IsShown: true }, 2f), "no troop producer yet: the warning asks first");
+        game.RunFor(0.5f);
+        game.Press("Continue Button");
+        var level = LevelController.GetInstance()!;
+        Assert.True(game.RunUntil(() => level.LevelState == LevelState.Simulation, 2f));
+        game.Frames(2);
+        Assert.True(pipe.IsRunning, "the lesson is not done, only out of the way");
+        Assert.False(pipe.panel.ActiveInHierarchy);
+
+        Assert.True(game.RunUntil(() => level.LevelState == LevelState.Preparation, 300f), "the wave ended");
+        game.Frames(2);
+        Assert.True(pipe.panel.ActiveInHierarchy);
+    }
+
     /// <summary>Waits for the step, then does what its hand shows: a drag along the hand's path, a press where it points, or a tap on the message.</summary>
     private static void Follow(GameHarness game, FirstBattleStep step)
     {
