@@ -1,8 +1,11 @@
 using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Saves;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Deck;
+using Hutguard.Game.Grid;
 using Hutguard.Game.Showcases;
+using Hutguard.Game.Store;
 using Hutguard.Game.Tutorial;
 
 namespace Hutguard.SceneKit;
@@ -63,6 +66,21 @@ public static class TutorialScenes
 
     [VisualScene("first-battle-ride", "The first battle's fourth step: game time slowed and the message about the first troop riding up.")]
     public static GameHarness FirstBattleRide() => FirstBattle(4);
+
+    [VisualScene("first-battle-piece-in-the-way", "The first battle's second step after the player dropped a powerup producer where the troop hut belongs: the hand moving that piece aside to a free cell.")]
+    public static GameHarness FirstBattlePieceInTheWay()
+    {
+        var game = FirstBattle(2);
+        return SceneChecks.Keep(game, () =>
+        {
+            var store = InGameStorePopup.GetInstance() ?? throw new InvalidOperationException("no store in the first battle");
+            var stray = store.gridItemCards.Select(c => c.SpawnedItem).OfType<GridItem>().First(p => !p.IsPlaced && !Statics.IsTroop(p.ItemType));
+            game.DragWorld(stray.Transform.Position, GridSceneBuilder.CellPosition(FirstBattleStep.FedCell(2)));
+            game.RunFor(1.4f);
+            var pointer = ((FirstBattleStep)TutorialManager.GetInstance()!.allTutorials[1]!).hand!.GameObject.GetComponent<TutorialPointer>()!;
+            SceneChecks.Expect(pointer.worldTarget == stray.Transform, "the hand does not show the piece in the way being moved");
+        });
+    }
 
     private static GameHarness TroopTutorial(int panel)
     {

@@ -276,10 +276,10 @@ public sealed class FirstBattleStep : Tutorial
         switch (action)
         {
             case FirstBattleAction.PlacePipe:
-                AimDrag(pointer, OfferedPiece(store, troop: false), Cell(FedCell(1)));
+                AimPlacement(pointer, OfferedPiece(store, troop: false), FedCell(1), troop: false);
                 break;
             case FirstBattleAction.PlaceProducer:
-                AimDrag(pointer, OfferedPiece(store, troop: true), Cell(FedCell(2)));
+                AimPlacement(pointer, OfferedPiece(store, troop: true), FedCell(2), troop: true);
                 break;
             case FirstBattleAction.PressFight:
                 if (IsAlive(uiTarget))
@@ -295,6 +295,41 @@ public sealed class FirstBattleStep : Tutorial
                 AimSell(pointer, store);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Points from the offered piece to the cell it belongs in. A player who has put the other kind of piece there
+    /// is first shown moving it aside to a free cell, so the hand never asks for a drop the board would refuse.
+    /// </summary>
+    private static void AimPlacement(TutorialPointer pointer, GridItem? offered, GridCell cell, bool troop)
+    {
+        if (GridController.GetInstance() is { } grid && grid.ItemAt(cell) is { IsPlaced: true, isPiston: false } occupant
+            && Statics.IsTroop(occupant.ItemType) != troop && FreeCellAside(grid) is { } aside)
+        {
+            pointer.PointAtWorld(occupant.Transform, Cell(aside));
+            return;
+        }
+
+        AimDrag(pointer, offered, Cell(cell));
+    }
+
+    /// <summary>The first free cell outside the piston's column, where a piece in the way can wait.</summary>
+    private static GridCell? FreeCellAside(GridController grid)
+    {
+        var column = FedCell(0).x;
+        for (var y = 0; y < grid.height; y++)
+        {
+            for (var x = 0; x < grid.width; x++)
+            {
+                var cell = new GridCell(x, y);
+                if (x != column && grid.SlotAt(cell) is { } slot && slot.GetCurrentItem() is null)
+                {
+                    return cell;
+                }
+            }
+        }
+
+        return null;
     }
 
     private static void AimDrag(TutorialPointer pointer, GridItem? piece, Vector3 to)

@@ -1,4 +1,5 @@
 using Hutguard.Game.Battle;
+using Hutguard.Game.Core;
 using Hutguard.Game.Core.Vocabulary;
 using Hutguard.Game.Grid;
 using Hutguard.Game.Store;
@@ -114,6 +115,24 @@ public sealed class FirstBattleTests
         var steps = TutorialChainTests.Manager(again).allTutorials.Cast<FirstBattleStep>().ToList();
         Assert.True(again.RunUntil(() => steps[1].IsRunning, 10f));
         Assert.False(steps[0].IsRunning);
+    }
+
+    [Fact]
+    public void APlayerWhoPutsAnotherPieceWhereTheTroopHutBelongsIsShownMovingItAsideAndTheLessonGoesOn()
+    {
+        using var game = GameHarness.InBattle();
+        var steps = TutorialChainTests.Manager(game).allTutorials.Cast<FirstBattleStep>().ToList();
+        Follow(game, steps[0]);
+        Assert.True(game.RunUntil(() => steps[1].IsRunning, 10f));
+        var store = InGameStorePopup.GetInstance()!;
+        var stray = store.gridItemCards.Select(c => c.SpawnedItem).OfType<GridItem>().First(p => !p.IsPlaced && !Statics.IsTroop(p.ItemType));
+        game.DragWorld(stray.Transform.Position, GridSceneBuilder.CellPosition(FirstBattleStep.FedCell(2)));
+        game.RunFor(0.3f);
+        Assert.Same(stray, GridController.GetInstance()!.ItemAt(FirstBattleStep.FedCell(2)));
+
+        Follow(game, steps[1]);
+        Assert.True(GridController.GetInstance()!.ItemAt(FirstBattleStep.FedCell(2)) is TroopItem { } producer && producer.GetIsConnectedToPiston());
+        Assert.True(stray.IsPlaced, "the piece in the way was moved, not lost");
     }
 
     [Fact]
