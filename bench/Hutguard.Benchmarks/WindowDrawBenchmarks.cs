@@ -96,6 +96,17 @@ public class WindowDrawBenchmarks
         return Draw2D.TextureSwitches;
     }
 
+    /// <summary>
+    /// A whole frame of the window: one step of the game (labels rewritten, particles, damage numbers), then the draw.
+    /// The allocation column is the window's garbage per frame.
+    /// </summary>
+    [Benchmark]
+    public int SteppedHostFrame()
+    {
+        _engine.Step(1f / 60f);
+        return HostFrame();
+    }
+
     /// <summary>The quads the host's frame sent, drawn again with raylib's own texture call.</summary>
     [Benchmark]
     public int PlainRaylibFrame()
