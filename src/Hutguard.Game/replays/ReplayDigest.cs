@@ -40,11 +40,11 @@ internal static class ReplayDigest
         hash = Mix(hash, BitConverter.SingleToUInt32Bits(p.Z));
         hash = Mix(hash, BitConverter.SingleToUInt32Bits(s.X));
         hash = Mix(hash, BitConverter.SingleToUInt32Bits(s.Y));
-        var children = t.Children;
-        hash = Mix(hash, (uint)children.Count);
-        for (var i = 0; i < children.Count; i++)
+        var count = t.ChildCount;
+        hash = Mix(hash, (uint)count);
+        for (var i = 0; i < count; i++)
         {
-            hash = Walk(children[i], hash);
+            hash = Walk(t.GetChild(i), hash);
         }
 
         return hash;

@@ -24,6 +24,21 @@ public sealed class ScreenFollower : MonoBehaviour
 
     private CanvasGroup? _group;
 
+    // What the element was last placed from. Most followed things (the board's pieces, the hut) stand still
+    // under a still camera, and a placement worked out again from the same world maps, view and screen lands on
+    // the same point; so while none of them, nor the element's own map, has changed, the element stays.
+    private Transform? _placedTarget;
+    private Camera? _placedCamera;
+    private int _targetVersion;
+    private int _cameraVersion;
+    private int _ownVersion;
+    private Vector3 _placedOffset;
+    private bool _placedScaled;
+    private float _placedViewSize;
+    private float _placedAspect;
+    private int _placedScreenWidth;
+    private int _placedScreenHeight;
+
     public void Follow(Transform followed, Vector3 followOffset)
     {
         target = followed;
@@ -39,19 +54,50 @@ public sealed class ScreenFollower : MonoBehaviour
             return;
         }
 
-        var shift = offset;
-        if (scaleWithTarget)
+        if (!StillPlaced(camera))
         {
-            var scale = target!.LossyScale;
-            shift = new Vector3(offset.X * scale.X, offset.Y * scale.Y, offset.Z);
-            Transform.LocalScale = new Vector3(Math.Clamp(MathF.Abs(scale.X), MinimumScale, 1f));
+            var shift = offset;
+            if (scaleWithTarget)
+            {
+                var scale = target!.LossyScale;
+                shift = new Vector3(offset.X * scale.X, offset.Y * scale.Y, offset.Z);
+                Transform.LocalScale = new Vector3(Math.Clamp(MathF.Abs(scale.X), MinimumScale, 1f));
+            }
+
+            ScreenPlacement.Place(Transform, camera, target!.Position + shift);
+            NotePlacement(camera);
         }
 
-        ScreenPlacement.Place(Transform, camera, target!.Position + shift);
         if (hiddenInFights)
         {
             _group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
             _group.Alpha = LevelController.GetInstance()?.LevelState == LevelState.Simulation ? 0f : 1f;
         }
+    }
+
+    private bool StillPlaced(Camera camera)
+    {
+        var screen = Engine.Media.Screen;
+        return ReferenceEquals(target, _placedTarget) && ReferenceEquals(camera, _placedCamera)
+            && target!.ToWorldVersion == _targetVersion && camera.Transform.ToWorldVersion == _cameraVersion
+            && Transform.ToWorldVersion == _ownVersion && offset == _placedOffset && scaleWithTarget == _placedScaled
+            && camera.OrthographicSize == _placedViewSize && camera.Aspect == _placedAspect
+            && screen.Width == _placedScreenWidth && screen.Height == _placedScreenHeight;
+    }
+
+    private void NotePlacement(Camera camera)
+    {
+        var screen = Engine.Media.Screen;
+        _placedTarget = target;
+        _placedCamera = camera;
+        _targetVersion = target!.ToWorldVersion;
+        _cameraVersion = camera.Transform.ToWorldVersion;
+        _ownVersion = Transform.ToWorldVersion;
+        _placedOffset = offset;
+        _placedScaled = scaleWithTarget;
+        _placedViewSize = camera.OrthographicSize;
+        _placedAspect = camera.Aspect;
+        _placedScreenWidth = screen.Width;
+        _placedScreenHeight = screen.Height;
     }
 }

@@ -351,8 +351,9 @@ public class Troop : MonoBehaviour, IDamageable, IPooled
     /// <summary>Steps along x towards <paramref name="targetPos"/> at the troop's speed, then faces it; <paramref name="OnReachedTarget"/> runs once within 0.1 of it.</summary>
     public void MoveTowardsTargetXOnly(Vector3 targetPos, Action? OnReachedTarget = null)
     {
-        var goal = new Vector2(targetPos.X, SelfTransform.Position.Y);
-        StepTowards(goal, ReachedDistance, OnReachedTarget);
+        var position = SelfTransform.Position;
+        var goal = new Vector2(targetPos.X, position.Y);
+        StepTowards(position, goal, ReachedDistance, OnReachedTarget);
         Flip(new Vector3(goal, 0f));
     }
 
@@ -360,7 +361,7 @@ public class Troop : MonoBehaviour, IDamageable, IPooled
     public void MoveTowardsTarget(Vector3 targetPos, float distanceToReach, Action? OnReachedTarget = null)
     {
         var goal = new Vector2(targetPos.X, targetPos.Y);
-        StepTowards(goal, distanceToReach, OnReachedTarget);
+        StepTowards(SelfTransform.Position, goal, distanceToReach, OnReachedTarget);
         Flip(targetPos);
     }
 
@@ -474,9 +475,9 @@ public class Troop : MonoBehaviour, IDamageable, IPooled
         CurrentHealth = maxHealth;
     }
 
-    private void StepTowards(Vector2 goal, float reachDistance, Action? onReached)
+    /// <summary>One step from <paramref name="position"/>, where the troop stands now, towards <paramref name="goal"/>.</summary>
+    private void StepTowards(Vector3 position, Vector2 goal, float reachDistance, Action? onReached)
     {
-        var position = SelfTransform.Position;
         var from = new Vector2(position.X, position.Y);
         var offset = goal - from;
         var distance = offset.Length();

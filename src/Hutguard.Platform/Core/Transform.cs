@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Hutguard.Platform.Core;
 
@@ -175,7 +176,7 @@ public class Transform : Component
     /// (about any axis) or scale of this transform or one above it, or to its parent: what was derived from the
     /// placement can be kept while it holds.
     /// </summary>
-    internal int ToWorldVersion
+    public int ToWorldVersion
     {
         get
         {
@@ -397,13 +398,19 @@ public class Transform : Component
         }
     }
 
+    // The check is kept apart from the working out so that it is inlined into every world point asked for:
+    // nearly all of them find the map known.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void KnowWorld()
     {
-        if (_toWorldKnown)
+        if (!_toWorldKnown)
         {
-            return;
+            WorkOutWorld();
         }
+    }
 
+    private void WorkOutWorld()
+    {
         // Most objects are not turned: for them the sine and cosine of zero are left out.
         var (s, c) = _localEulerAngles.Z == 0f ? (0f, 1f) : MathF.SinCos(_localEulerAngles.Z * Mathf.Deg2Rad);
         var local = new Matrix3x2(

@@ -15,6 +15,12 @@ public sealed class Camera : Behaviour
     private float _orthographicSize = 5f;
     private float? _aspect;
 
+    // The camera's world position and turn, kept while its transform's map to the world holds: every overlay
+    // element over a point of the world asks for them each frame, and the camera mostly stands still.
+    private int _placeVersion = -1;
+    private Vector3 _worldPosition;
+    private float _worldRotationZ;
+
     /// <summary>The main camera of the current engine (see <see cref="MediaSystem.MainCamera"/>).</summary>
     public static Camera? Main => Engine.Current.Media.MainCamera;
 
@@ -88,12 +94,27 @@ public sealed class Camera : Behaviour
     public Vector3 WorldToScreenPoint(Vector3 worldPoint)
     {
         var half = HalfExtents;
-        var position = Transform.Position;
-        var offset = Turn(new Vector2(worldPoint.X - position.X, worldPoint.Y - position.Y), -Transform.RotationZ);
+        var (position, rotationZ) = WorldPlace();
+        var offset = Turn(new Vector2(worldPoint.X - position.X, worldPoint.Y - position.Y), -rotationZ);
         return new Vector3(
             ((offset.X / half.X) + 1f) * 0.5f * Screen.Width,
             ((offset.Y / half.Y) + 1f) * 0.5f * Screen.Height,
             worldPoint.Z - position.Z);
+    }
+
+    /// <summary>What the transform's <see cref="Transform.Position"/> and <see cref="Transform.RotationZ"/> give now.</summary>
+    private (Vector3 Position, float RotationZ) WorldPlace()
+    {
+        var transform = Transform;
+        var version = transform.ToWorldVersion;
+        if (version != _placeVersion)
+        {
+            _worldPosition = transform.Position;
+            _worldRotationZ = transform.RotationZ;
+            _placeVersion = version;
+        }
+
+        return (_worldPosition, _worldRotationZ);
     }
 
     private protected override void OnBecameEnabled() => Engine.Media.AddCamera(this);

@@ -43,6 +43,24 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void ACameraMovedOrTurnedThroughItsParentMapsFromWhereItStandsNow()
+    {
+        _ = new Engine();
+        var rig = new GameObject("rig").Transform;
+        var camera = MakeCamera(new Vector3(0f, 0f, -10f), 5f);
+        camera.Transform.SetParent(rig);
+        var centre = new Vector3(540f, 960f, 10f);
+        AssertClose(centre, camera.WorldToScreenPoint(Vector3.Zero));
+
+        rig.Position = new Vector3(2f, -1f, 0f);
+        AssertClose(centre, camera.WorldToScreenPoint(new Vector3(2f, -1f, 0f)));
+
+        rig.RotationZ = 90f;
+        AssertClose(camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(0f, 1920f, 10f))), new Vector3(0f, 1920f, 10f));
+        AssertClose(new Vector3(540f, 1920f, 10f), camera.WorldToScreenPoint(new Vector3(-3f, -1f, 0f)));
+    }
+
+    [Fact]
     public void BadSizesAreRefusedWithAnError()
     {
         _ = new Engine();
