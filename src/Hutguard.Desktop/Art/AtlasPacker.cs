@@ -1,15 +1,16 @@
 namespace Hutguard.Desktop.Art;
 
 /// <summary>
-/// Places rectangles on a texture page in shelves (rows as high as their tallest entry), each with
-/// a gap around it so that filtering and mipmaps never blend neighbours together. Positions are
-/// aligned to the gap, which keeps entries apart at the smaller mipmap levels too. Entries placed
-/// tallest first fill the page closely; the page can then be cut down to the height in use.
+/// Places rectangles on a texture page along a skyline: the page is cut into columns as wide as the gap, each
+/// remembering how far down it is taken, and each entry goes where its top is highest, leftmost among equals. Each
+/// entry keeps a gap around it so that filtering and mipmaps never blend neighbours together; positions are aligned
+/// to the gap, which keeps entries apart at the smaller mipmap levels too. Entries placed tallest first fill the page
+/// closely; the page can then be cut down to the height in use.
 /// </summary>
 public sealed class AtlasPacker
 {
-    private readonly List<(int Y, int Height, int X)> _shelves = [];
-    private int _top;
+    /// <summary>How far down each column of <see cref="Unit"/> pixels is taken.</summary>
+    private readonly int[] _skyline;
 
     public AtlasPacker(int size, int gap)
         : this(size, size, gap)
@@ -24,6 +25,7 @@ public sealed class AtlasPacker
         Width = width;
         Height = height;
         Gap = gap;
+        _skyline = new int[width / Unit];
     }
 
     public int Width { get; }
@@ -33,11 +35,13 @@ public sealed class AtlasPacker
 
     public int Gap { get; }
 
-    /// <summary>The height the shelves take so far, gaps included.</summary>
-    public int UsedHeight => _top;
+    /// <summary>The height the entries take so far, gaps included.</summary>
+    public int UsedHeight { get; private set; }
 
-    /// <summary>Ends the page at <paramref name="height"/> (no lower than the shelves already in use): later entries must fit above it.</summary>
-    public void CutTo(int height) => Height = Math.Clamp(height, _top, Height);
+    private int Unit => Math.Max(1, Gap);
+
+    /// <summary>Ends the page at <paramref name="height"/> (no lower than the entries already placed): later entries must fit above it.</summary>
+    public void CutTo(int height) => Height = Math.Clamp(height, UsedHeight, Height);
 
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> entry; false when the page is full.</summary>
     public bool TryPlace(int width, int height, out int x, out int y)
@@ -45,31 +49,36 @@ public sealed class AtlasPacker
         var w = Align(width + (2 * Gap));
         var h = Align(height + (2 * Gap));
         x = y = 0;
-        if (w > Width || h > Height)
+        var columns = w / Unit;
+        if (w > Width || h > Height || columns > _skyline.Length)
         {
             return false;
         }
 
-        // The lowest shelf that is tall enough and has room; shelves waste little when entries are of similar heights.
-        for (var i = 0; i < _shelves.Count; i++)
+        var bestColumn = -1;
+        var bestTop = int.MaxValue;
+        for (var c = 0; c + columns <= _skyline.Length; c++)
         {
-            var shelf = _shelves[i];
-            if (shelf.Height >= h && shelf.X + w <= Width && shelf.Height <= h * 2)
+            var top = 0;
+            for (var k = c; k < c + columns && top < bestTop; k++)
             {
-                _shelves[i] = shelf with { X = shelf.X + w };
-                (x, y) = (shelf.X + Gap, shelf.Y + Gap);
-                return true;
+                top = Math.Max(top, _skyline[k]);
+            }
+
+            if (top < bestTop && top + h <= Height)
+            {
+                (bestColumn, bestTop) = (c, top);
             }
         }
 
-        if (_top + h > Height)
+        if (bestColumn < 0)
         {
             return false;
         }
 
-        _shelves.Add((_top, h, w));
-        (x, y) = (Gap, _top + Gap);
-        _top += h;
+        Array.Fill(_skyline, bestTop + h, bestColumn, columns);
+        UsedHeight = Math.Max(UsedHeight, bestTop + h);
+        (x, y) = ((bestColumn * Unit) + Gap, bestTop + Gap);
         return true;
     }
 

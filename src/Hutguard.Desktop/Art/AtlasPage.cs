@@ -13,9 +13,17 @@ internal static unsafe partial class AtlasPage
     private const int ClearRows = 64;
 
     private static int _largestSide;
+    private static long _bytesOnCard;
+    private static int _count;
 
     /// <summary>The longest side the graphics card takes for a texture (queried once; 2,048 when it cannot be asked).</summary>
     public static int LargestSide => _largestSide != 0 ? _largestSide : _largestSide = QueryLargestSide();
+
+    /// <summary>Bytes the pages made and not unloaded yet take on the graphics card, their mipmap levels included.</summary>
+    public static long BytesOnCard => Interlocked.Read(ref _bytesOnCard);
+
+    /// <summary>Pages made and not unloaded yet.</summary>
+    public static int Count => Volatile.Read(ref _count);
 
     /// <summary>A transparent RGBA page of <paramref name="width"/> × <paramref name="height"/> pixels, clamped at its edges.</summary>
     public static Texture2D Create(int width, int height)
@@ -38,7 +46,14 @@ internal static unsafe partial class AtlasPage
     private static Texture2D Allocate(int width, int height)
     {
         var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
-        var id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var id = AllocateStorage(width, height, levels);
+        if (id == 0)
+        {
+            id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+
+        Interlocked.Add(ref _bytesOnCard, BytesWithLevels(width, height, levels));
+        Interlocked.Increment(ref _count);
         return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -77,6 +92,8 @@ internal static unsafe partial class AtlasPage
             id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
         }
 
+        Interlocked.Add(ref _bytesOnCard, BytesWithLevels(width, height, levels));
+        Interlocked.Increment(ref _count);
         var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(texture, filter);
@@ -97,11 +114,84 @@ internal static unsafe partial class AtlasPage
         }
     }
 
+    /// <summary>Lets go of a page made here.</summary>
+    public static void Unload(Texture2D page)
+    {
+        Raylib.UnloadTexture(page);
+        Interlocked.Add(ref _bytesOnCard, -BytesWithLevels(page.Width, page.Height, 1 + (int)Math.Floor(Math.Log2(Math.Max(page.Width, page.Height)))));
+        Interlocked.Decrement(ref _count);
+    }
+
+    /// <summary>The bytes of an RGBA texture of <paramref name="width"/> × <paramref name="height"/> and its first <paramref name="levels"/> levels.</summary>
+    public static long BytesWithLevels(int width, int height, int levels)
+    {
+        long bytes = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            bytes += (long)Math.Max(1, width >> level) * Math.Max(1, height >> level) * 4;
+        }
+
+        return bytes;
+    }
+
     /// <summary>Builds the page's smaller levels again from what it holds now, and samples them with <paramref name="filter"/>.</summary>
     public static void RebuildMipmaps(ref Texture2D page, TextureFilter filter)
     {
         Raylib.GenTextureMipmaps(ref page);
         Raylib.SetTextureFilter(page, filter);
+    }
+
+    /// <summary>
+    /// A texture given its storage once, every level at once, where the context can (OpenGL 4.2): given level by level,
+    /// a driver may first guess the levels and lay them out again when the last arrives, holding the page twice
+    /// meanwhile (the software driver did, by 64 MB for the sprite page). Zero where it cannot.
+    /// </summary>
+    private static uint AllocateStorage(int width, int height, int levels)
+    {
+        var texStorage2D = TexStorage2D;
+        if (texStorage2D == null)
+        {
+            return 0;
+        }
+
+        const int texture2D = 0x0DE1;
+        const int rgba8 = 0x8058;
+        uint id = 0;
+        try
+        {
+            GenTextures(1, &id);
+            BindTexture(texture2D, id);
+            texStorage2D(texture2D, levels, rgba8, width, height);
+            BindTexture(texture2D, 0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+
+        return id;
+    }
+
+    private static delegate* unmanaged<int, int, int, int, int, void> _texStorage2D;
+    private static bool _texStorageLooked;
+
+    /// <summary>The context's glTexStorage2D as raylib's loader found it; null where the context has none.</summary>
+    private static delegate* unmanaged<int, int, int, int, int, void> TexStorage2D
+    {
+        get
+        {
+            if (!_texStorageLooked)
+            {
+                _texStorageLooked = true;
+                if (NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)
+                    && NativeLibrary.TryGetExport(raylib, "glad_glTexStorage2D", out var slot))
+                {
+                    _texStorage2D = *(delegate* unmanaged<int, int, int, int, int, void>*)slot;
+                }
+            }
+
+            return _texStorage2D;
+        }
     }
 
     private static int QueryLargestSide()
@@ -118,6 +208,12 @@ internal static unsafe partial class AtlasPage
             return 2048;
         }
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGenTextures")]
+    private static partial void GenTextures(int count, uint* ids);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint id);
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetIntegerv")]
     private static partial void GetIntegerv(int name, int* value);

@@ -187,13 +187,13 @@ internal sealed class SpriteFactory : IDisposable
         {
             if (page.Texture.Id != 0)
             {
-                Raylib.UnloadTexture(page.Texture);
+                AtlasPage.Unload(page.Texture);
             }
         }
 
         if (_startUpPage.Id != 0)
         {
-            Raylib.UnloadTexture(_startUpPage);
+            AtlasPage.Unload(_startUpPage);
         }
 
         _pages.Clear();
@@ -438,7 +438,7 @@ internal sealed class SpriteFactory : IDisposable
             return;
         }
 
-        Raylib.UnloadTexture(_startUpPage);
+        AtlasPage.Unload(_startUpPage);
         _startUpPage = default;
     }
 

@@ -19,6 +19,12 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
     }
 
+    /// <summary>
+    /// Bytes the clips take while kept: their WAV files, and the sounds raylib converted them to (at the device's
+    /// two channels of 32-bit samples).
+    /// </summary>
+    public long BytesHeld => _wavs.Values.Sum(static w => (long)w.Length) + _sounds.Values.Sum(static s => (long)s.FrameCount * 2 * sizeof(float));
+
     /// <summary>Opens the audio device; null (and one line in the log) when there is none, so the game runs silently.</summary>
     public static RaylibAudio? Open()
     {
@@ -128,7 +134,8 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!_sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib.LoadWaveFromMemory(".wav", Wav(clip));
+            // Encoded for this once: the sound keeps the samples raylib converted, so the file is garbage at once.
+            var wave = Raylib.LoadWaveFromMemory(".wav", WavEncoding.Encode(clip));
             try
             {
                 if (!Raylib.IsWaveValid(wave))
@@ -183,6 +190,7 @@ internal sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         return new Voice(IsMusic: true, default, music, (nint)memory, loop);
     }
 
+    /// <summary>The WAV file of a clip played as a stream, kept: a stream starts from a fresh copy of it every time.</summary>
     private byte[] Wav(AudioClip clip)
     {
         if (!_wavs.TryGetValue(clip, out var wav))

@@ -181,6 +181,10 @@ internal sealed class WindowHost : IDisposable
                 // The painted pixels are garbage once on the card, and the driver's upload buffers are free again.
                 artTidied = true;
                 MemoryTidy.AfterArtUploaded();
+                if (_options.Startup)
+                {
+                    MemoryReport.Write(error, "once the art is on the card", _audio?.BytesHeld ?? 0);
+                }
             }
 
             var stepped = !waitForArt || _sprites.IsComplete;
@@ -223,6 +227,11 @@ internal sealed class WindowHost : IDisposable
             if (last)
             {
                 StartupTrace.Write(error);
+                if (_options.Startup)
+                {
+                    MemoryReport.Write(error, "at the end", _audio?.BytesHeld ?? 0);
+                }
+
                 if (_options.Stress)
                 {
                     Report(stats);

@@ -104,8 +104,9 @@ internal sealed class GlyphAtlas : IDisposable
             spots[(e.Face, e.Glyph)] = (x, y);
         }
 
-        // A height of a power of two halves evenly down to the last mipmap, as the glyphs' own textures did.
-        packer.CutTo((int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(Gap, packer.UsedHeight)));
+        // A height of a multiple of 256 halves evenly through every mipmap level text is drawn at, without the
+        // empty rows a power of two would add (nearly half the page, on the card and in the pixels sent).
+        packer.CutTo((packer.UsedHeight + 255) / 256 * 256);
         var chain = new byte[MipChain.Bytes(packer.Width, packer.Height)];
         var pixels = MemoryMarshal.Cast<byte, uint>(chain.AsSpan(0, packer.Width * packer.Height * 4));
         pixels.Fill(ClearWhite);
@@ -161,7 +162,7 @@ internal sealed class GlyphAtlas : IDisposable
     {
         if (_page.Id != 0)
         {
-            Raylib.UnloadTexture(_page);
+            AtlasPage.Unload(_page);
         }
 
         _page = default;
