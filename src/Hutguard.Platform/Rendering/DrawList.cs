@@ -11,6 +11,11 @@ namespace Hutguard.Platform.Rendering;
 /// </summary>
 public sealed class DrawList
 {
+    private static readonly Comparison<Entry> ByDrawingOrder = static (x, y) =>
+        x.Layer != y.Layer ? x.Layer.CompareTo(y.Layer)
+        : x.Order != y.Order ? x.Order.CompareTo(y.Order)
+        : x.Sequence.CompareTo(y.Sequence);
+
     private readonly List<DrawItem> _items = [];
     private readonly List<List<Entry>> _blocks = [];
     private int _blocksInUse;
@@ -108,7 +113,7 @@ public sealed class DrawList
     private void Emit(int block)
     {
         var entries = _blocks[block];
-        Sort(CollectionsMarshal.AsSpan(entries));
+        entries.Sort(ByDrawingOrder);
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -123,23 +128,6 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>
-    /// Puts a block's entries in drawing order. A block found in order already (as most are: renderers of one layer and
-    /// order, met in the order of the hierarchy) is left as it is; otherwise a sort with the comparison compiled in.
-    /// </summary>
-    private static void Sort(Span<Entry> entries)
-    {
-        var order = default(DrawingOrder);
-        for (var i = 1; i < entries.Length; i++)
-        {
-            if (order.Compare(entries[i - 1], entries[i]) > 0)
-            {
-                entries.Sort(order);
-                return;
-            }
-        }
-    }
-
     private int RentBlock()
     {
         if (_blocksInUse == _blocks.Count)
@@ -149,15 +137,6 @@ public sealed class DrawList
 
         _blocks[_blocksInUse].Clear();
         return _blocksInUse++;
-    }
-
-    /// <summary>Sorting layer, then sorting order, then the order the hierarchy was met in.</summary>
-    private readonly struct DrawingOrder : IComparer<Entry>
-    {
-        public int Compare(Entry x, Entry y) =>
-            x.Layer != y.Layer ? x.Layer.CompareTo(y.Layer)
-            : x.Order != y.Order ? x.Order.CompareTo(y.Order)
-            : x.Sequence.CompareTo(y.Sequence);
     }
 
     /// <summary>A renderer, or (with a null renderer) a sorting group standing for the block of its renderers.</summary>

@@ -8,8 +8,8 @@ namespace Hutguard.Game.Core.Scenes;
 /// The start-up scene's progress bar: after a second it loads the main menu with activation held
 /// back and moves the bar towards the load's progress, and the host's own preparation (its art painted
 /// in the background), by at most the frame time per frame. When the bar reaches 0.9 (where a held-back
-/// load stops) with the host ready, it jumps to full, shows full for one frame and lets the main menu in,
-/// so the last picture before the menu is a full bar.
+/// load stops) with the host ready, it fills on to the end at the same pace, shows full for one frame and
+/// lets the main menu in, so the last picture before the menu is a full bar.
 /// </summary>
 public sealed class InitialSceneControl : MonoBehaviour
 {
@@ -46,9 +46,13 @@ public sealed class InitialSceneControl : MonoBehaviour
             yield return null;
         }
 
-        ShownProgress = 1f;
-        SetBar(ShownProgress);
-        yield return null;
+        while (ShownProgress < 1f)
+        {
+            ShownProgress = Mathf.MoveTowards(ShownProgress, 1f, Time.DeltaTime);
+            SetBar(ShownProgress);
+            yield return null;
+        }
+
         load.AllowSceneActivation = true;
     }
 

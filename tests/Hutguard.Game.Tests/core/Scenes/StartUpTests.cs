@@ -71,10 +71,7 @@ public sealed class StartUpTests
             }
 
             Assert.True(elapsed >= InitialSceneControl.StartDelay - 1e-4f, "the load began before the first second was over");
-            // The one step larger than the frame time is the jump from where a held-back load stops to full.
-            var jumped = control.ShownProgress == 1f && shown >= InitialSceneControl.HeldBackProgress - 1e-5f;
-            Assert.True(jumped || control.ShownProgress - shown <= engine.Time.DeltaTime + 1e-5f, "the bar moved more than the frame time");
-            Assert.True(control.ShownProgress < 1f || shown >= InitialSceneControl.HeldBackProgress - 1e-5f, "the bar filled before the load was held back");
+            Assert.True(control.ShownProgress - shown <= engine.Time.DeltaTime + 1e-5f, "the bar moved more than the frame time");
             shown = control.ShownProgress;
             if (load.AllowSceneActivation)
             {
@@ -86,7 +83,7 @@ public sealed class StartUpTests
                 continue;
             }
 
-            // The bar runs ahead of the load only when it jumps to full, once the load is held back.
+            // The bar runs ahead of the load only to fill its last part, once the load is held back.
             Assert.True(control.ShownProgress <= load.Progress + 1e-6f || load.Progress >= InitialSceneControl.HeldBackProgress, "the bar ran ahead of the load");
             Assert.Equal(control.ShownProgress, bar.Value);
             shownBefore = control.ShownProgress;
