@@ -1,62 +1,135 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Hutguard.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's and the engine's methods on a background thread while the start-up runs, so that the
+/// Compiles the game's and the engine's methods on background threads while the start-up runs, so that the
 /// frame loop finds them compiled instead of stopping to compile each on its first call: the first level of a
-/// fresh process otherwise spends much of its time in the compiler. Generic methods and types, which need their
-/// type arguments, are left to be compiled when first called.
+/// fresh process otherwise spends much of its time in the compiler. The collections the game keeps of its own
+/// value types (a list of swings, a table keyed by pairs of ids) are compiled for those types too, found in the
+/// fields, signatures and locals of the game's methods; generic methods, which need their type arguments, are
+/// left to be compiled when first called.
 /// </summary>
 internal static class JitWarmUp
 {
-    /// <summary>Starts compiling the assemblies of <paramref name="anchors"/>' types, each on a thread of its own.</summary>
+    private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+
+    /// <summary>
+    /// Starts compiling the assemblies of <paramref name="anchors"/>' types, in the order given, on a few threads
+    /// that take the types one by one from a shared list, so the engine the start-up runs first is ready first.
+    /// </summary>
     public static void Begin(params Type[] anchors)
     {
-        foreach (var assembly in anchors.Select(static t => t.Assembly).Distinct())
+        var assemblies = anchors.Select(static t => t.Assembly).Distinct().ToArray();
+        var types = assemblies.SelectMany(TypesOf).Where(static t => !t.ContainsGenericParameters).ToArray();
+        var ours = assemblies.ToHashSet();
+        var seen = new ConcurrentDictionary<Type, bool>();
+        var next = -1;
+        var workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+        for (var w = 0; w < workers; w++)
         {
-            var thread = new Thread(() => Compile(assembly)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm-up " + assembly.GetName().Name };
+            var thread = new Thread(() =>
+            {
+                for (var i = Interlocked.Increment(ref next); i < types.Length; i = Interlocked.Increment(ref next))
+                {
+                    Compile(types[i], ours, seen);
+                }
+            })
+            { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warm-up " + w };
             thread.Start();
         }
     }
 
-    private static void Compile(Assembly assembly)
+    private static Type[] TypesOf(Assembly assembly)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        Type[] types;
         try
         {
-            types = assembly.GetTypes();
+            return assembly.GetTypes();
         }
         catch (ReflectionTypeLoadException e)
         {
-            types = [.. e.Types.OfType<Type>()];
+            return [.. e.Types.OfType<Type>()];
+        }
+    }
+
+    private static void Compile(Type type, HashSet<Assembly> ours, ConcurrentDictionary<Type, bool> seen)
+    {
+        foreach (var field in type.GetFields(All))
+        {
+            CompileInstantiation(field.FieldType, ours, seen);
         }
 
-        foreach (var type in types)
+        foreach (var method in Methods(type))
         {
-            if (type.ContainsGenericParameters)
+            var body = method.GetMethodBody();
+            if (method.IsAbstract || method.ContainsGenericParameters || body is null)
             {
                 continue;
             }
 
-            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            Prepare(method, null);
+            foreach (var local in body.LocalVariables)
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException)
-                {
-                    // A method the runtime will not compile ahead of its call is compiled when it is called.
-                }
+                CompileInstantiation(local.LocalType, ours, seen);
             }
+
+            foreach (var parameter in method.GetParameters())
+            {
+                CompileInstantiation(parameter.ParameterType, ours, seen);
+            }
+
+            if (method is MethodInfo { ReturnType: var returned })
+            {
+                CompileInstantiation(returned, ours, seen);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Compiles a closed generic type's own methods when the runtime cannot share code already compiled for it: one
+    /// of its type arguments is a value type, or the generic type is the game's own.
+    /// </summary>
+    private static void CompileInstantiation(Type type, HashSet<Assembly> ours, ConcurrentDictionary<Type, bool> seen)
+    {
+        while (type.HasElementType)
+        {
+            type = type.GetElementType()!;
+        }
+
+        if (!type.IsConstructedGenericType || type.ContainsGenericParameters || !seen.TryAdd(type, true))
+        {
+            return;
+        }
+
+        var arguments = type.GetGenericArguments();
+        if (!ours.Contains(type.GetGenericTypeDefinition().Assembly) && !arguments.Any(static a => a.IsValueType))
+        {
+            return;
+        }
+
+        var instantiation = arguments.Select(static a => a.TypeHandle).ToArray();
+        foreach (var method in Methods(type))
+        {
+            if (!method.IsAbstract && !method.IsGenericMethodDefinition && method.GetMethodBody() is not null)
+            {
+                Prepare(method, instantiation);
+            }
+        }
+    }
+
+    private static IEnumerable<MethodBase> Methods(Type type) => type.GetMethods(All).Cast<MethodBase>().Concat(type.GetConstructors(All));
+
+    private static void Prepare(MethodBase method, RuntimeTypeHandle[]? instantiation)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException or MissingMethodException or InvalidProgramException or NotSupportedException)
+        {
+            // A method the runtime will not compile ahead of its call is compiled when it is called.
         }
     }
 }

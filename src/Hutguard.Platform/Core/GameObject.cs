@@ -65,6 +65,9 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as their list, so the engine's walks over them call no interface per item.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>A free-form label used by look-ups ("Enemy", "Troop", ...).</summary>
     public string Tag { get; set; } = "Untagged";
 

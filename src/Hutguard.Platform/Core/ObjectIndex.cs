@@ -80,7 +80,7 @@ internal sealed class ObjectIndex
 
     private static void CollectOfType(GameObject go, TypeEntry into)
     {
-        foreach (var c in go.Components)
+        foreach (var c in go.ComponentList)
         {
             if (!c.IsDestroyed)
             {

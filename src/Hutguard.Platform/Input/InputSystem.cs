@@ -362,7 +362,7 @@ public sealed class InputSystem
     private static bool HasHandler<T>(GameObject go)
         where T : class
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T && Receives(components[i]))
@@ -513,7 +513,7 @@ public sealed class InputSystem
             return;
         }
 
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -644,7 +644,7 @@ public sealed class InputSystem
             return;
         }
 
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider2D collider && collider.IsActiveAndEnabled && collider.OverlapPoint(world))
@@ -653,7 +653,7 @@ public sealed class InputSystem
             }
         }
 
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             CollectHits(children[i].GameObject, world);

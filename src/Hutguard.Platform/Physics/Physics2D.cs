@@ -434,7 +434,7 @@ public sealed class Physics2D
             return;
         }
 
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];

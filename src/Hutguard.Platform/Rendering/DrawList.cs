@@ -82,7 +82,7 @@ public sealed class DrawList
         }
 
         var toWorld = RenderMath.LocalMatrix(go.Transform) * parentToWorld;
-        var components = go.Components;
+        var components = go.ComponentList;
         var target = block;
         for (var i = 0; i < components.Count; i++)
         {
@@ -103,7 +103,7 @@ public sealed class DrawList
             }
         }
 
-        var children = go.Transform.Children;
+        var children = go.Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i].GameObject, toWorld, target);

@@ -221,10 +221,10 @@ public sealed class ParticleSystem : Renderer
 
     private static void ForEachChildSystem(Transform parent, Action<ParticleSystem> action)
     {
-        var children = parent.Children;
+        var children = parent.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            var components = children[i].GameObject.Components;
+            var components = children[i].GameObject.ComponentList;
             for (var c = 0; c < components.Count; c++)
             {
                 if (components[c] is ParticleSystem ps && !ps.IsDestroyed)

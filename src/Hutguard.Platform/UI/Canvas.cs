@@ -87,7 +87,7 @@ public sealed class Canvas : UiBehaviour, IPointerRaycaster
     {
         for (var t = target?.Transform; t is not null; t = t.ParentOrNull)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is T handler && IsLive(components[i]))
@@ -198,7 +198,7 @@ public sealed class Canvas : UiBehaviour, IPointerRaycaster
 
     private static bool HasPointerHandler(GameObject gameObject)
     {
-        var components = gameObject.Components;
+        var components = gameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is IPointerDownHandler or IPointerUpHandler or IDragHandler or IPointerClickHandler && IsLive(components[i]))

@@ -53,7 +53,7 @@ internal readonly record struct GroupState(float Alpha, bool Interactable, bool 
         var blocks = true;
         for (var t = transform; t is not null; t = t.ParentOrNull)
         {
-            var components = t.GameObject.Components;
+            var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)

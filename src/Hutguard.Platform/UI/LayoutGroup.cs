@@ -22,7 +22,7 @@ public abstract class LayoutGroup : LayoutBehaviour
     private protected void CollectChildren()
     {
         RectChildren.Clear();
-        var children = Transform.Children;
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i] is RectTransform { GameObject.ActiveSelf: true, IsDestroyed: false } child && !LayoutUtility.IgnoresLayout(child))

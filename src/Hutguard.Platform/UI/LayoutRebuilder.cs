@@ -40,7 +40,7 @@ public static class LayoutRebuilder
             return;
         }
 
-        var components = go.Components;
+        var components = go.ComponentList;
         if (node is RectTransform)
         {
             for (var i = 0; i < components.Count; i++)
@@ -64,7 +64,7 @@ public static class LayoutRebuilder
             }
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], canvas);

@@ -46,7 +46,7 @@ public static class LayoutUtility
     internal static T? Find<T>(RectTransform rect)
         where T : Behaviour
     {
-        var components = rect.GameObject.Components;
+        var components = rect.GameObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is T { Enabled: true, IsDestroyed: false } found)

@@ -65,7 +65,7 @@ internal static class UiWalker
 
         var world = UiMatrix.Local(node) * parentWorld;
         var rect = node as RectTransform;
-        var components = go.Components;
+        var components = go.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -95,7 +95,7 @@ internal static class UiWalker
             }
         }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], world, group, clip, clipped, canvas, items, forDrawing, false);
