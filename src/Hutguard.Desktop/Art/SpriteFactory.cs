@@ -236,10 +236,30 @@ internal sealed class SpriteFactory : IDisposable
         }
 
         _held.RemoveRange(0, taken);
+
+        // The first frame samples the start-up page at full size: building its levels, slow in a software driver,
+        // waits for the frame after it.
+        if (mayMakePages)
+        {
+            RebuildChangedLevels();
+        }
+
+        LetGoOfStartUpPage();
+    }
+
+    /// <summary>Builds the levels of the start-up page and of the planned pages that are whole, where they changed.</summary>
+    private void RebuildChangedLevels()
+    {
+        // Most frames change no page, and a frame must not make garbage for nothing.
+        if (_changedPages.Count == 0)
+        {
+            return;
+        }
+
         foreach (var p in _changedPages)
         {
             // A page still waiting for sprites is sampled at full size only; its levels are built once it is whole.
-            if (p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0)
+            if (IsWholeOrStartUp(p))
             {
                 var texture = p == StartUpPageIndex ? _startUpPage : _pages[p].Texture;
                 AtlasPage.RebuildMipmaps(ref texture, TextureFilter.Bilinear);
@@ -254,9 +274,11 @@ internal sealed class SpriteFactory : IDisposable
             }
         }
 
-        _changedPages.RemoveWhere(p => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0);
-        LetGoOfStartUpPage();
+        _changedPages.RemoveWhere(IsWholeOrStartUp);
     }
+
+    /// <summary>Whether page <paramref name="p"/> is the start-up page, or a page that has every sprite planned on it.</summary>
+    private bool IsWholeOrStartUp(int p) => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0;
 
     /// <summary>The index standing for the start-up page among the changed pages.</summary>
     private const int StartUpPageIndex = -1;
