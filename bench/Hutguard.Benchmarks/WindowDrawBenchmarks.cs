@@ -11,9 +11,10 @@ namespace Hutguard.Benchmarks;
 
 /// <summary>
 /// Whole frames drawn in a real (hidden) window, as the window host draws them: the crowded battle scene and the
-/// stress scene, world and canvases, from clearing to the swap; beside them a plain raylib loop drawing as many
-/// textured quads as the stress frame sends, from the same atlas page, in the same window, so the host's cost
-/// over raw raylib reads as a ratio. Needs a display: run under <c>xvfb-run -a</c>.
+/// stress scene, world and canvases, from clearing to the swap; beside them a plain raylib loop sending the very quads
+/// the host's frame sent (the same textures in the same order, the same places, sizes, turns and tints) through
+/// raylib's own texture call, in the same window, so the host's cost over raw raylib reads as a ratio. Needs a
+/// display: run under <c>xvfb-run -a</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class WindowDrawBenchmarks
@@ -27,8 +28,7 @@ public class WindowDrawBenchmarks
     private UiRenderer _ui = null!;
     private Engine _engine = null!;
     private FixedStepRun? _run;
-    private (Rectangle Source, Rectangle Target, float Rotation, Raylib_cs.Color Tint)[] _plain = [];
-    private Texture2D _plainPage;
+    private (Texture2D Texture, Rectangle Source, Rectangle Target, float Rotation, Raylib_cs.Color Tint)[] _plain = [];
 
     [Params("crowded-battle", "stress")]
     public string Scene { get; set; } = "stress";
@@ -65,7 +65,11 @@ public class WindowDrawBenchmarks
             HostFrame();
         }
 
-        PlanPlainFrame(Draw2D.Quads);
+        var sent = new List<SentQuad>();
+        Draw2D.Sent = sent;
+        HostFrame();
+        Draw2D.Sent = null;
+        _plain = [.. sent.Select(PlainQuad)];
     }
 
     [GlobalCleanup]
@@ -92,33 +96,44 @@ public class WindowDrawBenchmarks
         return Draw2D.TextureSwitches;
     }
 
-    /// <summary>As many textured quads as the host's frame sent, drawn with raylib's own calls from one atlas page.</summary>
+    /// <summary>
+    /// A whole frame of the window: one step of the game (labels rewritten, particles, damage numbers), then the draw.
+    /// The allocation column is the window's garbage per frame.
+    /// </summary>
+    [Benchmark]
+    public int SteppedHostFrame()
+    {
+        _engine.Step(1f / 60f);
+        return HostFrame();
+    }
+
+    /// <summary>The quads the host's frame sent, drawn again with raylib's own texture call.</summary>
     [Benchmark]
     public int PlainRaylibFrame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var (source, target, rotation, tint) in _plain)
+        foreach (var (texture, source, target, rotation, tint) in _plain)
         {
-            Raylib.DrawTexturePro(_plainPage, source, target, new Vector2(target.Width * 0.5f, target.Height * 0.5f), rotation, tint);
+            Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, rotation, tint);
         }
 
         Raylib.EndDrawing();
         return _plain.Length;
     }
 
-    private void PlanPlainFrame(int quads)
+    /// <summary>
+    /// A sent quad as raylib's texture call takes it: the target rectangle at its top-left corner, as long and as high
+    /// as its sides, turned as its top side; the source in texture coordinates, given on a texture described as one
+    /// pixel square, so the call's own division leaves them as they are (a flipped side comes out as a negative size).
+    /// </summary>
+    private static (Texture2D, Rectangle, Rectangle, float, Raylib_cs.Color) PlainQuad(SentQuad q)
     {
-        var white = _sprites.White;
-        _plainPage = white.Page;
-        var random = new EngineRandom(7);
-        var source = new Rectangle(white.UvOrigin.X * _plainPage.Width, white.UvOrigin.Y * _plainPage.Height, white.PixelSize.X, white.PixelSize.Y);
-        _plain = new (Rectangle, Rectangle, float, Raylib_cs.Color)[quads];
-        for (var i = 0; i < quads; i++)
-        {
-            var size = random.Range(8f, 40f);
-            _plain[i] = (source, new Rectangle(random.Range(0f, Width), random.Range(0f, Height), size, size), random.Range(0f, 360f),
-                new Raylib_cs.Color((byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)random.Range(0, 256), (byte)220));
-        }
+        var across = q.D - q.A;
+        var down = q.B - q.A;
+        var texture = new Texture2D { Id = q.Texture, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var source = new Rectangle(q.UvA.X, q.UvA.Y, q.UvD.X - q.UvA.X, q.UvB.Y - q.UvA.Y);
+        var target = new Rectangle(q.A.X, q.A.Y, across.Length(), down.Length());
+        return (texture, source, target, MathF.Atan2(across.Y, across.X) * (180f / MathF.PI), q.Color);
     }
 }

@@ -67,30 +67,72 @@ internal static class Program
 
         if (options.Stress || options.Demo)
         {
-            return Host.Run(options, options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register, error);
+            return Host.Run(options, Registered(options.Stress ? DemoBootstrap.RegisterStress : DemoBootstrap.Register), error);
         }
 
-        DesignData data;
+        if (options.Headless || options.Replay is not null)
+        {
+            // Every file is checked now, the battle's and the menu's too, before anything starts.
+            if (CheckedDesignData(LoadAndCheck, error) is not { } data)
+            {
+                return Host.RunFailed;
+            }
+
+            if (options.Replay is not null)
+            {
+                return Host.RunReplay(options, data, Console.Out, Console.Error);
+            }
+
+            return Host.Run(options, Registered(engine => GameBootstrap.Register(engine, data, options.GoTo)), error);
+        }
+
+        // In a window the data is checked on a worker while the window opens; the start-up scene waits for it, and
+        // broken data closes the window with the same message before anything of the game is shown.
+        var checking = Task.Run(LoadAndCheck);
+
+        // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
+        _ = Task.Run(SynthesizedAudio.Prepare);
+        return Host.Run(
+            options,
+            engine =>
+            {
+                if (CheckedDesignData(() => checking.GetAwaiter().GetResult(), error) is not { } data)
+                {
+                    return false;
+                }
+
+                GameBootstrap.Register(engine, data, options.GoTo);
+                return true;
+            },
+            error);
+    }
+
+    /// <summary>A registration that cannot fail.</summary>
+    private static Func<Engine, bool> Registered(Action<Engine> register) => engine =>
+    {
+        register(engine);
+        return true;
+    };
+
+    private static DesignData LoadAndCheck()
+    {
+        var data = DesignData.LoadAndCheckAll(DesignData.ShippedFolder);
+        StartupTrace.Mark("design data read and checked");
+        return data;
+    }
+
+    /// <summary>The design data <paramref name="load"/> reads and checks, or null once its fault is reported.</summary>
+    private static DesignData? CheckedDesignData(Func<DesignData> load, TextWriter error)
+    {
         try
         {
-            // Every file is checked now, the battle's and the menu's too, before the window opens.
-            data = DesignData.LoadAndCheckAll(DesignData.ShippedFolder);
-            StartupTrace.Mark("design data read and checked");
+            return load();
         }
         catch (DesignDataException e)
         {
             error.WriteLine("The game cannot start: its design data is broken.");
             error.WriteLine(e.Message);
-            return Host.RunFailed;
+            return null;
         }
-
-        if (options.Replay is not null)
-        {
-            return Host.RunReplay(options, data, Console.Out, Console.Error);
-        }
-
-        // The sounds are synthesized while the window opens and the art is painted, rather than on the first frame.
-        _ = Task.Run(SynthesizedAudio.Prepare);
-        return Host.Run(options, engine => GameBootstrap.Register(engine, data, options.GoTo), error);
     }
 }

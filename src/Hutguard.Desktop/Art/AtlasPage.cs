@@ -74,6 +74,32 @@ internal static unsafe partial class AtlasPage
         return Finish(texture);
     }
 
+    /// <summary>
+    /// A page given whole with all its mipmap levels, as <see cref="MipChain"/> lays them out, clamped at its edges and
+    /// sampled with <paramref name="filter"/>: nothing is left for the card to build.
+    /// </summary>
+    public static Texture2D CreateWithLevels(int width, int height, ReadOnlySpan<byte> chain, TextureFilter filter)
+    {
+        if (chain.Length < MipChain.Bytes(width, height))
+        {
+            throw new ArgumentException("The levels do not cover " + width + " × " + height + ".", nameof(chain));
+        }
+
+        var levels = MipChain.Levels(width, height);
+        uint id;
+        fixed (byte* pixels = chain)
+        {
+            id = Rlgl.LoadTexture(pixels, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+        }
+
+        Interlocked.Add(ref _bytesOnCard, BytesWithLevels(width, height, levels));
+        Interlocked.Increment(ref _count);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, filter);
+        return texture;
+    }
+
     /// <summary>Copies <paramref name="width"/> × <paramref name="height"/> RGBA pixels to the page with their top-left at (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public static void Upload(Texture2D page, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)
     {

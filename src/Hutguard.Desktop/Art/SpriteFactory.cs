@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Sprite = Hutguard.Platform.Rendering.Sprite;
 
@@ -236,10 +237,30 @@ internal sealed class SpriteFactory : IDisposable
         }
 
         _held.RemoveRange(0, taken);
+
+        // The first frame samples the start-up page at full size: building its levels, slow in a software driver,
+        // waits for the frame after it.
+        if (mayMakePages)
+        {
+            RebuildChangedLevels();
+        }
+
+        LetGoOfStartUpPage();
+    }
+
+    /// <summary>Builds the levels of the start-up page and of the planned pages that are whole, where they changed.</summary>
+    private void RebuildChangedLevels()
+    {
+        // Most frames change no page, and a frame must not make garbage for nothing.
+        if (_changedPages.Count == 0)
+        {
+            return;
+        }
+
         foreach (var p in _changedPages)
         {
             // A page still waiting for sprites is sampled at full size only; its levels are built once it is whole.
-            if (p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0)
+            if (IsWholeOrStartUp(p))
             {
                 var texture = p == StartUpPageIndex ? _startUpPage : _pages[p].Texture;
                 AtlasPage.RebuildMipmaps(ref texture, TextureFilter.Bilinear);
@@ -254,9 +275,11 @@ internal sealed class SpriteFactory : IDisposable
             }
         }
 
-        _changedPages.RemoveWhere(p => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0);
-        LetGoOfStartUpPage();
+        _changedPages.RemoveWhere(IsWholeOrStartUp);
     }
+
+    /// <summary>Whether page <paramref name="p"/> is the start-up page, or a page that has every sprite planned on it.</summary>
+    private bool IsWholeOrStartUp(int p) => p == StartUpPageIndex || p >= _missing.Count || _missing[p] == 0;
 
     /// <summary>The index standing for the start-up page among the changed pages.</summary>
     private const int StartUpPageIndex = -1;
@@ -370,6 +393,11 @@ internal sealed class SpriteFactory : IDisposable
     /// <summary>Makes planned page <paramref name="page"/> and moves the start-up sprites planned on it there.</summary>
     private void MakePage(int page)
     {
+        if (_pages.All(static p => p.Texture.Id == 0))
+        {
+            GiveBackStartUpGarbage();
+        }
+
         var packer = _pages[page].Packer;
         _pages[page] = _pages[page] with { Texture = AtlasPage.Create(packer.Width, packer.Height) };
         foreach (var (name, pixels) in _startUpPixels.Where(e => _spots[e.Key].Page == page).ToArray())
@@ -377,6 +405,18 @@ internal sealed class SpriteFactory : IDisposable
             _startUpPixels.Remove(name);
             PutOnPlannedPage(name, pixels);
         }
+    }
+
+    /// <summary>
+    /// Collects everything and gives the freed memory back before the first planned page is made: the font faces'
+    /// renderings and the glyph page's pixels, garbage by now, otherwise stay committed beside the page and the sprites
+    /// painted for it, and made the start-up's peak some 20 MB higher. The start-up screen is up, and it takes a few
+    /// milliseconds of one of its frames.
+    /// </summary>
+    private static void GiveBackStartUpGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void PutOnPlannedPage(string name, Pixmap padded)

@@ -87,9 +87,14 @@ internal sealed class Swarm : MonoBehaviour
     private static float Wrap(float v, float half) => v > half ? v - (2f * half) : v < -half ? v + (2f * half) : v;
 }
 
-/// <summary>Rewrites some labels every frame, so their layouts are built again each time.</summary>
+/// <summary>
+/// Rewrites some labels every frame, so their tags are read and their layouts built again each time. The texts are
+/// made once: what is measured is the host's and the engine's work on a changed text, not the making of strings.
+/// </summary>
 internal sealed class TickingLabels : MonoBehaviour
 {
+    private static readonly string[] Texts = [.. Enumerable.Range(0, 1000).Select(static n => "<b>" + n + "</b> <i>fps</i>")];
+
     public IReadOnlyList<TextLabel> Labels { get; set; } = [];
 
     protected override void Update()
@@ -97,7 +102,7 @@ internal sealed class TickingLabels : MonoBehaviour
         var frame = Time.FrameCount;
         for (var i = 0; i < Labels.Count; i++)
         {
-            Labels[i].Text = "<b>" + (frame + i) + "</b> <i>fps</i>";
+            Labels[i].Text = Texts[(frame + i) % Texts.Length];
         }
     }
 }

@@ -15,7 +15,12 @@ public static class Host
     /// <summary>Exit code of a run that could not start or finish its work (no window, screenshot not written).</summary>
     public const int RunFailed = 1;
 
-    public static int Run(HostOptions options, Action<Engine> registerScenes, TextWriter error)
+    /// <summary>
+    /// Runs a game whose scenes <paramref name="registerScenes"/> registers (false when it could not, having said why).
+    /// A window calls it once the window is open, just before the start scene loads, so that slow work behind it (the
+    /// design data's check) runs while the window opens.
+    /// </summary>
+    public static int Run(HostOptions options, Func<Engine, bool> registerScenes, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(registerScenes);
@@ -42,9 +47,8 @@ public static class Host
             engine.Application.Clock = new SimulatedClock(engine.Time, SimulatedClock.DefaultStart);
         }
 
-        registerScenes(engine);
         Debug.Log("Hutguard: seed " + options.Seed + ", data in " + options.DataDirectory);
-        return Drive(engine, options, loadStartScene: true, error);
+        return Drive(engine, options, loadStartScene: true, error, registerScenes: registerScenes);
     }
 
     /// <summary>
@@ -146,13 +150,14 @@ public static class Host
         }
     }
 
-    private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeStep = null)
+    private static int Drive(Engine engine, HostOptions options, bool loadStartScene, TextWriter error, Action? beforeStep = null, Func<Engine, bool>? registerScenes = null)
     {
+        var start = new RunStart(loadStartScene, registerScenes);
         var report = options.Autoplay ? new CampaignReport(engine, options.Seed, options.Bot, options.Campaign, Console.Out) : null;
         var steps = new GameSteps(engine, report is null ? beforeStep : report.Tick);
         var code = options.Headless
-            ? RunHeadless(engine, options, steps, loadStartScene)
-            : WindowHost.Run(engine, options, steps, loadStartScene, error);
+            ? RunHeadless(engine, options, steps, start)
+            : WindowHost.Run(engine, options, steps, start, error);
         report?.Finish();
 
         // Whatever ended the run, small progress flags are kept.
@@ -189,7 +194,7 @@ public static class Host
     }
 
     /// <summary>The frame loop without a window: fixed steps, as fast as the machine allows.</summary>
-    internal static int RunHeadless(Engine engine, HostOptions options, GameSteps steps, bool loadStartScene = true)
+    internal static int RunHeadless(Engine engine, HostOptions options, GameSteps steps, RunStart start)
     {
         var interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
@@ -200,9 +205,9 @@ public static class Host
         Console.CancelKeyPress += onCancel;
         try
         {
-            if (loadStartScene)
+            if (!start.Begin(engine))
             {
-                engine.Scenes.LoadScene(0);
+                return RunFailed;
             }
 
             while (!interrupted && !engine.Application.QuitRequested && (options.Frames is null || steps.Count < options.Frames))

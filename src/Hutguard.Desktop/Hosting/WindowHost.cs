@@ -29,6 +29,9 @@ internal sealed class WindowHost : IDisposable
     private readonly RaylibAudio? _audio;
     private readonly FpsMeter _fps = new();
 
+    /// <summary>The window icon while it is painted; given to the window after the first frame, once ready.</summary>
+    private Task<Pixmap>? _icon;
+
     /// <summary>Whether the frame-rate overlay (F3) is shown.</summary>
     private bool _fpsOverlay;
     /// <summary>Whether the mouse shows the pointing hand (over something it can press).</summary>
@@ -51,9 +54,10 @@ internal sealed class WindowHost : IDisposable
         _engine = engine;
         _options = options;
         _steps = steps;
-        _sprites = SpriteFactory.Create(StartupWork.TakePainting());
+        var (painting, fontFiles, rendering, icon) = StartupWork.Take();
+        _icon = icon;
+        _sprites = SpriteFactory.Create(painting);
         StartupTrace.Mark("atlas pages made");
-        var (fontFiles, rendering) = StartupWork.TakeFonts();
         _fonts = FontSet.Load(fontFiles, rendering.GetAwaiter().GetResult());
         StartupTrace.Mark("fonts uploaded");
         _world = new WorldRenderer(_sprites);
@@ -66,8 +70,8 @@ internal sealed class WindowHost : IDisposable
         }
     }
 
-    /// <summary>Opens the window and runs frames in it; <paramref name="loadStartScene"/> false carries on with the scenes already loaded.</summary>
-    public static int Run(Engine engine, HostOptions options, GameSteps steps, bool loadStartScene, TextWriter error)
+    /// <summary>Opens the window and runs frames in it, the game begun by <paramref name="start"/> once the window is ready.</summary>
+    public static int Run(Engine engine, HostOptions options, GameSteps steps, RunStart start, TextWriter error)
     {
         using (var probe = DisplayProbe.Open(out var problem))
         {
@@ -97,12 +101,11 @@ internal sealed class WindowHost : IDisposable
         {
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(135, 240);
-            WindowIcon.Apply();
             using var host = new WindowHost(engine, options, steps);
             host.Restore();
             try
             {
-                return host.Loop(loadStartScene, error);
+                return host.Loop(start, error);
             }
             finally
             {
@@ -128,15 +131,15 @@ internal sealed class WindowHost : IDisposable
         _sprites.Dispose();
     }
 
-    private int Loop(bool loadStartScene, TextWriter error)
+    private int Loop(RunStart start, TextWriter error)
     {
-        if (loadStartScene)
+        if (!start.Begin(_engine))
         {
-            _engine.Scenes.LoadScene(0);
+            return Host.RunFailed;
         }
 
         var frames = 0;
-        var waitForArt = _options.Frames is not null || !loadStartScene;
+        var waitForArt = _options.Frames is not null || !start.LoadsStartScene;
         var artTidied = false;
 
         // A scripted run takes one step per drawn frame (times the speed) whatever the machine's pace, so that
@@ -213,6 +216,12 @@ internal sealed class WindowHost : IDisposable
             }
 
             clock.Restart();
+            if (_icon is { IsCompleted: true } icon)
+            {
+                WindowIcon.Apply(icon.Result);
+                _icon = null;
+            }
+
             StartupTrace.FrameShown(stepped, _sprites.IsComplete, _engine.Scenes.ActiveScene, error);
 
             if (last)

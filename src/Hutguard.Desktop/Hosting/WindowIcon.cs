@@ -64,9 +64,10 @@ internal static class WindowIcon
         return square;
     }
 
-    public static unsafe void Apply()
+    /// <summary>Gives the window <paramref name="icon"/>, painted by <see cref="Paint"/>.</summary>
+    public static unsafe void Apply(Pixmap icon)
     {
-        var icon = Paint();
+        ArgumentNullException.ThrowIfNull(icon);
         fixed (byte* pixels = icon.Data)
         {
             Raylib.SetWindowIcon(Describe(icon, pixels));

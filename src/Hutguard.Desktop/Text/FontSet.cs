@@ -189,21 +189,22 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Starts rendering the faces of <paramref name="files"/> in the background (regular, bold, italic, bold italic,
-    /// each on its own thread): work that needs no window, done while the window opens.
+    /// each on its own thread) and then packing their glyphs on one page: work that needs no window, done while the
+    /// window opens.
     /// </summary>
-    public static Task<RenderedFace?[]> RenderInBackground(FontFiles files)
+    public static Task<RenderedFonts> RenderInBackground(FontFiles files)
     {
         ArgumentNullException.ThrowIfNull(files);
         string?[] paths = [files.Regular, files.Bold, files.Italic, files.BoldItalic];
         var faces = paths.Select(static p => p is null
             ? Task.FromResult<RenderedFace?>(null)
             : Task.Factory.StartNew(() => GlyphAtlas.Render(p), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default)).ToArray();
-        return Task.WhenAll(faces);
+        return Task.WhenAll(faces).ContinueWith(static done => new RenderedFonts(done.Result, GlyphAtlas.Pack(done.Result)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-
     /// <summary>Uploads the faces rendered from <paramref name="files"/>; a face missing or unreadable is stood in for by another.</summary>
-    public static FontSet Load(FontFiles files, RenderedFace?[] rendered)
+    public static FontSet Load(FontFiles files, RenderedFonts rendered)
     {
         ArgumentNullException.ThrowIfNull(files);
         ArgumentNullException.ThrowIfNull(rendered);
@@ -212,8 +213,8 @@ internal sealed class FontSet : ITextMeasurer, IDisposable
             Debug.LogWarning("No TrueType font found (looked for DejaVu Sans, Liberation Sans, FreeSans); using the built-in font.");
         }
 
-        var tables = new GlyphTable?[rendered.Length];
-        var atlas = rendered.Any(static f => f is not null) ? GlyphAtlas.Upload(rendered, out tables) : null;
+        var tables = new GlyphTable?[rendered.Faces.Length];
+        var atlas = rendered.Page is { } page ? GlyphAtlas.Upload(rendered.Faces, page, out tables) : null;
         var regular = FontFace.From(tables[0], null, bold: false, italic: false);
         var bold = FontFace.From(tables[1], regular, bold: true, italic: false);
         var italic = FontFace.From(tables[2], regular, bold: false, italic: true);

@@ -8,11 +8,15 @@ namespace Hutguard.Desktop.Text;
 /// <summary>
 /// The glyphs of every face of the interface font on one texture, so that text in any style draws
 /// without changing texture. The faces are rendered on the processor (safe on any thread, so while the
-/// window opens); the upload packs all their glyphs, tallest first, on one page cut to the height it uses.
+/// window opens), and so is the packing of all their glyphs, tallest first, on one page cut to the height it uses,
+/// with its mipmap levels; the window's thread only sends the page to the card.
 /// </summary>
 internal sealed class GlyphAtlas : IDisposable
 {
     private const int PageWidth = 1024;
+
+    /// <summary>The tallest page packed: the packing runs before there is a card to ask, and every card this game runs on takes it.</summary>
+    private const int PageHeightLimit = 4096;
 
     /// <summary>Room kept around each glyph; a multiple of 8 keeps glyphs apart down to the 1/8 mipmap.</summary>
     private const int Gap = 8;
@@ -75,10 +79,18 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    /// <summary>Puts the glyphs of <paramref name="faces"/> on one page; the tables come back in the same order, null where a face is null.</summary>
-    public static GlyphAtlas Upload(IReadOnlyList<RenderedFace?> faces, out GlyphTable?[] tables)
+    /// <summary>
+    /// Lays the glyphs of <paramref name="faces"/> out on one page and builds its pixels with every mipmap level: work
+    /// for the processor, safe on any thread. Null when no face was rendered.
+    /// </summary>
+    public static PackedGlyphs? Pack(IReadOnlyList<RenderedFace?> faces)
     {
-        var packer = new AtlasPacker(PageWidth, AtlasPage.LargestSide, Gap);
+        if (!faces.Any(static f => f is not null))
+        {
+            return null;
+        }
+
+        var packer = new AtlasPacker(PageWidth, PageHeightLimit, Gap);
         var spots = new Dictionary<(int Face, int Glyph), (int X, int Y)>();
         var order = faces.SelectMany(static (f, face) => f is null ? [] : f.Glyphs.Select((g, glyph) => (Face: face, Glyph: glyph, g.Width, g.Height)))
             .OrderByDescending(static e => e.Height).ThenByDescending(static e => e.Width).ThenBy(static e => e.Face).ThenBy(static e => e.Glyph);
@@ -95,9 +107,9 @@ internal sealed class GlyphAtlas : IDisposable
         // A height of a multiple of 256 halves evenly through every mipmap level text is drawn at, without the
         // empty rows a power of two would add (nearly half the page, on the card and in the pixels sent).
         packer.CutTo((packer.UsedHeight + 255) / 256 * 256);
-        // The page is put together here and sent in one piece: a few megabytes, briefly, instead of a call per glyph.
-        var pixels = new uint[packer.Width * packer.Height];
-        Array.Fill(pixels, ClearWhite);
+        var chain = new byte[MipChain.Bytes(packer.Width, packer.Height)];
+        var pixels = MemoryMarshal.Cast<byte, uint>(chain.AsSpan(0, packer.Width * packer.Height * 4));
+        pixels.Fill(ClearWhite);
         var recs = new Rectangle[faces.Count][];
         for (var f = 0; f < faces.Count; f++)
         {
@@ -118,16 +130,27 @@ internal sealed class GlyphAtlas : IDisposable
             }
         }
 
-        var page = AtlasPage.Create(packer.Width, packer.Height, MemoryMarshal.AsBytes(pixels.AsSpan()));
-        AtlasPage.RebuildMipmaps(ref page, TextureFilter.Trilinear);
-        var size = new Vector2(packer.Width, packer.Height);
+        MipChain.Build(chain, packer.Width, packer.Height);
+        return new PackedGlyphs(packer.Width, packer.Height, chain, recs);
+    }
+
+    /// <summary>Sends a packed page to the card; the tables come back in the faces' order, null where a face is null.</summary>
+    public static GlyphAtlas Upload(IReadOnlyList<RenderedFace?> faces, PackedGlyphs packed, out GlyphTable?[] tables)
+    {
+        if (packed.Height > AtlasPage.LargestSide)
+        {
+            throw new InvalidOperationException("The glyphs of the interface font do not fit one texture.");
+        }
+
+        var page = AtlasPage.CreateWithLevels(packed.Width, packed.Height, packed.Levels, TextureFilter.Trilinear);
+        var size = new Vector2(packed.Width, packed.Height);
         tables = new GlyphTable?[faces.Count];
         for (var f = 0; f < faces.Count; f++)
         {
             if (faces[f] is { } face)
             {
                 var glyphs = face.Glyphs;
-                tables[f] = new GlyphTable(page.Id, size, FontFace.AtlasSize, FontFace.GlyphPadding, [.. glyphs.Select(static g => g.Codepoint)], recs[f],
+                tables[f] = new GlyphTable(page.Id, size, FontFace.AtlasSize, FontFace.GlyphPadding, [.. glyphs.Select(static g => g.Codepoint)], packed.Recs[f],
                     [.. glyphs.Select(static g => g.Offset)], [.. glyphs.Select(static g => (float)g.Advance)]);
             }
         }

@@ -21,7 +21,7 @@ public static class LabelSpans
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            spans.Add(new StyledSpan(run.Text, label.ColorOf(run), label.SizeOf(run), label.IsBold(run), label.IsItalic(run)));
+            spans.Add(new StyledSpan(run.Source, run.Start, run.Length, label.ColorOf(run), label.SizeOf(run), label.IsBold(run), label.IsItalic(run)));
         }
     }
 

@@ -477,7 +477,7 @@ public sealed class TextLayout
                     }
 
                     var length = pieces[end - 1].Start + pieces[end - 1].Length - first.Start;
-                    Emit(_spans[first.Span].Text, first.Start, length, first.Span, x, y, runWidth, line, lineIndex);
+                    Emit(_spans[first.Span].Source, first.Start, length, first.Span, x, y, runWidth, line, lineIndex);
                     x += runWidth;
                     i = end;
                 }
@@ -505,15 +505,15 @@ public sealed class TextLayout
             pieces.Clear();
             for (var s = 0; s < _spans.Count; s++)
             {
-                var text = _spans[s].Text;
-                var i = 0;
-                while (i < text.Length)
+                // Pieces are places in the span's source, as the runs made from them are.
+                var (text, i, stop) = (_spans[s].Source, _spans[s].Start, _spans[s].Start + _spans[s].Length);
+                while (i < stop)
                 {
                     var c = text[i];
                     if (c is '\n' or '\r')
                     {
                         // "\r\n" is one break.
-                        if (c == '\n' || i + 1 >= text.Length || text[i + 1] != '\n')
+                        if (c == '\n' || i + 1 >= stop || text[i + 1] != '\n')
                         {
                             pieces.Add(new Piece(s, i, 1, PieceKind.Break, 0f));
                         }
@@ -524,7 +524,7 @@ public sealed class TextLayout
 
                     var space = IsSpace(c);
                     var start = i;
-                    while (i < text.Length && text[i] is not ('\n' or '\r') && IsSpace(text[i]) == space)
+                    while (i < stop && text[i] is not ('\n' or '\r') && IsSpace(text[i]) == space)
                     {
                         i++;
                     }
@@ -547,7 +547,7 @@ public sealed class TextLayout
         private float Measure(int span, int start, int length)
         {
             var s = _spans[span];
-            return _measurer.MeasureWidth(s.Text.AsSpan(start, length), SizeOf(span), s.Bold, s.Italic);
+            return _measurer.MeasureWidth(s.Source.AsSpan(start, length), SizeOf(span), s.Bold, s.Italic);
         }
     }
 }

@@ -33,25 +33,28 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         TryParseHex(text, out var color) ? color : throw new FormatException("Not a colour: " + text);
 
     /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static bool TryParseHex(string text, out Color color)
+    public static bool TryParseHex(string text, out Color color) => TryParseHex(text.AsSpan(), out color);
+
+    /// <summary>Parses "#RGB", "#RRGGBB" or "#RRGGBBAA" from characters, making no string.</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text) || text[0] != '#')
+        if (text.IsEmpty || text[0] != '#')
         {
             return false;
         }
 
-        var hex = text.AsSpan(1);
+        scoped var hex = text[1..];
+        Span<char> wide = stackalloc char[6];
         if (hex.Length == 3)
         {
-            Span<char> wide = stackalloc char[6];
             for (var i = 0; i < 3; i++)
             {
                 wide[i * 2] = hex[i];
                 wide[(i * 2) + 1] = hex[i];
             }
 
-            return TryParseHex("#" + new string(wide), out color);
+            hex = wide;
         }
 
         if (hex.Length != 6 && hex.Length != 8)
@@ -74,9 +77,21 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     /// <summary>The colour names understood by rich-text colour tags.</summary>
-    public static bool TryParseName(string name, out Color color)
+    public static bool TryParseName(string name, out Color color) => TryParseName(name.AsSpan(), out color);
+
+    /// <summary>The colour names understood by rich-text colour tags, read from characters, making no string.</summary>
+    public static bool TryParseName(ReadOnlySpan<char> name, out Color color)
     {
-        switch (name.ToLowerInvariant())
+        // No colour name is longer than this; a longer word is none of them.
+        Span<char> lower = stackalloc char[16];
+        if (name.Length > lower.Length)
+        {
+            color = White;
+            return false;
+        }
+
+        lower = lower[..name.ToLowerInvariant(lower)];
+        switch (lower)
         {
             case "black": color = Black; return true;
             case "blue": color = Blue; return true;

@@ -24,25 +24,47 @@ public static class RichText
         EndSize,
     }
 
+    /// <summary>The colours and sizes of the tags open while a text is read, kept for the next text read on this thread.</summary>
+    [ThreadStatic]
+    private static List<Color>? _colors;
+
+    [ThreadStatic]
+    private static List<float>? _sizes;
+
     public static IReadOnlyList<TextRun> Parse(string? text)
     {
         var runs = new List<TextRun>();
+        ParseInto(text, runs);
+        return runs;
+    }
+
+    /// <summary>
+    /// Replaces the contents of <paramref name="runs"/> with the runs of <paramref name="text"/>. Each run is a place in
+    /// the text itself, so a label whose text changes every frame reads its tags without making garbage (only two
+    /// runs of one style on either side of a tag, which become one, need a string of their own).
+    /// </summary>
+    public static void ParseInto(string? text, List<TextRun> runs)
+    {
+        ArgumentNullException.ThrowIfNull(runs);
+        runs.Clear();
         if (string.IsNullOrEmpty(text))
         {
-            return runs;
+            return;
         }
 
-        var buffer = new StringBuilder(text.Length);
-        var colors = new List<Color>();
-        var sizes = new List<float>();
+        var colors = _colors ??= [];
+        var sizes = _sizes ??= [];
+        colors.Clear();
+        sizes.Clear();
         var bold = 0;
         var italic = 0;
-        var i = 0;
-        while (i < text.Length)
+        var from = 0;
+        var i = text.IndexOf('<');
+        while (i >= 0 && i < text.Length)
         {
-            if (text[i] == '<' && TryReadTag(text, i, out var end, out var kind, out var color, out var size))
+            if (TryReadTag(text, i, out var end, out var kind, out var color, out var size))
             {
-                Flush(runs, buffer, colors, sizes, bold, italic);
+                Flush(runs, text, from, i, colors, sizes, bold, italic);
                 switch (kind)
                 {
                     case TagKind.Bold: bold++; break;
@@ -55,16 +77,15 @@ public static class RichText
                     case TagKind.EndSize: Pop(sizes); break;
                 }
 
-                i = end + 1;
+                from = end + 1;
+                i = from < text.Length ? text.IndexOf('<', from) : -1;
                 continue;
             }
 
-            buffer.Append(text[i]);
-            i++;
+            i = text.IndexOf('<', i + 1);
         }
 
-        Flush(runs, buffer, colors, sizes, bold, italic);
-        return runs;
+        Flush(runs, text, from, text.Length, colors, sizes, bold, italic);
     }
 
     /// <summary>The text with its tags taken out, as it reads on screen.</summary>
@@ -93,23 +114,18 @@ public static class RichText
         }
     }
 
-    private static void Flush(List<TextRun> runs, StringBuilder buffer, List<Color> colors, List<float> sizes, int bold, int italic)
+    /// <summary>Ends the run of <paramref name="text"/> from <paramref name="from"/> up to <paramref name="to"/> in the open tags' style.</summary>
+    private static void Flush(List<TextRun> runs, string text, int from, int to, List<Color> colors, List<float> sizes, int bold, int italic)
     {
-        if (buffer.Length == 0)
+        if (to <= from)
         {
             return;
         }
 
-        var run = new TextRun(
-            buffer.ToString(),
-            colors.Count > 0 ? colors[^1] : null,
-            bold > 0,
-            italic > 0,
-            sizes.Count > 0 ? sizes[^1] : null);
-        buffer.Clear();
-        if (runs.Count > 0 && runs[^1] with { Text = run.Text } == run)
+        var run = new TextRun(text, from, to - from, colors.Count > 0 ? colors[^1] : null, bold > 0, italic > 0, sizes.Count > 0 ? sizes[^1] : null);
+        if (runs.Count > 0 && runs[^1].SameStyle(run))
         {
-            runs[^1] = run with { Text = runs[^1].Text + run.Text };
+            runs[^1] = run with { Source = runs[^1].Text + run.Text, Start = 0, Length = runs[^1].Length + run.Length };
             return;
         }
 
@@ -155,8 +171,7 @@ public static class RichText
 
         if (name.Equals("color", StringComparison.OrdinalIgnoreCase))
         {
-            var colorText = value.ToString();
-            if (Color.TryParseHex(colorText, out color) || (colorText.Length > 0 && colorText[0] != '#' && Color.TryParseName(colorText, out color)))
+            if (Color.TryParseHex(value, out color) || (value.Length > 0 && value[0] != '#' && Color.TryParseName(value, out color)))
             {
                 kind = TagKind.Color;
                 return true;

@@ -9,7 +9,9 @@ public sealed class TextLabel : Graphic
 {
     private string _text = string.Empty;
     private bool _richText = true;
-    private IReadOnlyList<TextRun>? _runs;
+    /// <summary>The runs of the text, read again into the same list after each change, so a label rewritten every frame makes no garbage.</summary>
+    private readonly List<TextRun> _runs = [];
+    private bool _runsRead;
     private string? _plainText;
 
     public string Text
@@ -24,7 +26,7 @@ public sealed class TextLabel : Graphic
             }
 
             _text = value;
-            _runs = null;
+            _runsRead = false;
             _plainText = null;
         }
     }
@@ -60,13 +62,25 @@ public sealed class TextLabel : Graphic
             }
 
             _richText = value;
-            _runs = null;
+            _runsRead = false;
             _plainText = null;
         }
     }
 
-    /// <summary>The styled pieces of the text, in order.</summary>
-    public IReadOnlyList<TextRun> Runs => _runs ??= Parse();
+    /// <summary>The styled pieces of the text, in order; the list is read again in place when the text changes.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!_runsRead)
+            {
+                Read();
+                _runsRead = true;
+            }
+
+            return _runs;
+        }
+    }
 
     /// <summary>The text as it reads on screen, without tags.</summary>
     public string PlainText => _plainText ??= _richText ? Platform.UI.RichText.StripTags(_text) : _text;
@@ -80,13 +94,18 @@ public sealed class TextLabel : Graphic
 
     public bool IsItalic(TextRun run) => Italic || run.Italic;
 
-    private IReadOnlyList<TextRun> Parse()
+    private void Read()
     {
         if (_richText)
         {
-            return Platform.UI.RichText.Parse(_text);
+            Platform.UI.RichText.ParseInto(_text, _runs);
+            return;
         }
 
-        return _text.Length == 0 ? [] : [new TextRun(_text, null, false, false, null)];
+        _runs.Clear();
+        if (_text.Length > 0)
+        {
+            _runs.Add(new TextRun(_text, null, false, false, null));
+        }
     }
 }

@@ -114,7 +114,7 @@ public sealed class TextLayoutTests
     public void ColoursAndStylesTravelWithTheirRuns()
     {
         var red = new Color(1f, 0f, 0f);
-        StyledSpan[] spans = [Span("plain "), new StyledSpan("red", red, 10f, Italic: true)];
+        StyledSpan[] spans = [Span("plain "), new StyledSpan("red", red, 10f, italic: true)];
 
         var layout = TextLayout.Build(spans, new TextBox(200f, 100f), Measurer);
 

@@ -26,6 +26,23 @@ public sealed class StartUpFaultTests : IDisposable
         Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void BrokenDesignDataFoundWhileTheWindowOpensClosesItWithTheSameMessageAndExitOne()
+    {
+        var game = GameProcess.CopyGameTo(Directory.CreateDirectory(Path.Combine(_folder, "game")).FullName);
+        File.WriteAllText(Path.Combine(_folder, "game", "data", "enemies.json"), "[{\"enemyName\": \"Boar\"}]");
+
+        var (code, output, error) = GameProcess.RunCopy(game, "--frames", "30", "--data-dir", Path.Combine(_folder, "saves"));
+
+        Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("The game cannot start: its design data is broken.", error, StringComparison.Ordinal);
+        Assert.Contains("data/enemies.json: enemy 0 (Boar): enemyType is missing", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
+
+        // Nothing of the game ran: no record was written to the save folder.
+        Assert.False(File.Exists(Path.Combine(_folder, "saves", "playerData.dat")));
+    }
+
     [Theory]
     [InlineData("troops.json")]
     [InlineData("waves.json")]

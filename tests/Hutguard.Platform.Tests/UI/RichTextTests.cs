@@ -44,6 +44,27 @@ public sealed class RichTextTests
     public void TagsBecomeStyledRuns(string text, TextRun[] expected)
     {
         Assert.Equal(expected, RichText.Parse(text));
+
+        // Read into a list that still holds another text's runs, the list is that text's alone.
+        List<TextRun> reused = [Run("stale"), Run("runs", bold: true)];
+        RichText.ParseInto(text, reused);
+        Assert.Equal(expected, reused);
+    }
+
+    [Fact]
+    public void ARewrittenLabelReadsItsRunsAgainIntoTheSameListAsPlacesInItsOwnText()
+    {
+        var ui = new UiFixture();
+        var label = new GameObject("label", ui.Canvas.Transform).AddComponent<TextLabel>();
+        label.Text = "<b>12</b> <i>fps</i>";
+        var runs = label.Runs;
+
+        label.Text = "<b>13</b> <i>fps</i>";
+
+        Assert.Same(runs, label.Runs);
+        Assert.Equal([Run("13", bold: true), Run(" "), Run("fps", italic: true)], label.Runs);
+        Assert.All(label.Runs, r => Assert.Same(label.Text, r.Source));
+        Assert.Equal(["13", " ", "fps"], label.Runs.Select(r => r.Text));
     }
 
     [Fact]
