@@ -5,6 +5,11 @@ if (args.Length > 0 && args[0] == "soak")
     return Hutguard.Benchmarks.SoakJob.Run(args);
 }
 
+if (args.Length > 0 && args[0] == "memory")
+{
+    return Hutguard.Benchmarks.MemoryJob.Run(args);
+}
+
 if (args.Length > 0 && args[0] == "balance")
 {
     return Hutguard.Benchmarks.BalanceJob.Run(args);

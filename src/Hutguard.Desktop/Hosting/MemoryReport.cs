@@ -21,7 +21,7 @@ internal static partial class MemoryReport
         var gc = GC.GetGCMemoryInfo();
         output.WriteLine("Memory " + when + ":");
         output.WriteLine(Invariant($"  resident {Mb(status.Resident)} MB (peak {Mb(status.Peak)} MB): anonymous {Mb(status.Anonymous)} MB, mapped files {Mb(status.Files)} MB"));
-        output.WriteLine(Invariant($"  managed heap {Mb(gc.HeapSizeBytes)} MB (large objects {Mb(gc.GenerationInfo[3].SizeAfterBytes)} MB), committed {Mb(gc.TotalCommittedBytes)} MB"));
+        output.WriteLine(Invariant($"  managed heap {Mb(gc.HeapSizeBytes)} MB (large objects {Mb(gc.GenerationInfo[3].SizeAfterBytes)} MB), committed {Mb(gc.TotalCommittedBytes)} MB, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}"));
         var native = NativeHeap();
         output.WriteLine(Invariant($"  native heap in use {Mb(native.InUse)} MB, freed but held {Mb(native.Free)} MB"));
         output.WriteLine(Invariant($"  texture pages {Mb(AtlasPage.BytesOnCard)} MB on the graphics card ({AtlasPage.Count} pages), sounds {Mb(soundBytes)} MB"));

@@ -3,10 +3,15 @@ namespace Hutguard.Platform.Audio;
 /// <summary>A sound as interleaved float PCM samples in -1..1.</summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private readonly ReadOnlyMemory<float> _samples;
 
     /// <summary>Creates a clip over <paramref name="samples"/> (interleaved by channel); the array is copied.</summary>
     public AudioClip(string name, ReadOnlySpan<float> samples, int channels, int frequency)
+        : this(name, new ReadOnlyMemory<float>(samples.ToArray()), channels, frequency)
+    {
+    }
+
+    private AudioClip(string name, ReadOnlyMemory<float> samples, int channels, int frequency)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         if (channels < 1)
@@ -27,8 +32,15 @@ public sealed class AudioClip
         Name = name;
         Channels = channels;
         Frequency = frequency;
-        _samples = samples.ToArray();
+        _samples = samples;
     }
+
+    /// <summary>
+    /// A clip over <paramref name="samples"/> themselves, not a copy: for samples made once and never changed, such as
+    /// synthesized sounds, which would otherwise be held twice for as long as the game runs.
+    /// </summary>
+    public static AudioClip Sharing(string name, ReadOnlyMemory<float> samples, int channels, int frequency) =>
+        new(name, samples, channels, frequency);
 
     public string Name { get; }
 

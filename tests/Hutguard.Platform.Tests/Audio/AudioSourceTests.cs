@@ -165,8 +165,24 @@ public sealed class AudioSourceTests
     [InlineData(0, 44100, 2)]
     [InlineData(2, 0, 2)]
     [InlineData(2, 44100, 3)]
-    public void ClipsRefuseShapesThatDoNotAddUp(int channels, int frequency, int samples) =>
+    public void ClipsRefuseShapesThatDoNotAddUp(int channels, int frequency, int samples)
+    {
         Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new float[samples], channels, frequency));
+        Assert.ThrowsAny<ArgumentException>(() => AudioClip.Sharing("bad", new float[samples], channels, frequency));
+    }
+
+    [Fact]
+    public void ACopiedClipKeepsItsOwnSamplesAndASharedClipHoldsTheVerySamplesItWasGiven()
+    {
+        var samples = new float[] { 0.1f, 0.2f, 0.3f, 0.4f };
+        var copied = new AudioClip("copied", samples, 1, 8000);
+        var shared = AudioClip.Sharing("shared", samples, 1, 8000);
+        samples[0] = 0.9f;
+
+        Assert.Equal(0.1f, copied.Samples.Span[0]);
+        Assert.Equal(0.9f, shared.Samples.Span[0]);
+        Assert.Equal(4, shared.SampleCount);
+    }
 
     [Fact]
     public void AClipKnowsItsLengthFromItsFramesAndRate()

@@ -19,7 +19,7 @@ public static class GameAudio
     private static readonly Lazy<Dictionary<Sound, AudioClip>> EffectClips = new(CreateEffectClips, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static readonly Lazy<AudioClip> Music = new(
-        () => new AudioClip("Music Loop", SynthesizedAudio.MusicLoop.Span, 1, MusicSynthesizer.SampleRate),
+        () => AudioClip.Sharing("Music Loop", SynthesizedAudio.MusicLoop, 1, MusicSynthesizer.SampleRate),
         LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The one-shot effect player: an object holding a sound source that does not loop.</summary>
@@ -93,5 +93,5 @@ public static class GameAudio
     private static Dictionary<Sound, AudioClip> CreateEffectClips() =>
         SynthesizedAudio.AllSounds.ToDictionary(
             static sound => sound,
-            static sound => new AudioClip(sound.ToString(), SynthesizedAudio.Effect(sound).Span, 1, SoundSynthesizer.SampleRate));
+            static sound => AudioClip.Sharing(sound.ToString(), SynthesizedAudio.Effect(sound), 1, SoundSynthesizer.SampleRate));
 }
