@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Sprite = Hutguard.Platform.Rendering.Sprite;
 
@@ -392,6 +393,11 @@ internal sealed class SpriteFactory : IDisposable
     /// <summary>Makes planned page <paramref name="page"/> and moves the start-up sprites planned on it there.</summary>
     private void MakePage(int page)
     {
+        if (_pages.All(static p => p.Texture.Id == 0))
+        {
+            GiveBackStartUpGarbage();
+        }
+
         var packer = _pages[page].Packer;
         _pages[page] = _pages[page] with { Texture = AtlasPage.Create(packer.Width, packer.Height) };
         foreach (var (name, pixels) in _startUpPixels.Where(e => _spots[e.Key].Page == page).ToArray())
@@ -399,6 +405,18 @@ internal sealed class SpriteFactory : IDisposable
             _startUpPixels.Remove(name);
             PutOnPlannedPage(name, pixels);
         }
+    }
+
+    /// <summary>
+    /// Collects everything and gives the freed memory back before the first planned page is made: the font faces'
+    /// renderings and the glyph page's pixels, garbage by now, otherwise stay committed beside the page and the sprites
+    /// painted for it, and made the start-up's peak some 20 MB higher. The start-up screen is up, and it takes a few
+    /// milliseconds of one of its frames.
+    /// </summary>
+    private static void GiveBackStartUpGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void PutOnPlannedPage(string name, Pixmap padded)

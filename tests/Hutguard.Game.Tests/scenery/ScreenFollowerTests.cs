@@ -27,6 +27,9 @@ public sealed class ScreenFollowerTests
         ShiftOffset,
         SwitchScaling,
         SwapTarget,
+        ReparentTarget,
+        ReparentElement,
+        ScaleTarget,
         Nothing,
     }
 
@@ -42,6 +45,9 @@ public sealed class ScreenFollowerTests
             Target = new GameObject("Piece", TargetsParent).Transform;
             OtherTarget = new GameObject("Other piece", TargetsParent).Transform;
             OtherTarget.LocalPosition = new Vector3(0.7f, -1.1f, 0f);
+            OtherParent = new GameObject("Store card").Transform;
+            OtherParent.LocalPosition = new Vector3(1.5f, 0.5f, 0f);
+            OtherParent.LocalScale = new Vector3(0.6f, 0.6f, 1f);
             ElementsParent = new GameObject("Overlay").Transform;
             ElementsParent.LocalPosition = new Vector3(3f, 5f, 0f);
             Element = new GameObject("Badge", ElementsParent).Transform;
@@ -60,6 +66,8 @@ public sealed class ScreenFollowerTests
         public Transform Target { get; }
 
         public Transform OtherTarget { get; }
+
+        public Transform OtherParent { get; }
 
         public Transform ElementsParent { get; }
 
@@ -112,6 +120,17 @@ public sealed class ScreenFollowerTests
                     break;
                 case Change.SwitchScaling:
                     Follower.scaleWithTarget = !Follower.scaleWithTarget;
+                    break;
+                case Change.ReparentTarget:
+                    Follower.target!.SetParent(Follower.target.Parent == TargetsParent ? OtherParent : TargetsParent, worldPositionStays: amount > 0f);
+                    break;
+                case Change.ReparentElement:
+                    var parent = Element.Parent == ElementsParent ? OtherParent : ElementsParent;
+                    Element.SetParent(parent, worldPositionStays: amount > 0f);
+                    Twin.SetParent(parent, worldPositionStays: amount > 0f);
+                    break;
+                case Change.ScaleTarget:
+                    Follower.target!.LocalScale = new Vector3(0.4f + MathF.Abs(amount), 1f, 1f);
                     break;
                 case Change.SwapTarget:
                     Follower.target = ReferenceEquals(Follower.target, Target) ? OtherTarget : Target;
