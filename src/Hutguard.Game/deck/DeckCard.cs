@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 
@@ -61,7 +62,11 @@ public abstract class DeckCard : MonoBehaviour
     public bool HasNotification => IsAlive(notificationImg) && notificationImg!.GameObject.ActiveSelf;
 
     /// <summary>The seen-key of a card: set once the player has opened it.</summary>
-    public static string SeenKey(int cardId) => CARD_NEW_NOTIFICATION_ID + cardId.ToString(CultureInfo.InvariantCulture);
+    // The deck's badge asks for every unlocked troop's key on every frame the menu shows: each key is made once.
+    private static readonly ConcurrentDictionary<int, string> SeenKeys = new();
+
+    public static string SeenKey(int cardId) =>
+        SeenKeys.GetOrAdd(cardId, static id => CARD_NEW_NOTIFICATION_ID + id.ToString(CultureInfo.InvariantCulture));
 
     public void InitCard(string cardName, int cardLevel, bool isUnlocked, string sprite)
     {
