@@ -17,6 +17,11 @@ public sealed class DrawList
         : x.Sequence.CompareTo(y.Sequence);
 
     private readonly List<DrawItem> _items = [];
+
+    /// <summary>The sort's keys and the entries they move, kept between frames so that sorting allocates nothing once warm.</summary>
+    private ulong[] _keys = [];
+    private Entry[] _sorted = [];
+
     private readonly List<List<Entry>> _blocks = [];
     private int _blocksInUse;
     private int _sequence;
@@ -113,7 +118,7 @@ public sealed class DrawList
     private void Emit(int block)
     {
         var entries = _blocks[block];
-        entries.Sort(ByDrawingOrder);
+        Sort(entries);
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
@@ -127,6 +132,69 @@ public sealed class DrawList
             }
         }
     }
+
+    /// <summary>
+    /// Puts a block in drawing order. Layer, order and place in the hierarchy are packed into one number per entry
+    /// and the numbers sorted, with the entries moved after them: the same order as comparing the three in turn, at
+    /// a fraction of the cost of a comparison call per pair. A block whose numbers do not fit (a layer index past 255,
+    /// more than 16 million renderers) is sorted by the comparison. A block found in order already is left as it is.
+    /// </summary>
+    private void Sort(List<Entry> entries)
+    {
+        var count = entries.Count;
+        if (count < 2)
+        {
+            return;
+        }
+
+        if (count > SequenceMask + 1)
+        {
+            entries.Sort(ByDrawingOrder);
+            return;
+        }
+
+        if (_keys.Length < count)
+        {
+            _keys = new ulong[Math.Max(count, _keys.Length * 2)];
+            _sorted = new Entry[_keys.Length];
+        }
+
+        var span = CollectionsMarshal.AsSpan(entries);
+        var inOrder = true;
+        for (var i = 0; i < count; i++)
+        {
+            var e = span[i];
+            if ((uint)e.Layer > byte.MaxValue)
+            {
+                entries.Sort(ByDrawingOrder);
+                return;
+            }
+
+            // The order's sign bit flipped makes it count up from int.MinValue as an unsigned number.
+            _keys[i] = ((ulong)e.Layer << 56) | ((ulong)((uint)e.Order ^ 0x8000_0000u) << 24) | (uint)i;
+            inOrder &= i == 0 || _keys[i - 1] < _keys[i];
+        }
+
+        if (inOrder)
+        {
+            return;
+        }
+
+        // The low bits hold the entry's place in the block, which grows with its place in the hierarchy.
+        Array.Sort(_keys, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            _sorted[i] = span[(int)(_keys[i] & SequenceMask)];
+        }
+
+        _sorted.AsSpan(0, count).CopyTo(span);
+
+        // Left there, the copies would hold renderers of scenes long unloaded.
+        _sorted.AsSpan(0, count).Clear();
+    }
+
+    /// <summary>The bits of a sort key that hold an entry's place in its block.</summary>
+    private const uint SequenceMask = 0xFF_FFFF;
 
     private int RentBlock()
     {

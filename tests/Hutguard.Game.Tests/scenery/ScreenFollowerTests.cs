@@ -173,8 +173,11 @@ public sealed class ScreenFollowerTests
 
                 stage.Engine.Step(1f / 60f);
                 stage.PlaceTwin();
-                Assert.Equal(stage.Twin.LocalPosition, stage.Element.LocalPosition);
-                Assert.Equal(stage.Twin.LocalScale, stage.Element.LocalScale);
+
+                // A placement kept from an earlier frame may round its last bit apart from a fresh one; a thousandth
+                // of a canvas unit is far below a pixel.
+                Assert.True(Vector3.Distance(stage.Twin.LocalPosition, stage.Element.LocalPosition) < 1e-3f, $"{stage.Element.LocalPosition} placed where a fresh placement says {stage.Twin.LocalPosition}");
+                Assert.True(Vector3.Distance(stage.Twin.LocalScale, stage.Element.LocalScale) < 1e-5f, $"{stage.Element.LocalScale} scaled where a fresh placement says {stage.Twin.LocalScale}");
             }
         });
     }

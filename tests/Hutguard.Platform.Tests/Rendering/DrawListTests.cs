@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using CsCheck;
 
 namespace Hutguard.Platform.Tests.Rendering;
 
@@ -150,6 +151,33 @@ public sealed class DrawListTests
         var list = new DrawList();
         list.Build(engine);
         Assert.True(expected.SequenceEqual(Names(list)), description + ": got " + string.Join(", ", Names(list)));
+    }
+
+    [Fact]
+    public void AnyMixOfLayersAndOrdersComesOutByLayerThenOrderThenHierarchy()
+    {
+        var order = Gen.OneOf(Gen.Int[-3, 3], Gen.Const(int.MinValue), Gen.Const(int.MaxValue), Gen.Int);
+        Gen.Select(order, Gen.Int[0, 2], Gen.Bool).Array[1, 60].Sample(sprites =>
+        {
+            var engine = new Engine();
+            engine.Media.SortingLayers.Set("Back", "Default", "Front");
+            string[] layers = ["Back", "Default", "Front"];
+            Transform? parent = null;
+            for (var i = 0; i < sprites.Length; i++)
+            {
+                var (sortingOrder, layer, nest) = sprites[i];
+                var go = Sprite(i.ToString(System.Globalization.CultureInfo.InvariantCulture), sortingOrder, layers[layer], nest ? parent : null);
+                parent = go.Transform;
+            }
+
+            var list = new DrawList();
+            list.Build(engine);
+
+            // Depth first through the hierarchy is creation order here: a sprite is nested under the one made before it.
+            var expected = Enumerable.Range(0, sprites.Length).OrderBy(i => sprites[i].Item2).ThenBy(i => sprites[i].Item1).ThenBy(i => i)
+                .Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(expected, Names(list));
+        });
     }
 
     [Fact]

@@ -11,22 +11,32 @@ public sealed class SaveDrainTests : IDisposable
     }
 
     [Fact]
-    public void AScenesChangeWaitsForTheSavesHandedOverBeforeIt()
+    public async Task AScenesChangeWaitsForTheSavesHandedOverBeforeIt()
     {
         var engine = new Engine();
         engine.Scenes.Register(1, "Next", _ => { });
         var path = Path.Combine(_folder, "economy.dat");
+
+        // The writer holds the save until the test lets it go, so the file cannot be there before the scene change
+        // however slowly the machine runs; it is let go a moment after the change has begun to wait.
+        using var gate = new ManualResetEventSlim();
         engine.Saves.WriteFile = (p, bytes) =>
         {
-            Thread.Sleep(200);
+            gate.Wait(TimeSpan.FromSeconds(30));
             AtomicFile.Write(p, bytes);
         };
 
         engine.Saves.Enqueue(path, [1, 2, 3]);
         Assert.False(File.Exists(path));
+        var release = Task.Run(() =>
+        {
+            Thread.Sleep(100);
+            gate.Set();
+        });
         engine.Scenes.LoadScene(1);
 
         Assert.Equal([1, 2, 3], File.ReadAllBytes(path));
         Assert.Equal(0, engine.Saves.UnsavedCount);
+        await release;
     }
 }
