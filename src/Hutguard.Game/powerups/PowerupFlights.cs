@@ -6,6 +6,9 @@ namespace Hutguard.Game.Powerups;
 /// Carries every powerup flight of an engine, in launch order, with one endless tween: the flights move in
 /// the tween pass, where tweens of their own would move them, and a launch adds nothing to the tween list. A
 /// flight moves on whether or not the component that threw it is still enabled, and lands where it was aimed.
+/// The carrier goes with the scene it was made in: where it stands in the tween list decides whether a landing
+/// comes before or after the other tweens of a step, so a level must find it where a fresh start would put it,
+/// or a recorded level played back from its records would go another way than it went in a longer session.
 /// </summary>
 internal sealed class PowerupFlights
 {
@@ -20,6 +23,7 @@ internal sealed class PowerupFlights
     {
         _engine = engine;
         _step = Step;
+        engine.Scenes.SceneBuilding += _ => Release();
     }
 
     /// <summary>Starts carrying <paramref name="flight"/> from the next tween pass.</summary>
@@ -36,6 +40,19 @@ internal sealed class PowerupFlights
         {
             flights._carrier = engine.Tweens.Sequence().AppendInterval(1f).SetLoops(-1).OnUpdate(flights._step);
         }
+    }
+
+    /// <summary>A new scene begins: the flights of the old one have gone with it, and so goes their carrier.</summary>
+    private void Release()
+    {
+        foreach (var flight in _flying)
+        {
+            flight.Listed = false;
+        }
+
+        _flying.Clear();
+        _carrier?.Kill();
+        _carrier = null;
     }
 
     /// <summary>

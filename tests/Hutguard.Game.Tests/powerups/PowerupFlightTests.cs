@@ -88,6 +88,33 @@ public sealed class PowerupFlightTests
         Assert.False(far.IsFrozen);
     }
 
+    /// <summary>
+    /// Where the flights move within a step decides what a landing meets first. A carrier left over from an earlier
+    /// scene would move them ahead of the new scene's own tweens, so a level played after others in one session
+    /// would go another way than the same level from a fresh start (its recording would not play back).
+    /// </summary>
+    [Fact]
+    public void AFlightInANewSceneMovesAfterTheTweensThatSceneMadeBeforeIt()
+    {
+        using var run = new PowerupRun();
+        var earlier = run.Host(POWERUP_TYPE.FIRE_BALL);
+        earlier.UsePowerup();
+        Assert.True(run.RunUntil(() => earlier.FlightsUnderWay == 0, 6f));
+
+        run.Engine.Scenes.LoadScene((int)SCENE_NUM.GAME_SCENE);
+        Assert.True(run.RunUntil(() => run.Battle.StoreOpen, 5f));
+        var powerup = run.Host(POWERUP_TYPE.FIRE_BALL);
+        Transform? projectile = null;
+        var seen = Vector3.Zero;
+        var marker = run.Engine.Tweens.Sequence().AppendInterval(30f).OnUpdate(() => seen = projectile?.Position ?? Vector3.Zero);
+        powerup.UsePowerup();
+        projectile = powerup.spawnedProjectile!.Transform;
+        run.Frames(3);
+
+        Assert.NotEqual(projectile.Position, seen);
+        marker.Kill();
+    }
+
     [Fact]
     public void TheArcTurnsTheProjectileToFaceItsTargetAndLandsAfterItsFlightTime()
     {
