@@ -139,10 +139,11 @@ public sealed class BoardRun : FixedStepRun, IDisposable
         return at;
     }
 
-    public void Release(Vector2 at)
+    /// <summary>Lets go at <paramref name="at"/> and runs <paramref name="settle"/> frames.</summary>
+    public void Release(Vector2 at, int settle = 30)
     {
         Engine.Input.QueuePointerUp(at);
-        Frames(30);
+        Frames(settle);
     }
 
     public static Vector3 CellPoint(int x, int y) => GridSceneBuilder.CellPosition(new GridCell(x, y));

@@ -60,8 +60,7 @@ public static class BoardScenes
             var standing = run.At(1, 3)!;
             var piece = run.Offer(GRID_ITEM_TYPE.LEFT_RIGHT, card: 1);
             var hold = run.Hold(piece, BoardRun.CellPoint(1, 3));
-            run.Engine.Input.QueuePointerUp(hold);
-            run.Frames(3);
+            run.Release(hold, settle: 3);
             SceneChecks.Expect(standing.itemSprite!.Color.G < 0.8f, "the piece under the drop does not flash");
         });
     }
@@ -76,8 +75,7 @@ public static class BoardScenes
             var target = run.At(2, 1)!;
             var piece = run.Offer(GRID_ITEM_TYPE.LEFT_RIGHT, card: 1);
             var hold = run.Hold(piece, BoardRun.CellPoint(2, 1));
-            run.Engine.Input.QueuePointerUp(hold);
-            run.Frames(8);
+            run.Release(hold, settle: 8);
             SceneChecks.Expect(target.itemLevel == 1 && target.mergePop!.GameObject.ActiveSelf, "the pipes did not merge with a pop");
         });
     }

@@ -61,8 +61,8 @@ public abstract class FixedStepRun
         return new Vector2(point.X / screen.Width * UiScreen.ReferenceWidth, point.Y / screen.Height * UiScreen.ReferenceHeight);
     }
 
-    /// <summary>A player's drag from one world point to another: press, <paramref name="steps"/> moves a frame apart, a short hold, release, a settling pause.</summary>
-    public void DragWorld(Vector3 from, Vector3 to, int steps = 12)
+    /// <summary>A player's drag from one world point to another: press, <paramref name="steps"/> moves a frame apart, a short hold, release, <paramref name="settle"/> frames of settling.</summary>
+    public void DragWorld(Vector3 from, Vector3 to, int steps = 12, int settle = 40)
     {
         var start = ScreenOf(from);
         var end = ScreenOf(to);
@@ -76,6 +76,6 @@ public abstract class FixedStepRun
 
         Frames(3);
         Engine.Input.QueuePointerUp(end);
-        Frames(40);
+        Frames(settle);
     }
 }

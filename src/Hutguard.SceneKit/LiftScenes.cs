@@ -91,20 +91,7 @@ public static class LiftScenes
             var wheel = LiftStationsBuilder.SlotOf(zones[0], ITEM_TYPE.SPIN_WHEEL)!;
             var target = LiftStationsBuilder.SlotOf(zones[1], ITEM_TYPE.LIFT)!;
             SceneChecks.Expect(wheel.Item is not null && target.Item is null, "the first station has no wheel or the second already a cabin");
-            var camera = run.Engine.Media.MainCamera!;
-            var from = camera.WorldToScreenPoint(wheel.Transform.Position);
-            var to = camera.WorldToScreenPoint(target.Transform.Position);
-            run.Engine.Input.QueuePointerDown(new System.Numerics.Vector2(from.X, from.Y));
-            run.Frames(1);
-            for (var i = 1; i <= 12; i++)
-            {
-                var point = System.Numerics.Vector3.Lerp(from, to, i / 12f);
-                run.Engine.Input.QueuePointerMove(new System.Numerics.Vector2(point.X, point.Y));
-                run.Frames(1);
-            }
-
-            run.Engine.Input.QueuePointerUp(new System.Numerics.Vector2(to.X, to.Y));
-            run.Frames(3);
+            run.DragWorld(wheel.Transform.Position, target.Transform.Position, settle: 3);
             SceneChecks.Expect(target.rend!.Color.G < target.inactiveColor.G - 0.1f, "the cabin slot does not flash");
         });
     }

@@ -113,22 +113,29 @@ public sealed class GridTemplates
         AddMergeAnswer(piece);
     }
 
+    /// <summary>Power's sparks on <paramref name="holder"/>: fading spark sprites thrown out of a small circle.</summary>
+    private static ParticleSystem Sparks(GameObject holder, int order, int most, ParticleRange lifetime, ParticleRange speed, ParticleRange size, float radius)
+    {
+        var sparks = holder.AddComponent<ParticleSystem>();
+        sparks.Sprite = GridArt.Sprite(GridArt.Spark);
+        sparks.SortingOrder = order;
+        sparks.MaxParticles = most;
+        sparks.StartLifetime = lifetime;
+        sparks.StartSpeed = speed;
+        sparks.StartSize = size;
+        sparks.StartColor = SparkColour;
+        sparks.ColorOverLifetime = ParticleGradient.FadeOut;
+        sparks.ShapeType = ParticleShapeType.Circle;
+        sparks.ShapeRadius = radius;
+        return sparks;
+    }
+
     /// <summary>A merge's burst of sparks and the label that pops up with the new level or rate, hidden until then.</summary>
     private static void AddMergeAnswer(GridItem piece)
     {
-        var burst = new GameObject("MergeBurst", piece.Transform).AddComponent<ParticleSystem>();
-        burst.Sprite = GridArt.Sprite(GridArt.Spark);
-        burst.SortingOrder = 45;
+        var burst = Sparks(new GameObject("MergeBurst", piece.Transform), 45, 24, new ParticleRange(0.35f, 0.6f), new ParticleRange(0.7f, 1.4f), new ParticleRange(0.08f, 0.14f), 0.06f);
         burst.PlayOnAwake = false;
         burst.RateOverTime = 0f;
-        burst.MaxParticles = 24;
-        burst.StartLifetime = new ParticleRange(0.35f, 0.6f);
-        burst.StartSpeed = new ParticleRange(0.7f, 1.4f);
-        burst.StartSize = new ParticleRange(0.08f, 0.14f);
-        burst.StartColor = SparkColour;
-        burst.ColorOverLifetime = ParticleGradient.FadeOut;
-        burst.ShapeType = ParticleShapeType.Circle;
-        burst.ShapeRadius = 0.06f;
         piece.mergeBurst = burst;
 
         var pop = new GameObject("MergePop", piece.Transform);
@@ -197,18 +204,8 @@ public sealed class GridTemplates
             };
             var go = new GameObject("Sparks_" + side, piece.Transform);
             go.Transform.LocalPosition = at;
-            var sparks = go.AddComponent<ParticleSystem>();
-            sparks.Sprite = GridArt.Sprite(GridArt.Spark);
-            sparks.SortingOrder = 35;
+            var sparks = Sparks(go, 35, 6, new ParticleRange(0.3f, 0.6f), new ParticleRange(0.15f, 0.35f), new ParticleRange(0.04f, 0.07f), 0.03f);
             sparks.RateOverTime = 3f;
-            sparks.MaxParticles = 6;
-            sparks.StartLifetime = new ParticleRange(0.3f, 0.6f);
-            sparks.StartSpeed = new ParticleRange(0.15f, 0.35f);
-            sparks.StartSize = new ParticleRange(0.04f, 0.07f);
-            sparks.StartColor = SparkColour;
-            sparks.ColorOverLifetime = ParticleGradient.FadeOut;
-            sparks.ShapeType = ParticleShapeType.Circle;
-            sparks.ShapeRadius = 0.03f;
             piece.itemConnectionParticles.Add(new GridItemParticle { itemDirection = side, particleSystem = sparks });
         }
     }

@@ -21,8 +21,7 @@ public sealed class DropAnswerTests
         var rest = standing.Transform.Position;
 
         var hold = run.Hold(dropped, BoardRun.CellPoint(2, 2));
-        run.Engine.Input.QueuePointerUp(hold);
-        run.Frames(4);
+        run.Release(hold, settle: 4);
 
         Assert.True(sounds.Played.Contains(Sound.ErrorAlert), story);
         Assert.True(standing.itemSprite!.Color.G < 0.8f, story + ": the piece under it flashes red");
@@ -55,8 +54,7 @@ public sealed class DropAnswerTests
         Assert.False(target.mergePop!.GameObject.ActiveSelf);
         var dropped = run.Offer(GRID_ITEM_TYPE.LEFT_RIGHT);
         var hold = run.Hold(dropped, BoardRun.CellPoint(0, 4));
-        run.Engine.Input.QueuePointerUp(hold);
-        run.Frames(3);
+        run.Release(hold, settle: 3);
 
         Assert.True(target.mergeBurst!.ParticleCount > 0);
         Assert.True(target.mergePop.GameObject.ActiveSelf);
